@@ -1,0 +1,131 @@
+using SlapDuel.Engine.Core;
+
+namespace SlapDuel.Engine.Audio;
+
+/// <summary>Plays one clip at a time. Playback follows real time, like a sound card would.</summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+    private int _voice;
+    private bool _paused;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (_voice != 0)
+            {
+                World?.Audio.Backend.SetVolume(_voice, _volume);
+            }
+        }
+    }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Playback position in seconds.</summary>
+    public float Time { get; private set; }
+
+    public void Play()
+    {
+        var world = World;
+        if (world is null || Clip is null)
+        {
+            return;
+        }
+
+        if (!GameObject.ActiveInHierarchy)
+        {
+            world.Log.Warning($"Can not play a disabled audio source on '{GameObject.Name}'.");
+            return;
+        }
+
+        StopVoice(world);
+        _voice = world.Audio.NewVoice();
+        Time = 0f;
+        IsPlaying = true;
+        _paused = false;
+        world.Audio.Backend.Play(_voice, Clip, Loop, _volume, 0f);
+    }
+
+    public void Stop()
+    {
+        if (World is { } world)
+        {
+            StopVoice(world);
+        }
+
+        IsPlaying = false;
+        _paused = false;
+        Time = 0f;
+    }
+
+    public void Pause()
+    {
+        if (IsPlaying && World is { } world)
+        {
+            world.Audio.Backend.Pause(_voice);
+            IsPlaying = false;
+            _paused = true;
+        }
+    }
+
+    public void UnPause()
+    {
+        if (_paused && World is { } world)
+        {
+            world.Audio.Backend.Resume(_voice);
+            IsPlaying = true;
+            _paused = false;
+        }
+    }
+
+    internal void Advance(float delta)
+    {
+        if (!IsPlaying || Clip is null)
+        {
+            return;
+        }
+
+        Time += delta;
+        if (Time < Clip.Length)
+        {
+            return;
+        }
+
+        if (Loop && Clip.Length > 0f)
+        {
+            Time %= Clip.Length;
+        }
+        else
+        {
+            IsPlaying = false;
+            Time = 0f;
+            _voice = 0;
+        }
+    }
+
+    internal void OnDeactivated() => Stop();
+
+    internal override void OnAttachedToWorld(World world) => world.Audio.Sources.Add(this);
+
+    internal override void OnDetachedFromWorld(World world)
+    {
+        StopVoice(world);
+        world.Audio.Sources.Remove(this);
+    }
+
+    private void StopVoice(World world)
+    {
+        if (_voice != 0)
+        {
+            world.Audio.Backend.Stop(_voice);
+            _voice = 0;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace SlapDuel.Engine.Core;
+
+internal enum WaitKind
+{
+    Frame,
+    GameTime,
+    RealTime,
+    Child,
+}

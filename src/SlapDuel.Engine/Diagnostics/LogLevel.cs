@@ -1,0 +1,8 @@
+namespace SlapDuel.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,316 @@
+using System.Numerics;
+
+namespace SlapDuel.Engine.Input;
+
+/// <summary>
+/// The input of one frame, sampled once at the start of the frame. Every query returns the same
+/// value for the whole frame; reading never consumes anything.
+/// </summary>
+public sealed class InputState
+{
+    private const int MouseButtons = 3;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _keyDown = new bool[KeyCount];
+    private readonly bool[] _keyUp = new bool[KeyCount];
+    private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly bool[] _mouseDown = new bool[MouseButtons];
+    private readonly bool[] _mouseUp = new bool[MouseButtons];
+    private readonly bool[] _mouseHeld = new bool[MouseButtons];
+    private readonly List<TrackedTouch> _tracked = [];
+    private readonly List<TrackedTouch> _free = [];
+    private readonly List<Touch> _touches = [];
+    private readonly List<TapBinding> _bindings = [];
+    private readonly Dictionary<long, Vector2> _boundTouchPoints = [];
+
+    /// <summary>Finds the screen point of the first active named object, or null.</summary>
+    internal Func<IReadOnlyList<string>, Vector2?>? ResolveObjectPoint { get; set; }
+
+    public int TouchCount => _touches.Count;
+
+    public Vector2 MousePosition { get; private set; }
+
+    public int ScreenWidth { get; private set; } = 540;
+
+    public int ScreenHeight { get; private set; } = 960;
+
+    /// <summary>True once any finger or mouse touch has been seen (keys alone leave it false).</summary>
+    public bool TouchSeen { get; private set; }
+
+    public bool BackKeyReleased => GetKeyUp(Key.Escape);
+
+    public IReadOnlyList<TapBinding> Bindings => _bindings;
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+
+    public bool GetKeyUp(Key key) => _keyUp[(int)key];
+
+    public bool GetKey(Key key) => _keyHeld[(int)key];
+
+    public bool GetMouseButtonDown(int button) => button is >= 0 and < MouseButtons && _mouseDown[button];
+
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtons && _mouseUp[button];
+
+    public bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && _mouseHeld[button];
+
+    /// <summary>Whether any key released this frame (menus use it for "any key").</summary>
+    public bool AnyKeyUp
+    {
+        get
+        {
+            foreach (var up in _keyUp)
+            {
+                if (up)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Replaces the key and pad bindings (the game owns the table).</summary>
+    public void SetBindings(IEnumerable<TapBinding> bindings)
+    {
+        _bindings.Clear();
+        _bindings.AddRange(bindings);
+    }
+
+    internal void BeginFrame(InputQueue queue)
+    {
+        Array.Clear(_keyDown);
+        Array.Clear(_keyUp);
+        Array.Clear(_mouseDown);
+        Array.Clear(_mouseUp);
+
+        // Touches that reported their end last frame are gone now; their ids can be reused.
+        for (var i = _tracked.Count - 1; i >= 0; i--)
+        {
+            if (_tracked[i].EndReported)
+            {
+                _free.Add(_tracked[i]);
+                _tracked.RemoveAt(i);
+            }
+        }
+
+        var events = queue.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            Apply(events[i]);
+        }
+
+        queue.Clear();
+        BuildTouchList();
+    }
+
+    private void Apply(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown when e.Button is >= 0 and < MouseButtons:
+                _mouseDown[e.Button] = true;
+                _mouseHeld[e.Button] = true;
+                MousePosition = e.Position;
+                break;
+            case InputEventKind.PointerUp when e.Button is >= 0 and < MouseButtons:
+                _mouseUp[e.Button] = true;
+                _mouseHeld[e.Button] = false;
+                MousePosition = e.Position;
+                break;
+            case InputEventKind.PointerMove:
+                MousePosition = e.Position;
+                break;
+            case InputEventKind.TouchDown:
+                TouchSeen = true;
+                AddTouch(e.Id, e.Position, e.TimestampNs);
+                break;
+            case InputEventKind.TouchMove:
+                if (FindActive(e.Id) is { } moved)
+                {
+                    moved.Position = e.Position;
+                    moved.TimestampNs = e.TimestampNs;
+                }
+
+                break;
+            case InputEventKind.TouchUp:
+            case InputEventKind.TouchCancel:
+                if (FindActive(e.Id) is { } ended)
+                {
+                    ended.Ending = e.Kind == InputEventKind.TouchUp ? TouchPhase.Ended : TouchPhase.Cancelled;
+                    if (e.Position != default || e.Kind == InputEventKind.TouchUp)
+                    {
+                        ended.Position = e.Position;
+                    }
+
+                    ended.TimestampNs = e.TimestampNs;
+                }
+
+                break;
+            case InputEventKind.KeyDown:
+                _keyDown[(int)e.Key] = true;
+                _keyHeld[(int)e.Key] = true;
+                PressBinding(e.Key, -1, e.TimestampNs);
+                break;
+            case InputEventKind.KeyUp:
+                _keyUp[(int)e.Key] = true;
+                _keyHeld[(int)e.Key] = false;
+                ReleaseBinding(e.Key, -1, e.TimestampNs);
+                break;
+            case InputEventKind.PadButtonDown:
+                PressBinding(Key.None, (int)e.Id, e.TimestampNs);
+                break;
+            case InputEventKind.PadButtonUp:
+                ReleaseBinding(Key.None, (int)e.Id, e.TimestampNs);
+                break;
+            default:
+                break;
+        }
+    }
+
+    // Bound keys and pads get touch ids of their own, far from real finger ids.
+    private static long BoundTouchId(Key key, int padSlot) => long.MinValue + 1000 + (padSlot < 0 ? (int)key : 500 + padSlot);
+
+    private void PressBinding(Key key, int padSlot, ulong timestampNs)
+    {
+        foreach (var binding in _bindings)
+        {
+            if (binding.PadSlot != padSlot || (padSlot < 0 && binding.Key != key))
+            {
+                continue;
+            }
+
+            var id = BoundTouchId(key, padSlot);
+            if (_boundTouchPoints.ContainsKey(id) || ResolveObjectPoint?.Invoke(binding.ObjectNames) is not { } point)
+            {
+                continue;
+            }
+
+            _boundTouchPoints[id] = point;
+            AddTouch(id, point, timestampNs);
+            return;
+        }
+    }
+
+    private void ReleaseBinding(Key key, int padSlot, ulong timestampNs)
+    {
+        var id = BoundTouchId(key, padSlot);
+        if (_boundTouchPoints.Remove(id) && FindActive(id) is { } touch)
+        {
+            touch.Ending = TouchPhase.Ended;
+            touch.TimestampNs = timestampNs;
+        }
+    }
+
+    private void AddTouch(long platformId, Vector2 position, ulong timestampNs)
+    {
+        // A platform id that is still tracked but already ending belongs to the old touch.
+        var touch = _free.Count > 0 ? _free[^1] : new TrackedTouch();
+        if (_free.Count > 0)
+        {
+            _free.RemoveAt(_free.Count - 1);
+        }
+
+        touch.Reset(platformId, LowestFreeFingerId(), position, timestampNs);
+        _tracked.Add(touch);
+    }
+
+    private int LowestFreeFingerId()
+    {
+        for (var id = 0; ; id++)
+        {
+            var used = false;
+            foreach (var t in _tracked)
+            {
+                if (t.FingerId == id)
+                {
+                    used = true;
+                    break;
+                }
+            }
+
+            if (!used)
+            {
+                return id;
+            }
+        }
+    }
+
+    private TrackedTouch? FindActive(long platformId)
+    {
+        for (var i = _tracked.Count - 1; i >= 0; i--)
+        {
+            var t = _tracked[i];
+            if (t.PlatformId == platformId && t.Ending is null)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private void BuildTouchList()
+    {
+        _touches.Clear();
+        foreach (var t in _tracked)
+        {
+            TouchPhase phase;
+            Vector2 position;
+            if (!t.BeganReported)
+            {
+                t.BeganReported = true;
+                phase = TouchPhase.Began;
+                position = t.DownPosition;
+            }
+            else if (t.Ending is { } ending)
+            {
+                t.EndReported = true;
+                phase = ending;
+                position = t.Position;
+            }
+            else
+            {
+                position = t.Position;
+                phase = position != t.LastReported ? TouchPhase.Moved : TouchPhase.Stationary;
+            }
+
+            _touches.Add(new Touch(t.FingerId, phase, position, position - t.LastReported, t.TimestampNs));
+            t.LastReported = position;
+        }
+    }
+
+    private sealed class TrackedTouch
+    {
+        public long PlatformId;
+        public int FingerId;
+        public Vector2 DownPosition;
+        public Vector2 Position;
+        public Vector2 LastReported;
+        public ulong TimestampNs;
+        public bool BeganReported;
+        public bool EndReported;
+        public TouchPhase? Ending;
+
+        public void Reset(long platformId, int fingerId, Vector2 position, ulong timestampNs)
+        {
+            PlatformId = platformId;
+            FingerId = fingerId;
+            DownPosition = position;
+            Position = position;
+            LastReported = position;
+            TimestampNs = timestampNs;
+            BeganReported = false;
+            EndReported = false;
+            Ending = null;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace SlapDuel.Engine.Rendering;
+
+public enum DrawKind
+{
+    Sprite,
+    Text,
+}

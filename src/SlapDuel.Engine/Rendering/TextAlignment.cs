@@ -1,0 +1,8 @@
+namespace SlapDuel.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,13 @@
+namespace SlapDuel.Game.scenes;
+
+/// <summary>Sorting layers, back to front.</summary>
+public static class SortingLayerNames
+{
+    public const string Table = "Table";
+    public const string Default = "Default";
+    public const string Hands = "Hands";
+    public const string Effects = "Effects";
+    public const string Interface = "Interface";
+
+    public static readonly string[] All = [Table, Default, Hands, Effects, Interface];
+}
