@@ -12,7 +12,7 @@ public sealed class Scheduler
     private readonly List<Coroutine> _routines = [];
     private readonly List<DelayedCall> _calls = [];
     private readonly List<ReadyItem> _ready = [];
-    private readonly ReadyComparer _comparer = new();
+    private readonly Comparison<ReadyItem> _comparer = ReadyComparer.Compare;
     private long _sequence;
     private bool _inPass;
 
@@ -189,7 +189,11 @@ public sealed class Scheduler
             }
         }
 
-        _ready.Sort(_comparer);
+        if (_ready.Count > 1)
+        {
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ready).Sort(_comparer);
+        }
+
         _inPass = true;
         try
         {
@@ -351,9 +355,9 @@ public sealed class Scheduler
 
     private readonly record struct ReadyItem(double Key, long Sequence, Coroutine? Routine, DelayedCall? Call);
 
-    private sealed class ReadyComparer : IComparer<ReadyItem>
+    private static class ReadyComparer
     {
-        public int Compare(ReadyItem x, ReadyItem y)
+        public static int Compare(ReadyItem x, ReadyItem y)
         {
             var c = x.Key.CompareTo(y.Key);
             return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);

@@ -4,6 +4,7 @@ namespace SlapDuel.Engine.Rendering;
 public sealed class DrawList
 {
     private DrawItem[] _items = new DrawItem[256];
+    private ulong[] _keys = new ulong[256];
 
     public int Count { get; private set; }
 
@@ -20,10 +21,22 @@ public sealed class DrawList
         if (Count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _keys, _keys.Length * 2);
         }
 
+        _keys[Count] = SortKey(item);
         _items[Count++] = item;
     }
 
-    internal void Sort(IComparer<DrawItem> comparer) => Array.Sort(_items, 0, Count, comparer);
+    /// <summary>Back to front: sorting layer, then order, then creation.</summary>
+    internal void Sort() => Array.Sort(_keys, _items, 0, Count);
+
+    // Layer in the top 8 bits, order (biased to unsigned) in the next 16, creation in the low 40.
+    private static ulong SortKey(in DrawItem item)
+    {
+        var layer = (ulong)Math.Clamp(item.LayerIndex, 0, 255);
+        var order = (ulong)(Math.Clamp(item.Order, short.MinValue, short.MaxValue) - short.MinValue);
+        var sequence = (ulong)item.Sequence & 0xFF_FFFF_FFFFUL;
+        return (layer << 56) | (order << 40) | sequence;
+    }
 }

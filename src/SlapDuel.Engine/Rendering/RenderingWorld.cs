@@ -7,7 +7,6 @@ namespace SlapDuel.Engine.Rendering;
 public sealed class RenderingWorld
 {
     private readonly World _world;
-    private readonly DrawOrder _order = new();
 
     internal RenderingWorld(World world) => _world = world;
 
@@ -101,22 +100,7 @@ public sealed class RenderingWorld
             list.Add(item);
         }
 
-        list.Sort(_order);
+        list.Sort();
         return list;
-    }
-
-    private sealed class DrawOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem x, DrawItem y)
-        {
-            var c = x.LayerIndex.CompareTo(y.LayerIndex);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = x.Order.CompareTo(y.Order);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
-        }
     }
 }
