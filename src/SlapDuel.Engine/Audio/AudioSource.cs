@@ -28,6 +28,9 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Paused part-way; UnPause carries on from the same place.</summary>
+    public bool IsPaused => _paused;
+
     /// <summary>Playback position in seconds.</summary>
     public float Time { get; private set; }
 

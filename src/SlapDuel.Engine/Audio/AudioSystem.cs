@@ -10,7 +10,14 @@ public sealed class AudioSystem
 
     public IAudioBackend Backend { get; }
 
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
     internal List<AudioSource> Sources { get; } = [];
+
+    /// <summary>Makes a clip available by name to scene builders (the host loads them at start-up).</summary>
+    public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
+
+    public AudioClip? GetClip(string name) => _clips.GetValueOrDefault(name);
 
     /// <summary>Global volume, 0 to 1.</summary>
     public float Volume

@@ -227,8 +227,11 @@ public sealed class World
     /// <summary>Focus loss or minimise (true) and coming back (false); behaviours hear it at the end of the frame.</summary>
     public void RequestApplicationPause(bool paused) => _pauseRequest = paused;
 
-    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds (default: the fixed step).</summary>
-    public void Step(float unscaledDelta = GameTime.StepLength)
+    /// <summary>Runs one frame of the fixed step length.</summary>
+    public void Step() => StepBy(GameTime.StepLength);
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void StepBy(float unscaledDelta)
     {
         Input.BeginFrame(InputQueue);
         Time.Advance(unscaledDelta);

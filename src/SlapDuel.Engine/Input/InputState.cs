@@ -34,7 +34,7 @@ public sealed class InputState
 
     public int ScreenHeight { get; private set; } = 960;
 
-    /// <summary>True once any finger or mouse touch has been seen (keys alone leave it false).</summary>
+    /// <summary>True once a finger has touched the screen (the mouse and keys leave it false).</summary>
     public bool TouchSeen { get; private set; }
 
     public bool BackKeyReleased => GetKeyUp(Key.Escape);
@@ -130,7 +130,7 @@ public sealed class InputState
                 MousePosition = e.Position;
                 break;
             case InputEventKind.TouchDown:
-                TouchSeen = true;
+                TouchSeen |= e.Id != InputQueue.MouseTouchId;
                 AddTouch(e.Id, e.Position, e.TimestampNs);
                 break;
             case InputEventKind.TouchMove:

@@ -7,6 +7,7 @@ namespace SlapDuel.Game.scenes;
 public static class GameScenes
 {
     public const int FirstScene = 0;
+    public const int MainScene = 1;
 
     /// <summary>Keys and pads tap the player's own half: A and the first pad for the bottom player, L and the second pad for the top.</summary>
     public static IReadOnlyList<TapBinding> Bindings { get; } =
@@ -20,6 +21,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Rendering.SortingLayers.Define(SortingLayerNames.All);
-        world.RegisterScene(0, TitleScene.Build);
+        world.RegisterScene(FirstScene, BootScene.Build);
+        world.RegisterScene(MainScene, scenes.MainScene.Build);
     }
 }

@@ -1,0 +1,610 @@
+using System.Collections;
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.handselect;
+
+namespace SlapDuel.Game.match;
+
+/// <summary>
+/// The referee of a match: reads both players' taps on their halves, plays the hands' clips,
+/// decides each exchange by its timing window, keeps the score, resets the table, runs the free
+/// strike after three negative points and ends the match at 10.
+/// </summary>
+public class kontrolaRuku : Behaviour
+{
+    public const string GoreKolider = "GoreKolider";
+    public const string DoleKolider = "DoleKolider";
+    public const string KrajEkran = "KrajEkran";
+
+    public static bool KrajIgre;
+    public static bool blokirajPauzu;
+
+    public kontrolaZvuka? holderZvuci;
+    public GameObject FreeHitGore = null!;
+    public GameObject FreeHitDole = null!;
+    public List<GameObject> UgasitiZaKraj = [];
+    public GameObject KrajPobednikGore = null!;
+    public GameObject KrajPobednikDole = null!;
+    public GameObject KatanacGore = null!;
+    public GameObject KatanacDole = null!;
+    public List<GameObject> dugmiciGoreDole = [];
+    public GameObject shakeKontrola = null!;
+    public GameObject negPoenGore = null!;
+    public GameObject negPoenDole = null!;
+    public GameObject DugmeGore = null!;
+    public GameObject DugmeDole = null!;
+    public GameObject Pozadina = null!;
+    public GameObject rukaGore = null!;
+    public GameObject rukaDole = null!;
+    public TextMesh pobedeGoretxt = null!;
+    public TextMesh pobedeGoreShadowtxt = null!;
+    public TextMesh pobedeDoletxt = null!;
+    public TextMesh pobedeDoleShadowtxt = null!;
+    public GameObject promasajDole = null!;
+    public GameObject promasajGore = null!;
+
+    public bool donjiIgracUdara;
+    public bool gornjiIgracUdara;
+    public bool dugmePritisnutoDonjiIgrac;
+    public bool dugmePritisnutoGornjiIgrac;
+    public bool blokadaDole;
+    public bool blokadaGore;
+    public bool ispitujeDole;
+    public bool ispitujeGore;
+    public bool cekajZaNoviPartiju;
+    public bool RotacijaPozadine;
+    public int pobedeDole;
+    public int pobedeGore;
+    public int negativniPoeniDole;
+    public int negativniPoeniGore;
+    public int kojarukaDole;
+    public int kojarukaGore;
+    public bool blokirajKlik;
+    public bool KojePrvi;
+
+    // The eight elements of the button set in each named state; null marks "reset", which depends on the attacker.
+    private static readonly bool[] StanjeDole = [false, true, false, false, false, true, false, false];
+    private static readonly bool[] StanjeGore = [false, false, true, false, true, false, false, false];
+    private static readonly bool[] StanjeObaDole = [false, false, false, false, true, false, true, false];
+    private static readonly bool[] StanjeObaGore = [false, true, false, false, false, false, false, true];
+    private static readonly bool[] ResetDoleNapada = [false, false, true, true, false, false, false, false];
+    private static readonly bool[] ResetGoreNapada = [true, false, false, false, false, true, false, false];
+
+    private Animation animGore = null!;
+    private Animation animDole = null!;
+    private Animation animPozadina = null!;
+    private Animation animDugmeGore = null!;
+    private Animation animDugmeDole = null!;
+    private izborRuke izborGore = null!;
+    private izborRuke izborDole = null!;
+
+    /// <summary>Table-hand number of a hand and colour variant, in catalogue order.</summary>
+    public static int BrojRukeNaStolu(int ruka, int varijanta) => ruka switch
+    {
+        0 or 1 => (4 * ruka) + varijanta,
+        2 => 8,
+        3 => 9,
+        4 => 10,
+        >= 5 and <= 10 => (4 * ruka) + varijanta - 9,
+        11 => 35,
+        12 => 36,
+        13 => 37,
+        14 => 38 + varijanta,
+        >= 15 and <= 21 => 42 + (ruka - 15),
+        _ => 0,
+    };
+
+    protected override void Start()
+    {
+        var w = W;
+        animGore = rukaGore.GetComponent<Animation>()!;
+        animDole = rukaDole.GetComponent<Animation>()!;
+        animPozadina = Pozadina.GetComponent<Animation>()!;
+        animDugmeGore = DugmeGore.GetComponent<Animation>()!;
+        animDugmeDole = DugmeDole.GetComponent<Animation>()!;
+        izborGore = rukaGore.GetComponent<izborRuke>()!;
+        izborDole = rukaDole.GetComponent<izborRuke>()!;
+
+        blokirajKlik = true;
+        holderZvuci = w.FindWithTag(kontrolaZvuka.Tag)?.GetComponent<kontrolaZvuka>();
+        KrajIgre = false;
+        var r = w.Random.Range(0, 10);
+        gornjiIgracUdara = r > 4;
+        donjiIgracUdara = !gornjiIgracUdara;
+        negPoenDole.SetActive(gornjiIgracUdara);
+        negPoenGore.SetActive(donjiIgracUdara);
+        Pozadina.Transform.GetChild(0).LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, gornjiIgracUdara ? 180f : 0f);
+        OdaberiIPodesiRuke();
+        PodesavanjeDugmica("reset", false);
+        izborGore.ResetujCrvenilo();
+        izborDole.ResetujCrvenilo();
+        Invoke(nameof(OdblokirajKLik), 0.5f);
+    }
+
+    protected override void OnDestroy() => StopAllCoroutines();
+
+    public void OdblokirajKLik() => blokirajKlik = false;
+
+    protected override void Update()
+    {
+        var w = W;
+        var input = w.Input;
+        if (blokirajKlik || input.TouchCount == 0)
+        {
+            return;
+        }
+
+        var camera = w.Rendering.MainCamera;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase != TouchPhase.Began || camera is null || !w.Physics.Raycast(camera, touch.Position, out var hit, 100f))
+            {
+                continue;
+            }
+
+            var name = hit.GameObject.Name;
+            if (name == GoreKolider && !blokadaGore && !cekajZaNoviPartiju)
+            {
+                Click(name);
+                animGore.Play(gornjiIgracUdara ? "GR_Napad" : "GR_Odbrana");
+                Zvuk(5);
+                dugmePritisnutoGornjiIgrac = true;
+            }
+
+            if (name == DoleKolider && !blokadaDole && !cekajZaNoviPartiju)
+            {
+                Click(name);
+                animDole.Play(donjiIgracUdara ? "DR_Napad" : "DR_Odbrana");
+                Zvuk(5);
+                dugmePritisnutoDonjiIgrac = true;
+            }
+
+            if (name == KrajEkran)
+            {
+                w.LoadScene(0);
+            }
+        }
+    }
+
+    public void Click(string name)
+    {
+        blokirajPauzu = true;
+        if (KojePrvi)
+        {
+            return;
+        }
+
+        KojePrvi = true;
+        if (name == GoreKolider)
+        {
+            Igra(2);
+        }
+        else if (name == DoleKolider)
+        {
+            Igra(1);
+        }
+    }
+
+    public void Igra(int who)
+    {
+        float t;
+        if (who == 2)
+        {
+            if (ispitujeGore)
+            {
+                return;
+            }
+
+            if (gornjiIgracUdara)
+            {
+                blokadaGore = true;
+                t = animGore["GR_Napad"]!.Length / 5f;
+            }
+            else
+            {
+                blokadaDole = false;
+                blokadaGore = true;
+                ispitujeDole = true;
+                PodesavanjeDugmica("gore", false);
+                t = 0.4f;
+            }
+
+            StartCoroutine(nameof(IspitajDaLijeDonjiIgracIgrao), t);
+        }
+        else if (who == 1)
+        {
+            if (ispitujeDole)
+            {
+                return;
+            }
+
+            if (donjiIgracUdara)
+            {
+                blokadaDole = true;
+                t = animDole["DR_Napad"]!.Length / 5f;
+            }
+            else
+            {
+                blokadaDole = true;
+                blokadaGore = false;
+                ispitujeGore = true;
+                PodesavanjeDugmica("dole", false);
+                t = 0.4f;
+            }
+
+            StartCoroutine(nameof(IspitajDaLijeGornjiIgracIgrao), t);
+        }
+    }
+
+    /// <summary>The top player tapped first: did the bottom player answer in time?</summary>
+    public IEnumerator IspitajDaLijeDonjiIgracIgrao(float t)
+    {
+        yield return new WaitForSeconds(t);
+        if (dugmePritisnutoDonjiIgrac)
+        {
+            cekajZaNoviPartiju = true;
+            RotacijaPozadine = true;
+            W.Log.Info("Menjaju se strane Udara gornji igrac " + donjiIgracUdara + gornjiIgracUdara);
+            negativniPoeniDole = 0;
+            negativniPoeniGore = 0;
+            NegGore().PodesiNegativnePoene(0);
+            NegDole().PodesiNegativnePoene(0);
+            yield return new WaitForSeconds(0.4f);
+            animGore.Play("GR_Kraj");
+            animDole.Play("DR_Kraj");
+            DugmiciNapolje();
+            var d = animGore["GR_Kraj"]!.Length;
+            (gornjiIgracUdara ? promasajDole : promasajGore).SetActive(true);
+            ZameniUloge();
+            StartCoroutine(nameof(PodesiNaPocetak), d);
+        }
+        else if (donjiIgracUdara)
+        {
+            Zvuk(7);
+            cekajZaNoviPartiju = true;
+            RotacijaPozadine = false;
+            negativniPoeniGore++;
+            if (negativniPoeniGore != 3)
+            {
+                animGore.Play("GR_VracaSe");
+            }
+
+            var d = animGore["GR_VracaSe"]!.Length;
+            W.Log.Info("Negativan poen gornji igrac " + d);
+            NegGore().PodesiNegativnePoene(negativniPoeniGore);
+            StartCoroutine(nameof(PodesiNaPocetak), d);
+        }
+        else if (gornjiIgracUdara)
+        {
+            Zvuk(4);
+            shakeKontrola.SetActive(true);
+            blokadaDole = true;
+            cekajZaNoviPartiju = true;
+            RotacijaPozadine = false;
+            izborDole.CrveniloDole(kojarukaDole);
+            W.Log.Info(" Pobednik je igrac gore");
+            pobedeGore++;
+            PisiPobede(pobedeGore, pobedeGoretxt, pobedeGoreShadowtxt);
+            if (pobedeGore == 10)
+            {
+                StartCoroutine(nameof(Kraj), "gore");
+            }
+
+            negativniPoeniDole = 0;
+            NegDole().PodesiNegativnePoene(0);
+            PodesavanjeDugmica("obagore", false);
+            StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
+        }
+    }
+
+    /// <summary>The bottom player tapped first: did the top player answer in time?</summary>
+    public IEnumerator IspitajDaLijeGornjiIgracIgrao(float t)
+    {
+        yield return new WaitForSeconds(t);
+        if (dugmePritisnutoGornjiIgrac)
+        {
+            cekajZaNoviPartiju = true;
+            RotacijaPozadine = true;
+            W.Log.Info("Menjaju se strane udara donji igrac " + donjiIgracUdara + gornjiIgracUdara);
+            negativniPoeniDole = 0;
+            negativniPoeniGore = 0;
+            NegGore().PodesiNegativnePoene(0);
+            NegDole().PodesiNegativnePoene(0);
+            yield return new WaitForSeconds(0.4f);
+            animDole.Play("DR_Kraj");
+            animGore.Play("GR_Kraj");
+            DugmiciNapolje();
+            var d = animDole["DR_Kraj"]!.Length;
+            (gornjiIgracUdara ? promasajDole : promasajGore).SetActive(true);
+            ZameniUloge();
+            StartCoroutine(nameof(PodesiNaPocetak), d);
+        }
+        else if (gornjiIgracUdara)
+        {
+            Zvuk(7);
+            cekajZaNoviPartiju = true;
+            RotacijaPozadine = false;
+            negativniPoeniDole++;
+            if (negativniPoeniDole != 3)
+            {
+                animDole.Play("DR_VracaSe");
+            }
+
+            var d = animDole["DR_VracaSe"]!.Length;
+            W.Log.Info("Negativan poen donji igrac " + d);
+            NegDole().PodesiNegativnePoene(negativniPoeniDole);
+            StartCoroutine(nameof(PodesiNaPocetak), d);
+        }
+        else if (donjiIgracUdara)
+        {
+            Zvuk(4);
+            shakeKontrola.SetActive(true);
+            blokadaGore = true;
+            cekajZaNoviPartiju = true;
+            RotacijaPozadine = false;
+            izborGore.CrveniloGore(kojarukaGore);
+            W.Log.Info(" Pobednik je igrac dole");
+            pobedeDole++;
+            PisiPobede(pobedeDole, pobedeDoletxt, pobedeDoleShadowtxt);
+            if (pobedeDole == 10)
+            {
+                StartCoroutine(nameof(Kraj), "dole");
+            }
+
+            negativniPoeniGore = 0;
+            NegGore().PodesiNegativnePoene(0);
+            PodesavanjeDugmica("obadole", false);
+            StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
+        }
+    }
+
+    public void PodesavanjeDugmica(string state, bool moze)
+    {
+        promasajDole.SetActive(false);
+        promasajGore.SetActive(false);
+        var elements = state switch
+        {
+            "obadole" => StanjeObaDole,
+            "obagore" => StanjeObaGore,
+            "dole" => StanjeDole,
+            "gore" => StanjeGore,
+            "reset" => donjiIgracUdara ? ResetDoleNapada : ResetGoreNapada,
+            _ => null,
+        };
+        if (elements is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < elements.Length && i < dugmiciGoreDole.Count; i++)
+        {
+            dugmiciGoreDole[i].SetActive(elements[i]);
+        }
+
+        if (state == "reset" && moze)
+        {
+            OdPozadi(animDugmeDole, "DugmeDoleNazad");
+            OdPozadi(animDugmeGore, "DugmeGoreNazad");
+        }
+    }
+
+    public IEnumerator PodesiNaPocetak(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        KatanacDole.SetActive(false);
+        KatanacGore.SetActive(false);
+        FreeHitDole.SetActive(false);
+        FreeHitGore.SetActive(false);
+        ispitujeDole = false;
+        ispitujeGore = false;
+        dugmePritisnutoDonjiIgrac = false;
+        dugmePritisnutoGornjiIgrac = false;
+        blokadaDole = false;
+        blokadaGore = false;
+        if (RotacijaPozadine)
+        {
+            RotacijaPozadine = false;
+            OdaberiIPodesiRuke();
+            Zvuk(11);
+            if (donjiIgracUdara)
+            {
+                OdPozadi(animPozadina, "Pozadina");
+                yield return new WaitForSeconds(0.6f);
+                animDole.Play("DR_VracaSe1");
+                animGore.Play("GR_VracaSe1");
+                negPoenDole.SetActive(false);
+                negPoenGore.SetActive(true);
+            }
+            else
+            {
+                var turn = animPozadina["Pozadina"]!;
+                turn.Speed = 1f;
+                animPozadina.Play("Pozadina");
+                yield return new WaitForSeconds(0.6f);
+                animGore.Play("GR_VracaSe1");
+                animDole.Play("DR_VracaSe1");
+                negPoenDole.SetActive(true);
+                negPoenGore.SetActive(false);
+            }
+
+            PodesavanjeDugmica("reset", true);
+            yield return new WaitForSeconds(0.5f);
+        }
+        else
+        {
+            yield return new WaitForSeconds(0.1f);
+            PodesavanjeDugmica("reset", false);
+        }
+
+        KojePrvi = false;
+        if (negativniPoeniGore == 3)
+        {
+            blokadaGore = true;
+            Zvuk(9);
+            PodesavanjeDugmica("obadole", false);
+            StartCoroutine(nameof(FreeUdaracGore));
+        }
+
+        if (negativniPoeniDole == 3)
+        {
+            blokadaDole = true;
+            Zvuk(9);
+            PodesavanjeDugmica("obagore", false);
+            StartCoroutine(nameof(FreeUdaracDole));
+        }
+
+        blokirajPauzu = false;
+        cekajZaNoviPartiju = false;
+    }
+
+    /// <summary>Free strike against the top player: the top hand comes back padlocked, the bottom player strikes.</summary>
+    public IEnumerator FreeUdaracGore()
+    {
+        blokadaDole = true;
+        blokadaGore = true;
+        yield return new WaitForSeconds(0.3f);
+        FreeHitGore.SetActive(true);
+        FreeHitDole.SetActive(false);
+        yield return new WaitForSeconds(1.5f);
+        FreeHitGore.SetActive(false);
+        FreeHitDole.SetActive(false);
+        animGore.Play("GR_VracaSe");
+        W.Log.Info("Upali Katanac Gore : " + kojarukaGore);
+        PostaviKatanac(rukaGore, kojarukaGore, KatanacGore, "Upali Katanac Gore Exception : ");
+        KatanacGore.SetActive(true);
+        Zvuk(8);
+        shakeKontrola.SetActive(true);
+        yield return new WaitForSeconds(0.1f);
+        PodesavanjeDugmica("gore", false);
+        blokadaDole = false;
+        blokadaGore = true;
+        animGore["GR_Odbrana"]!.Speed = 1f;
+    }
+
+    /// <summary>Free strike against the bottom player.</summary>
+    public IEnumerator FreeUdaracDole()
+    {
+        blokadaDole = true;
+        blokadaGore = true;
+        yield return new WaitForSeconds(0.3f);
+        FreeHitGore.SetActive(false);
+        FreeHitDole.SetActive(true);
+        yield return new WaitForSeconds(1.5f);
+        FreeHitGore.SetActive(false);
+        FreeHitDole.SetActive(false);
+        animDole.Play("DR_VracaSe");
+        W.Log.Info("Upali Katanac Dole : " + kojarukaDole);
+        PostaviKatanac(rukaDole, kojarukaDole, KatanacDole, "Upali Katanac Dole Exception : ");
+        KatanacDole.SetActive(true);
+        Zvuk(8);
+        shakeKontrola.SetActive(true);
+        yield return new WaitForSeconds(0.1f);
+        PodesavanjeDugmica("dole", false);
+        blokadaDole = true;
+        blokadaGore = false;
+        animDole["DR_Odbrana"]!.Speed = 1f;
+    }
+
+    public IEnumerator Kraj(string winner)
+    {
+        KrajIgre = true;
+        yield return new WaitForSeconds(0.5f);
+        if (winner == "gore")
+        {
+            W.Log.Info(" Pobednik je igrac gore ");
+        }
+        else if (winner == "dole")
+        {
+            W.Log.Info(" Pobednik je igrac dole ");
+        }
+        else
+        {
+            yield break;
+        }
+
+        OdPozadi(animGore, "GR_VracaSe1");
+        OdPozadi(animDole, "DR_VracaSe1");
+        DugmiciNapolje();
+        Zvuk(10);
+        foreach (var go in UgasitiZaKraj)
+        {
+            go.SetActive(false);
+        }
+
+        KrajPobednikDole.SetActive(winner == "dole");
+        KrajPobednikGore.SetActive(winner == "gore");
+    }
+
+    /// <summary>Seats both chosen hands, the attacker's drawn above the defender's.</summary>
+    public void OdaberiIPodesiRuke()
+    {
+        kojarukaDole = BrojRukeNaStolu(IzborRukuEkran.KonacnaRukaDole, IzborRukuEkran.KonacnaVarijantaDole);
+        kojarukaGore = BrojRukeNaStolu(IzborRukuEkran1.KonacnaRukaGore, IzborRukuEkran1.KonacnaVarijantaGore);
+        izborGore.OdaberiRuku(kojarukaGore, donjiIgracUdara ? 1 : 3);
+        izborDole.OdaberiRuku(kojarukaDole, donjiIgracUdara ? 2 : 4);
+    }
+
+    private void PostaviKatanac(GameObject ruka, int koja, GameObject katanac, string greska)
+    {
+        try
+        {
+            var podesavanje = ruka.Transform.GetChild(koja).GameObject.GetComponent<KatanacPodesavanje>();
+            if (podesavanje is not null)
+            {
+                var child = katanac.Transform.GetChild(0);
+                child.LocalPosition = podesavanje.pozicija;
+                child.LocalScale = new System.Numerics.Vector3(podesavanje.velicina);
+            }
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or NullReferenceException or InvalidOperationException)
+        {
+            W.Log.Info(greska + e.Message);
+        }
+    }
+
+    private void ZameniUloge()
+    {
+        (donjiIgracUdara, gornjiIgracUdara) = (gornjiIgracUdara, donjiIgracUdara);
+    }
+
+    private void DugmiciNapolje()
+    {
+        var dole = animDugmeDole["DugmeDoleNazad"]!;
+        dole.Speed = 1f;
+        animDugmeDole.Play("DugmeDoleNazad");
+        var gore = animDugmeGore["DugmeGoreNazad"]!;
+        gore.Speed = 1f;
+        animDugmeGore.Play("DugmeGoreNazad");
+    }
+
+    /// <summary>Plays a clip backwards from its end.</summary>
+    private static void OdPozadi(Animation animation, string clip)
+    {
+        var state = animation[clip]!;
+        state.Speed = -1f;
+        state.NormalizedTime = 1f;
+        animation.Play(clip);
+    }
+
+    private static void PisiPobede(int count, TextMesh main, TextMesh shadow)
+    {
+        var text = count.ToString();
+        main.Text = text;
+        shadow.Text = text;
+    }
+
+    private NegativniPoeni NegGore() => negPoenGore.GetComponent<NegativniPoeni>()!;
+
+    private NegativniPoeni NegDole() => negPoenDole.GetComponent<NegativniPoeni>()!;
+
+    private void Zvuk(int index)
+    {
+        if (holderZvuci != null)
+        {
+            holderZvuci.PustiZvuk(index);
+        }
+    }
+}

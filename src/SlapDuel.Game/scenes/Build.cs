@@ -1,0 +1,43 @@
+using System.Numerics;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Physics;
+using SlapDuel.Engine.Rendering;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>Small helpers that keep scene code readable.</summary>
+public static class Build
+{
+    public static GameObject Child(GameObject parent, string name, float x = 0f, float y = 0f, bool active = true)
+    {
+        var go = parent.AddChild(name, active);
+        go.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return go;
+    }
+
+    public static SpriteRenderer Sprite(GameObject go, string id, float w, float h, string layer, int order = 0, Rgba8? color = null) =>
+        go.AddComponent(new SpriteRenderer
+        {
+            Sprite = id,
+            Size = new Vector2(w, h),
+            SortingLayer = layer,
+            SortingOrder = order,
+            Color = color ?? Rgba8.White,
+        });
+
+    public static TextMesh Text(GameObject go, string text, float size, string layer = SortingLayerNames.Interface, int order = 0, Rgba8? color = null) =>
+        go.AddComponent(new TextMesh
+        {
+            Text = text,
+            FontSize = size,
+            SortingLayer = layer,
+            SortingOrder = order,
+            Color = color ?? Rgba8.White,
+        });
+
+    public static BoxCollider Collider(GameObject go, float w, float h, float depth = 1f) =>
+        go.AddComponent(new BoxCollider { Size = new Vector3(w, h, depth) });
+
+    public static void Turn(GameObject go, float degrees) =>
+        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+}

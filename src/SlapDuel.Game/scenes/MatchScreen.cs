@@ -1,0 +1,206 @@
+using System.Numerics;
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.match;
+using L = SlapDuel.Game.scenes.MatchLayout;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>The match table: backdrop, tap areas, both players' sides, banners, end objects and the referee.</summary>
+public static class MatchScreen
+{
+    public const string KrajEkranPath = "KrajEkran";
+
+    private static readonly Rgba8 Shadow = new(20, 16, 30, 150);
+    private static readonly Rgba8 Gold = new(255, 214, 92);
+
+    /// <summary>Builds the match screen under <paramref name="screen"/> and returns its referee.</summary>
+    public static kontrolaRuku Create(GameObject screen, Transform camera, KeyHints hints, float attackLength = L.AttackLength)
+    {
+        var k = new kontrolaRuku();
+
+        var pozadina = Build.Child(screen, "Pozadina");
+        pozadina.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        Build.Sprite(pozadina, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
+        var strelica = Build.Child(pozadina, "Strelica");
+        Build.Sprite(strelica, SpriteIds.TableAttackArrow, 5.2f, 7.4f, SortingLayerNames.Table, 1, new Rgba8(255, 255, 255, 60));
+        pozadina.AddComponent<Animation>().AddClip(MatchClips.Pozadina());
+        k.Pozadina = pozadina;
+
+        var gore = Build.Child(screen, kontrolaRuku.GoreKolider, 0f, L.ScreenHeight / 4f);
+        Build.Collider(gore, L.ScreenWidth, L.ScreenHeight / 2f);
+        var dole = Build.Child(screen, kontrolaRuku.DoleKolider, 0f, -L.ScreenHeight / 4f);
+        Build.Collider(dole, L.ScreenWidth, L.ScreenHeight / 2f);
+
+        var dolePlayer = Side(screen, "StranaDole", 0f, "D", "Dole", k, isTop: false, hints.Bottom, attackLength);
+        var gorePlayer = Side(screen, "StranaGore", 180f, "G", "Gore", k, isTop: true, hints.Top, attackLength);
+
+        k.dugmiciGoreDole =
+        [
+            dolePlayer.Icons[0], dolePlayer.Icons[1], dolePlayer.Icons[2],
+            gorePlayer.Icons[0], gorePlayer.Icons[1], gorePlayer.Icons[2],
+            dolePlayer.Icons[3], gorePlayer.Icons[3],
+        ];
+
+        k.FreeHitGore = Banner(screen, "FreeHitGore", 0f);
+        k.FreeHitDole = Banner(screen, "FreeHitDole", 180f);
+
+        var shake = camera.GameObject.AddChild("Shake", active: false);
+        shake.AddComponent(new CameraShake { camTransform = camera, shakeAmount = 0.4f });
+        k.shakeKontrola = shake;
+
+        k.KrajPobednikDole = Winner(screen, "KrajPobednikDole", 0f);
+        k.KrajPobednikGore = Winner(screen, "KrajPobednikGore", 180f);
+        k.UgasitiZaKraj = [gore, dole, k.negPoenDole, k.negPoenGore, dolePlayer.Hint, gorePlayer.Hint];
+
+        screen.AddComponent(k);
+        return k;
+    }
+
+    private sealed record SideParts(GameObject[] Icons, GameObject Hint);
+
+    private static SideParts Side(GameObject screen, string name, float turn, string clipPrefix, string suffix, kontrolaRuku k, bool isTop, string keyHint, float attackLength)
+    {
+        var side = Build.Child(screen, name);
+        Build.Turn(side, turn);
+
+        var ruka = Build.Child(side, "ruka" + suffix, 0f, L.HandRestY);
+        for (var n = 0; n < SpriteIds.TableHandCount; n++)
+        {
+            var (hand, variant) = SpriteIds.TableHand(n);
+            var go = Build.Child(ruka, $"Ruka{n}", active: false);
+            Build.Sprite(go, SpriteIds.Hand(hand, variant), L.HandWidth, L.HandHeight, SortingLayerNames.Hands);
+            var red = Build.Child(go, "Crvenilo");
+            Build.Sprite(red, SpriteIds.HandRed(hand), L.HandWidth, L.HandHeight, SortingLayerNames.Hands, 1, new Rgba8(255, 255, 255, 0));
+            var (x, y, scale) = HandArt.PadlockSpot(hand);
+            go.AddComponent(new KatanacPodesavanje { pozicija = new Vector3(x, y, 0f), velicina = scale });
+        }
+
+        ruka.AddComponent<izborRuke>();
+        var clips = ruka.AddComponent<Animation>();
+        var p = clipPrefix + "R_";
+        clips.AddClip(MatchClips.Napad(p + "Napad", attackLength));
+        clips.AddClip(MatchClips.Odbrana(p + "Odbrana"));
+        clips.AddClip(MatchClips.VracaSe(p + "VracaSe"));
+        clips.AddClip(MatchClips.VracaSe1(p + "VracaSe1"));
+        clips.AddClip(MatchClips.Kraj(p + "Kraj"));
+
+        var katanac = Build.Child(side, "Katanac" + suffix, 0f, L.HandRestY, active: false);
+        var lockPiece = Build.Child(katanac, "Katanac");
+        Build.Sprite(lockPiece, SpriteIds.Padlock, 1.5f, 1.8f, SortingLayerNames.Effects, 2);
+
+        var dugme = Build.Child(side, "Dugme" + suffix, L.ButtonX, L.ButtonY);
+        Build.Sprite(dugme, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface);
+        dugme.AddComponent<Animation>().AddClip(MatchClips.DugmeNazad($"Dugme{suffix}Nazad"));
+        var icons = new[]
+        {
+            Icon(dugme, "MozeOdbrana", SpriteIds.ButtonPullAway),
+            Icon(dugme, "Blokiran", SpriteIds.ButtonLocked),
+            Icon(dugme, "MozeNapad", SpriteIds.ButtonStrike),
+            Icon(dugme, "Poen", SpriteIds.ButtonScored),
+        };
+
+        var plate = Build.Child(side, "Rezultat" + suffix, L.ScoreX, L.ScoreY);
+        Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface);
+        var shadow = Build.Child(plate, "pobede" + suffix + "Shadowtxt", 0.07f, -0.07f);
+        var shadowText = Build.Text(shadow, "0", 1.3f, order: 1, color: Shadow);
+        var main = Build.Child(plate, "pobede" + suffix + "txt");
+        var mainText = Build.Text(main, "0", 1.3f, order: 2);
+
+        var neg = Build.Child(side, "negPoen" + suffix, L.NegativeX, L.NegativeY);
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = Build.Child(neg, $"Mesto{i}", 0f, i * L.NegativeStep);
+            Build.Sprite(slot, SpriteIds.NegativeSlot, 0.85f, 0.85f, SortingLayerNames.Interface);
+            var mark = Build.Child(slot, "Znak", active: false);
+            Build.Sprite(mark, SpriteIds.NegativeMark, 0.85f, 0.85f, SortingLayerNames.Interface, 1);
+        }
+
+        neg.AddComponent<NegativniPoeni>();
+
+        // The miss marker sits where the other player's strike lands on this half.
+        var promasaj = Build.Child(side, "promasaj" + suffix, 0f, -3.6f, active: false);
+        Build.Sprite(promasaj, SpriteIds.MissMarker, 3.0f, 3.0f, SortingLayerNames.Effects);
+
+        var hint = Build.Child(side, "Taster" + suffix, L.ButtonX, L.ButtonY + 1.55f);
+        Build.Text(hint, keyHint, 0.55f, color: new Rgba8(255, 255, 255, 190));
+        hint.AddComponent<PrikazTastera>();
+
+        if (isTop)
+        {
+            k.rukaGore = ruka;
+            k.KatanacGore = katanac;
+            k.DugmeGore = dugme;
+            k.pobedeGoretxt = mainText;
+            k.pobedeGoreShadowtxt = shadowText;
+            k.negPoenGore = neg;
+            k.promasajGore = promasaj;
+        }
+        else
+        {
+            k.rukaDole = ruka;
+            k.KatanacDole = katanac;
+            k.DugmeDole = dugme;
+            k.pobedeDoletxt = mainText;
+            k.pobedeDoleShadowtxt = shadowText;
+            k.negPoenDole = neg;
+            k.promasajDole = promasaj;
+        }
+
+        return new SideParts(icons, hint);
+    }
+
+    private static GameObject Icon(GameObject button, string name, string sprite)
+    {
+        var go = Build.Child(button, name, active: false);
+        Build.Sprite(go, sprite, L.ButtonSize * 0.78f, L.ButtonSize * 0.78f, SortingLayerNames.Interface, 1);
+        return go;
+    }
+
+    /// <summary>A free-strike banner readable by the striker; the struck player sees their hand locked.</summary>
+    private static GameObject Banner(GameObject screen, string name, float turn)
+    {
+        var banner = Build.Child(screen, name, active: false);
+        Build.Turn(banner, turn);
+        var ribbon = Build.Child(banner, "Traka", 0f, -1.2f);
+        Build.Sprite(ribbon, SpriteIds.FreeStrikeBanner, 7.8f, 2.6f, SortingLayerNames.Effects, 5);
+        var text = Build.Child(ribbon, "Tekst", 0f, 0.12f);
+        Build.Text(text, "FREE STRIKE!", 0.95f, SortingLayerNames.Effects, 6, Gold);
+        var locked = Build.Child(banner, "Zakljucano", 0f, 1.6f);
+        Build.Turn(locked, 180f);
+        Build.Text(locked, "LOCKED!", 0.7f, SortingLayerNames.Effects, 6);
+        return banner;
+    }
+
+    /// <summary>The winner's side of the table once the match is over; a tap leads to a new match.</summary>
+    private static GameObject Winner(GameObject screen, string name, float turn)
+    {
+        var winner = Build.Child(screen, name, active: false);
+        Build.Turn(winner, turn);
+        var dim = Build.Child(winner, "Zatamnjenje");
+        dim.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        Build.Sprite(dim, "shape/square", L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, 10, new Rgba8(10, 8, 18, 150));
+
+        var ploca = Build.Child(winner, "Ploca", 0f, -4.6f);
+        Build.Sprite(ploca, SpriteIds.WinnerPanel, 7.6f, 5.7f, SortingLayerNames.Interface, 11);
+        var text = Build.Child(ploca, "Tekst", 0f, -0.9f);
+        Build.Text(text, "YOU WIN!", 1.1f, order: 12, color: Gold);
+
+        var loser = Build.Child(winner, "Poraz", 0f, 4.6f);
+        Build.Turn(loser, 180f);
+        Build.Text(loser, "So close!", 0.9f, order: 12);
+
+        var again = Build.Child(winner, KrajEkranPath, active: false);
+        again.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+        Build.Collider(again, L.ScreenWidth, L.ScreenHeight);
+        var hint = Build.Child(again, "Ponovo", 0f, -8.4f);
+        Build.Text(hint, "Tap to play again", 0.6f, order: 12);
+        var hintTop = Build.Child(again, "PonovoGore", 0f, 8.4f);
+        Build.Turn(hintTop, 180f);
+        Build.Text(hintTop, "Tap to play again", 0.6f, order: 12);
+
+        winner.AddComponent(new Animation { PlayAutomatically = "Pobeda" }).AddClip(MatchClips.Pobeda());
+        return winner;
+    }
+}

@@ -1,0 +1,53 @@
+namespace SlapDuel.Game.scenes;
+
+/// <summary>Every sprite id the game draws; the art layer has a drawer for each.</summary>
+public static class SpriteIds
+{
+    public const int HandCount = 22;
+    public const int TableHandCount = 49;
+
+    /// <summary>Hands that come in four colour variants.</summary>
+    public static readonly int[] HandsWithVariants = [0, 1, 5, 6, 7, 8, 9, 10, 14];
+
+    public const string TableBackdrop = "table/backdrop";
+    public const string TableAttackArrow = "table/attack-arrow";
+    public const string Padlock = "table/padlock";
+    public const string PadlockShackle = "table/padlock-shackle";
+    public const string FreeStrikeBanner = "table/free-strike-banner";
+    public const string MissMarker = "table/miss";
+    public const string NegativeMark = "table/negative-mark";
+    public const string NegativeSlot = "table/negative-slot";
+    public const string ButtonStrike = "table/button-strike";
+    public const string ButtonPullAway = "table/button-pull";
+    public const string ButtonLocked = "table/button-locked";
+    public const string ButtonScored = "table/button-scored";
+    public const string PlayerButton = "table/player-button";
+    public const string WinnerPanel = "table/winner-panel";
+    public const string ScorePlate = "table/score-plate";
+
+    public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
+
+    /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>
+    public static string Hand(int hand, int variant) => $"hand/{hand}/{(HasVariants(hand) ? variant : 0)}";
+
+    /// <summary>The hand's silhouette in red, laid over it when it is struck.</summary>
+    public static string HandRed(int hand) => $"hand/{hand}/red";
+
+    /// <summary>Hand number and variant of each table-hand number, in catalogue order.</summary>
+    public static (int Hand, int Variant) TableHand(int tableHand)
+    {
+        var n = 0;
+        for (var h = 0; h < HandCount; h++)
+        {
+            var variants = HasVariants(h) ? 4 : 1;
+            if (tableHand < n + variants)
+            {
+                return (h, tableHand - n);
+            }
+
+            n += variants;
+        }
+
+        throw new ArgumentOutOfRangeException(nameof(tableHand), tableHand, "No such table hand.");
+    }
+}

@@ -1,0 +1,95 @@
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Audio;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Headless;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.handselect;
+using SlapDuel.Game.match;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Game.Tests.Match;
+
+/// <summary>The real boot and main scenes, headless, with the first attacker chosen by seed.</summary>
+public sealed class MatchGame : IDisposable
+{
+    public const string Bottom = kontrolaRuku.DoleKolider;
+    public const string Top = kontrolaRuku.GoreKolider;
+
+    private MatchGame(HeadlessGame game)
+    {
+        Game = game;
+        K = game.World.FindObjectOfType<kontrolaRuku>()!;
+        Sounds = game.World.FindObjectOfType<kontrolaZvuka>()!;
+    }
+
+    public HeadlessGame Game { get; }
+
+    public World World => Game.World;
+
+    public kontrolaRuku K { get; }
+
+    public kontrolaZvuka Sounds { get; }
+
+    /// <summary>Starts a match whose first attacker is the bottom player (or the top one) and waits out the opening lock.</summary>
+    public static MatchGame Start(bool bottomAttacks = true, float attackLength = MatchLayout.AttackLength, int handBottom = 0, int handTop = 7, int variantTop = 2, bool unlock = true)
+    {
+        IzborRukuEkran.KonacnaRukaDole = handBottom;
+        IzborRukuEkran.KonacnaVarijantaDole = 0;
+        IzborRukuEkran1.KonacnaRukaGore = handTop;
+        IzborRukuEkran1.KonacnaVarijantaGore = variantTop;
+        for (var seed = 1; seed < 200; seed++)
+        {
+            var game = new HeadlessGame(new HeadlessOptions
+            {
+                RegisterScenes = w =>
+                {
+                    foreach (var name in SoundIds.Names)
+                    {
+                        w.Audio.AddClip(new AudioClip(name, new float[44100 / 4], 44100));
+                    }
+
+                    GameScenes.Register(w);
+                    w.RegisterScene(GameScenes.MainScene, s => MainScene.Build(s, attackLength));
+                },
+                StartScene = GameScenes.FirstScene,
+                Seed = seed,
+            });
+            game.Step(2);
+            var match = new MatchGame(game);
+            if (match.K.donjiIgracUdara == bottomAttacks)
+            {
+                if (unlock)
+                {
+                    game.RunFor(0.5f);
+                }
+
+                return match;
+            }
+
+            game.Dispose();
+        }
+
+        throw new InvalidOperationException("No seed gave that first attacker.");
+    }
+
+    public void Tap(string side) => Game.Tap(side);
+
+    public void Step(int frames = 1) => Game.Step(frames);
+
+    public void Seconds(float s) => Game.RunFor(s);
+
+    public static int Frames(float seconds) => HeadlessGame.FramesFor(seconds);
+
+    public Animation Clips(GameObject go) => go.GetComponent<Animation>()!;
+
+    public bool Playing(GameObject go, string clip) => Clips(go).IsPlaying(clip);
+
+    public byte RedAlpha(GameObject holder, int tableHand) =>
+        holder.Transform.GetChild(tableHand).GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Color.A;
+
+    public bool SoundPlaying(int index) => Sounds.Zvuci[index].IsPlaying;
+
+    public int LogCount(string line) => Game.LogLines.Lines.Count(l => l == line);
+
+    public void Dispose() => Game.Dispose();
+}
