@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using SlapDuel.Engine.Audio;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Headless;
+using SlapDuel.Game.match;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Bench;
+
+/// <summary>Whole matches played headless by two scripted players, on the real scenes.</summary>
+public static class MatchBench
+{
+    public static void Run(int matches)
+    {
+        using var game = new HeadlessGame(new HeadlessOptions
+        {
+            RegisterScenes = w =>
+            {
+                foreach (var name in SoundIds.Names)
+                {
+                    w.Audio.AddClip(new AudioClip(name, new float[4410], 44100));
+                }
+
+                GameScenes.Register(w);
+            },
+            StartScene = GameScenes.FirstScene,
+        });
+        var players = new GameRandom(99);
+        var bottom = default(System.Numerics.Vector2);
+        var top = default(System.Numerics.Vector2);
+
+        // Warm up on one match so JIT and first-use growth are not counted.
+        Play(game, players, 1, ref bottom, ref top, out _, out _);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        var frames = Play(game, players, matches, ref bottom, ref top, out var quietFrames, out var quietBytes);
+        watch.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Console.WriteLine("scripted matches (headless, real scenes)");
+        Console.WriteLine($"  matches: {matches}, frames: {frames} ({frames / 60.0 / matches:0.0} s of play per match)");
+        Console.WriteLine($"  cost: {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:0.0} us per frame (step + draw list)");
+        Console.WriteLine($"  allocated: {bytes / (double)frames:0.0} bytes per frame on average; {quietBytes / (double)Math.Max(1, quietFrames):0.00} bytes per frame in the {quietFrames} frames without a tap or a decision");
+    }
+
+    private static int Play(HeadlessGame game, GameRandom players, int matches, ref System.Numerics.Vector2 bottom, ref System.Numerics.Vector2 top, out int quietFrames, out long quietBytes)
+    {
+        var frames = 0;
+        quietFrames = 0;
+        quietBytes = 0;
+        for (var match = 0; match < matches; match++)
+        {
+            // Boot, then the main scene.
+            while (game.World.FindObjectOfType<kontrolaRuku>() is null)
+            {
+                game.Step();
+                frames++;
+            }
+
+            var k = game.World.FindObjectOfType<kontrolaRuku>()!;
+            bottom = game.PointOf(kontrolaRuku.DoleKolider);
+            top = game.PointOf(kontrolaRuku.GoreKolider);
+            while (!k.KrajPobednikDole.ActiveSelf && !k.KrajPobednikGore.ActiveSelf)
+            {
+                // Each player taps now and then; the defender is a little slower than the attacker.
+                var tapped = false;
+                if (players.Range(0, 100) < (k.donjiIgracUdara ? 3 : 2))
+                {
+                    game.TapScreen(bottom);
+                    tapped = true;
+                }
+
+                if (players.Range(0, 100) < (k.gornjiIgracUdara ? 3 : 2))
+                {
+                    game.TapScreen(top);
+                    tapped = true;
+                }
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var busy = k.cekajZaNoviPartiju || k.KojePrvi || k.blokadaDole || k.blokadaGore;
+                game.Step();
+                game.World.Rendering.BuildDrawList();
+                frames++;
+                if (!tapped && !busy && !k.cekajZaNoviPartiju && !k.KojePrvi && !k.blokadaDole && !k.blokadaGore)
+                {
+                    quietFrames++;
+                    var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                    quietBytes += spent;
+                    if (spent > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
+                    {
+                        Console.WriteLine($"    {spent} bytes at frame {game.World.Time.FrameCount}: pts {k.pobedeDole}:{k.pobedeGore} neg {k.negativniPoeniDole}/{k.negativniPoeniGore} routines {game.World.Scheduler.RunningRoutines}");
+                    }
+                }
+            }
+
+            game.RunFor(2f);
+            frames += HeadlessGame.FramesFor(2f);
+            game.Tap(kontrolaRuku.KrajEkran);
+            game.Step(2);
+            frames += 2;
+        }
+
+        return frames;
+    }
+}
