@@ -72,6 +72,14 @@ public class kontrolaRuku : Behaviour
     private static readonly bool[] ResetDoleNapada = [false, false, true, true, false, false, false, false];
     private static readonly bool[] ResetGoreNapada = [true, false, false, false, false, true, false, false];
 
+    // Fixed waits, made once: the routines run every exchange.
+    private static readonly WaitForSeconds Cekaj04 = new(0.4f);
+    private static readonly WaitForSeconds Cekaj06 = new(0.6f);
+    private static readonly WaitForSeconds Cekaj05 = new(0.5f);
+    private static readonly WaitForSeconds Cekaj01 = new(0.1f);
+    private static readonly WaitForSeconds Cekaj03 = new(0.3f);
+    private static readonly WaitForSeconds Cekaj15 = new(1.5f);
+
     private Animation animGore = null!;
     private Animation animDole = null!;
     private Animation animPozadina = null!;
@@ -252,7 +260,7 @@ public class kontrolaRuku : Behaviour
             negativniPoeniGore = 0;
             NegGore().PodesiNegativnePoene(0);
             NegDole().PodesiNegativnePoene(0);
-            yield return new WaitForSeconds(0.4f);
+            yield return Cekaj04;
             animGore.Play("GR_Kraj");
             animDole.Play("DR_Kraj");
             DugmiciNapolje();
@@ -313,7 +321,7 @@ public class kontrolaRuku : Behaviour
             negativniPoeniGore = 0;
             NegGore().PodesiNegativnePoene(0);
             NegDole().PodesiNegativnePoene(0);
-            yield return new WaitForSeconds(0.4f);
+            yield return Cekaj04;
             animDole.Play("DR_Kraj");
             animGore.Play("GR_Kraj");
             DugmiciNapolje();
@@ -412,7 +420,7 @@ public class kontrolaRuku : Behaviour
             if (donjiIgracUdara)
             {
                 OdPozadi(animPozadina, "Pozadina");
-                yield return new WaitForSeconds(0.6f);
+                yield return Cekaj06;
                 animDole.Play("DR_VracaSe1");
                 animGore.Play("GR_VracaSe1");
                 negPoenDole.SetActive(false);
@@ -423,7 +431,7 @@ public class kontrolaRuku : Behaviour
                 var turn = animPozadina["Pozadina"]!;
                 turn.Speed = 1f;
                 animPozadina.Play("Pozadina");
-                yield return new WaitForSeconds(0.6f);
+                yield return Cekaj06;
                 animGore.Play("GR_VracaSe1");
                 animDole.Play("DR_VracaSe1");
                 negPoenDole.SetActive(true);
@@ -431,11 +439,11 @@ public class kontrolaRuku : Behaviour
             }
 
             PodesavanjeDugmica("reset", true);
-            yield return new WaitForSeconds(0.5f);
+            yield return Cekaj05;
         }
         else
         {
-            yield return new WaitForSeconds(0.1f);
+            yield return Cekaj01;
             PodesavanjeDugmica("reset", false);
         }
 
@@ -465,10 +473,10 @@ public class kontrolaRuku : Behaviour
     {
         blokadaDole = true;
         blokadaGore = true;
-        yield return new WaitForSeconds(0.3f);
+        yield return Cekaj03;
         FreeHitGore.SetActive(true);
         FreeHitDole.SetActive(false);
-        yield return new WaitForSeconds(1.5f);
+        yield return Cekaj15;
         FreeHitGore.SetActive(false);
         FreeHitDole.SetActive(false);
         animGore.Play("GR_VracaSe");
@@ -477,7 +485,7 @@ public class kontrolaRuku : Behaviour
         KatanacGore.SetActive(true);
         Zvuk(8);
         shakeKontrola.SetActive(true);
-        yield return new WaitForSeconds(0.1f);
+        yield return Cekaj01;
         PodesavanjeDugmica("gore", false);
         blokadaDole = false;
         blokadaGore = true;
@@ -489,10 +497,10 @@ public class kontrolaRuku : Behaviour
     {
         blokadaDole = true;
         blokadaGore = true;
-        yield return new WaitForSeconds(0.3f);
+        yield return Cekaj03;
         FreeHitGore.SetActive(false);
         FreeHitDole.SetActive(true);
-        yield return new WaitForSeconds(1.5f);
+        yield return Cekaj15;
         FreeHitGore.SetActive(false);
         FreeHitDole.SetActive(false);
         animDole.Play("DR_VracaSe");
@@ -501,7 +509,7 @@ public class kontrolaRuku : Behaviour
         KatanacDole.SetActive(true);
         Zvuk(8);
         shakeKontrola.SetActive(true);
-        yield return new WaitForSeconds(0.1f);
+        yield return Cekaj01;
         PodesavanjeDugmica("dole", false);
         blokadaDole = true;
         blokadaGore = false;
@@ -511,7 +519,7 @@ public class kontrolaRuku : Behaviour
     public IEnumerator Kraj(string winner)
     {
         KrajIgre = true;
-        yield return new WaitForSeconds(0.5f);
+        yield return Cekaj05;
         if (winner == "gore")
         {
             W.Log.Info(" Pobednik je igrac gore ");
