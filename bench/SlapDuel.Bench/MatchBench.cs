@@ -43,7 +43,7 @@ public static class MatchBench
         Console.WriteLine("scripted matches (headless, real scenes)");
         Console.WriteLine($"  matches: {matches}, frames: {frames} ({frames / 60.0 / matches:0.0} s of play per match)");
         Console.WriteLine($"  cost: {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:0.0} us per frame (step + draw list)");
-        Console.WriteLine($"  allocated: {bytes / (double)frames:0.0} bytes per frame on average; {quietBytes / (double)Math.Max(1, quietFrames):0.00} bytes per frame in the {quietFrames} frames without a tap or a decision");
+        Console.WriteLine($"  allocated: {bytes / (double)frames:0.0} bytes per frame on average; {quietBytes / (double)Math.Max(1, quietFrames):0.00} bytes per frame in the {quietFrames} frames without a tap, a decision or the opening lock");
     }
 
     private static int Play(HeadlessGame game, GameRandom players, int matches, ref System.Numerics.Vector2 bottom, ref System.Numerics.Vector2 top, out int quietFrames, out long quietBytes)
@@ -61,6 +61,11 @@ public static class MatchBench
             }
 
             var k = game.World.FindObjectOfType<kontrolaRuku>()!;
+            if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
+            {
+                Console.WriteLine($"    match starts at frame {game.World.Time.FrameCount}");
+            }
+
             bottom = game.PointOf(kontrolaRuku.DoleKolider);
             top = game.PointOf(kontrolaRuku.GoreKolider);
             while (!k.KrajPobednikDole.ActiveSelf && !k.KrajPobednikGore.ActiveSelf)
@@ -80,11 +85,11 @@ public static class MatchBench
                 }
 
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                var busy = k.cekajZaNoviPartiju || k.KojePrvi || k.blokadaDole || k.blokadaGore;
+                var busy = k.blokirajKlik || k.cekajZaNoviPartiju || k.KojePrvi || k.blokadaDole || k.blokadaGore;
                 game.Step();
                 game.World.Rendering.BuildDrawList();
                 frames++;
-                if (!tapped && !busy && !k.cekajZaNoviPartiju && !k.KojePrvi && !k.blokadaDole && !k.blokadaGore)
+                if (!tapped && !busy && !k.blokirajKlik && !k.cekajZaNoviPartiju && !k.KojePrvi && !k.blokadaDole && !k.blokadaGore)
                 {
                     quietFrames++;
                     var spent = GC.GetAllocatedBytesForCurrentThread() - before;
