@@ -52,6 +52,7 @@ public sealed class MatchGame : IDisposable
                     w.RegisterScene(GameScenes.MainScene, s => MainScene.Build(s, attackLength));
                 },
                 StartScene = GameScenes.FirstScene,
+                Bindings = GameScenes.Bindings,
                 Seed = seed,
             });
             game.Step(2);
