@@ -1,0 +1,222 @@
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Settings;
+
+namespace SlapDuel.Engine.Tests.Settings;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLogSink _lines = new();
+    private readonly Log _log = new();
+
+    public SettingsStoreTests() => _log.AddSink(_lines);
+
+    public void Dispose() => _folder.Dispose();
+
+    private SettingsStore Open(string path) => new(path, _log);
+
+    [Fact]
+    public void Values_saved_by_one_store_are_read_back_by_a_new_store_on_the_same_file()
+    {
+        // The folder does not exist yet: the first save creates it.
+        var path = _folder.File("config", "slapduel", "settings.json");
+        var first = Open(path);
+        first.SetString("jezik", "Srpski ćčžšđ");
+        first.SetString("arabic", "العربية");
+        first.SetString("quote \" and \\ and\nnewline", "\"\\\n\t");
+        first.SetString("klik", "");
+        first.SetInt("min", int.MinValue);
+        first.SetInt("max", int.MaxValue);
+        first.SetInt("zero", 0);
+        first.Flush();
+
+        Assert.False(first.IsDirty);
+        var second = Open(path);
+        Assert.Equal("Srpski ćčžšđ", second.GetString("jezik"));
+        Assert.Equal("العربية", second.GetString("arabic"));
+        Assert.Equal("\"\\\n\t", second.GetString("quote \" and \\ and\nnewline"));
+        Assert.True(second.HasKey("klik"));
+        Assert.Equal("", second.GetString("klik", "absent"));
+        Assert.Equal(int.MinValue, second.GetInt("min"));
+        Assert.Equal(int.MaxValue, second.GetInt("max"));
+        Assert.Equal(0, second.GetInt("zero", -1));
+        Assert.False(second.IsDirty);
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Fact]
+    public void The_file_does_not_depend_on_the_order_in_which_keys_were_set()
+    {
+        var forward = Open(_folder.File("a.json"));
+        var backward = Open(_folder.File("b.json"));
+        string[] keys = ["zvuk", "bojaR0", "muzika", "Aa", "aA", "sesija"];
+        foreach (var key in keys)
+        {
+            forward.SetString(key, key + "!");
+            forward.SetInt("n" + key, key.Length);
+        }
+
+        foreach (var key in Enumerable.Reverse(keys))
+        {
+            backward.SetInt("n" + key, key.Length);
+            backward.SetString(key, key + "!");
+        }
+
+        forward.Flush();
+        backward.Flush();
+
+        Assert.Equal(File.ReadAllBytes(_folder.File("a.json")), File.ReadAllBytes(_folder.File("b.json")));
+    }
+
+    [Theory]
+    [InlineData("", "default", -99, false)]
+    [InlineData("str:k=x", "x", -99, true)]
+    [InlineData("str:k=", "", -99, true)]
+    [InlineData("int:k=5", "default", 5, true)]
+    [InlineData("int:k=0", "default", 0, true)]
+    [InlineData("int:k=-2147483648", "default", int.MinValue, true)]
+    [InlineData("str:k=5", "5", -99, true)]
+    [InlineData("str:k=x;str:k=y", "y", -99, true)]
+    [InlineData("str:k=x;int:k=5", "default", 5, true)]
+    [InlineData("int:k=5;str:k=x", "x", -99, true)]
+    [InlineData("int:k=5;flush;str:k=5", "5", -99, true)]
+    [InlineData("int:k=5;del:k", "default", -99, false)]
+    [InlineData("str:k=x;flush;del:k;int:k=3", "default", 3, true)]
+    [InlineData("str:k=x;int:j=1;all", "default", -99, false)]
+    public void A_key_holds_the_type_it_was_last_set_to_and_reads_the_default_as_the_other_type(
+        string steps, string expectedText, int expectedInt, bool expectedPresent)
+    {
+        var path = _folder.File("settings.json");
+        var store = Open(path);
+        SettingsSteps.Apply(store, steps);
+        store.Flush();
+
+        foreach (var view in new[] { store, Open(path) })
+        {
+            Assert.Equal(expectedText, view.GetString("k", "default"));
+            Assert.Equal(expectedInt, view.GetInt("k", -99));
+            Assert.Equal(expectedPresent, view.HasKey("k"));
+        }
+
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Theory]
+    [InlineData("str:t=x", false)]
+    [InlineData("str:t=y", true)]
+    [InlineData("int:n=5", false)]
+    [InlineData("int:n=6", true)]
+    [InlineData("str:n=5", true)]
+    [InlineData("int:t=0", true)]
+    [InlineData("del:missing", false)]
+    [InlineData("del:t", true)]
+    [InlineData("all", true)]
+    [InlineData("str:new=", true)]
+    public void Only_a_real_change_makes_the_next_flush_write_the_file(string steps, bool changes)
+    {
+        var path = _folder.File("settings.json");
+        var store = Open(path);
+        store.SetString("t", "x");
+        store.SetInt("n", 5);
+        store.Flush();
+        File.Delete(path);
+
+        SettingsSteps.Apply(store, steps);
+        Assert.Equal(changes, store.IsDirty);
+        store.Flush();
+
+        Assert.Equal(changes, File.Exists(path));
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void Deleted_keys_stay_deleted_after_a_flush_and_a_restart()
+    {
+        var path = _folder.File("settings.json");
+        var store = Open(path);
+        store.SetString("a", "1");
+        store.SetInt("b", 2);
+        store.SetString("c", "3");
+        store.Flush();
+
+        store = Open(path);
+        store.DeleteKey("b");
+        store.Flush();
+        store = Open(path);
+        Assert.Equal("1", store.GetString("a"));
+        Assert.False(store.HasKey("b"));
+        Assert.Equal("3", store.GetString("c"));
+
+        store.DeleteAll();
+        store.Flush();
+        store = Open(path);
+        Assert.False(store.HasKey("a"));
+        Assert.False(store.HasKey("c"));
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Fact]
+    public void A_store_without_a_file_keeps_values_and_flushes_without_touching_the_disk()
+    {
+        var store = new SettingsStore(null, _log);
+        store.SetString("zvuk", "ukljucena");
+        store.Flush();
+
+        Assert.Null(store.FilePath);
+        Assert.False(store.IsDirty);
+        Assert.Equal("ukljucena", store.GetString("zvuk"));
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_write_is_ignored_and_removed()
+    {
+        var path = _folder.File("settings.json");
+        var store = Open(path);
+        store.SetInt("sesija", 3);
+        store.Flush();
+        File.WriteAllText(path + ".tmp", "{\"version\":1,\"int\":{\"sesi");
+
+        store = Open(path);
+
+        Assert.Equal(3, store.GetInt("sesija"));
+        Assert.Equal([path], Directory.GetFiles(_folder.Path));
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Fact]
+    public void A_failing_save_logs_once_per_run_of_failures_keeps_the_values_and_succeeds_later()
+    {
+        // A plain file where the settings folder should be: no one, not even root, can save there.
+        var blocker = _folder.File("config");
+        var path = Path.Combine(blocker, "settings.json");
+        File.WriteAllText(blocker, "not a folder");
+        var store = Open(path);
+        store.SetInt("NumOfEndGames", 4);
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            store.Flush();
+        }
+
+        Assert.True(store.IsDirty);
+        Assert.Equal(4, store.GetInt("NumOfEndGames"));
+        Assert.Equal(1, SaveFailures());
+        Assert.Contains(_lines.Lines, l => l.Contains(path, StringComparison.Ordinal));
+
+        File.Delete(blocker);
+        store.Flush();
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, Open(path).GetInt("NumOfEndGames"));
+
+        Directory.Delete(blocker, recursive: true);
+        File.WriteAllText(blocker, "not a folder again");
+        store.SetInt("NumOfEndGames", 5);
+        store.Flush();
+        store.Flush();
+        Assert.True(store.IsDirty);
+        Assert.Equal(2, SaveFailures());
+    }
+
+    private int SaveFailures() => _lines.Lines.Count(l => l.Contains("Could not save settings", StringComparison.Ordinal));
+}
