@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace SlapDuel.Desktop;
+
+internal static class CommandLine
+{
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: SlapDuel [options]
+
+        Options:
+          --help                          show this help and exit
+          --version                       print the version and exit
+          --windowed                      start in a window (the default)
+          --fullscreen                    start in desktop fullscreen
+          --size WxH                      window size in points, e.g. 540x960 (the default)
+          --settings FILE                 keep the settings in FILE instead of the user's config folder
+          --screenshot-after FRAMES FILE  render FRAMES frames (one game step each), save the last one
+                                          as a PNG picture to FILE and quit
+
+        Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the Pictures folder,
+        Escape goes back.
+        """;
+
+    /// <summary>Reads the arguments; on a mistake returns false with a message that names it.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
+    {
+        options = new CommandLineOptions();
+        error = "";
+        bool? fullscreen = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h" or "-?":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
+                case "--windowed" or "--fullscreen":
+                    var wantsFullscreen = arg == "--fullscreen";
+                    if (fullscreen is { } earlier && earlier != wantsFullscreen)
+                    {
+                        error = "--windowed and --fullscreen cannot be combined";
+                        return false;
+                    }
+
+                    fullscreen = wantsFullscreen;
+                    options = options with { Fullscreen = wantsFullscreen };
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, "WxH", out var size, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!TryParseSize(size, out var width, out var height))
+                    {
+                        error = $"--size expects WxH with whole numbers from 1 to {MaxWindowSide}, e.g. 540x960; got '{size}'";
+                        return false;
+                    }
+
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--settings":
+                    if (!TryValue(args, ref i, "FILE", out var file, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { SettingsFile = file };
+                    break;
+                case "--screenshot-after":
+                    if (i + 2 >= args.Count || args[i + 2].Length == 0)
+                    {
+                        error = "--screenshot-after needs FRAMES and FILE";
+                        return false;
+                    }
+
+                    var frames = args[++i];
+                    var picture = args[++i];
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+                    {
+                        error = $"--screenshot-after expects a frame count of 1 or more; got '{frames}'";
+                        return false;
+                    }
+
+                    options = options with { ScreenshotAfterFrames = count, ScreenshotFile = picture };
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string what, out string value, out string error)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{option} needs {what}";
+            return false;
+        }
+
+        value = args[++i];
+        error = "";
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= MaxWindowSide
+            && height is >= 1 and <= MaxWindowSide;
+    }
+}

@@ -1,0 +1,26 @@
+namespace SlapDuel.Desktop;
+
+/// <summary>What the command line asked for; anything not given keeps its default.</summary>
+internal sealed record CommandLineOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Window size in points (HiDPI screens get more pixels).</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public string? SettingsFile { get; init; }
+
+    /// <summary>0 when no scripted screenshot was asked for.</summary>
+    public int ScreenshotAfterFrames { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+}

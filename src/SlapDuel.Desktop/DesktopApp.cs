@@ -1,0 +1,80 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using SlapDuel.Art;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Input;
+
+namespace SlapDuel.Desktop;
+
+/// <summary>The whole desktop program: command line, files, window, frame loop.</summary>
+public static class DesktopApp
+{
+    public static string Version { get; } = ReadVersion();
+
+    /// <summary>
+    /// Runs the program until the window closes and returns the process exit code: 0 after a normal
+    /// run, 1 when there is no display or the program fails, 2 for a bad command line.
+    /// </summary>
+    /// <param name="registerScenes">Adds the game's scenes to the world.</param>
+    /// <param name="startScene">The scene shown first.</param>
+    /// <param name="bindings">Keys and gamepads that tap the players' objects.</param>
+    /// <param name="art">The sprite drawings; the primitive shapes when null.</param>
+    public static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings = null, SpriteArtRegistry? art = null)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(registerScenes);
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"SlapDuel: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Slap Duel {Version}");
+            return 0;
+        }
+
+        var paths = AppPaths.ForCurrentUser();
+        using var sink = DesktopLogSink.Open(paths.LogFile, Console.Error, out var problem);
+        var log = new Log();
+        log.AddSink(sink);
+        if (problem is not null)
+        {
+            log.Warning(problem);
+        }
+
+        log.Info($"Slap Duel {Version} on {RuntimeInformation.OSDescription}, log file {sink.FilePath ?? "none"}");
+        try
+        {
+            return DesktopHost.Run(options, paths, log, registerScenes, startScene, bindings, art ?? SpriteArtRegistry.CreateDefault());
+        }
+        catch (Exception e)
+        {
+            log.Error($"Slap Duel stopped on an unexpected error: {e}");
+            return 1;
+        }
+    }
+
+    private static string ReadVersion()
+    {
+        var informational = typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(informational))
+        {
+            return typeof(DesktopApp).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+        }
+
+        // The build appends "+<commit>"; players see the release number only.
+        var plus = informational.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? informational : informational[..plus];
+    }
+}

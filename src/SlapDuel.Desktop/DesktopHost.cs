@@ -1,0 +1,369 @@
+using System.Runtime.InteropServices;
+using SDL;
+using SlapDuel.Art;
+using SlapDuel.Engine.Audio;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Input;
+using SlapDuel.Engine.Resources;
+using SlapDuel.Engine.Settings;
+using static SDL.SDL3;
+
+namespace SlapDuel.Desktop;
+
+/// <summary>
+/// The running program: SDL set up, one world, and the frame loop. The loop runs fixed steps of
+/// <see cref="GameTime.StepLength"/> from an accumulator on SDL's clock and draws once after each
+/// batch of steps; vsync paces it. In the background (focus lost, minimised) it stops stepping.
+/// </summary>
+internal sealed unsafe class DesktopHost
+{
+    private const ulong StepNs = (ulong)(GameTime.StepLength * 1e9);
+
+    // After a stall the game catches up at most this many steps and lets the rest of the time go.
+    private const int MaxCatchUpSteps = 4;
+
+    // A scripted screenshot seeds the game's random numbers the same way every run.
+    private const int ScriptedSeed = 12345;
+
+    private readonly CommandLineOptions _options;
+    private readonly AppPaths _paths;
+    private readonly Log _log;
+    private readonly SdlCheck _sdl;
+    private GameWindow _window = null!;
+    private World _world = null!;
+    private SdlInput _input = null!;
+    private SceneRenderer _renderer = null!;
+    private TextureCache _textures = null!;
+    private DesktopDevice _device = null!;
+    private SdlAudioBackend? _audio;
+    private bool _quit;
+    private volatile bool _signalled;
+    private bool _focused = true;
+    private bool _minimized;
+    private bool _paused;
+    private bool _sizeDirty = true;
+    private bool _screenshotRequested;
+    private bool _redrawWhilePaused;
+    private int _exitCode;
+    private ulong _last;
+    private ulong _accumulated;
+
+    private DesktopHost(CommandLineOptions options, AppPaths paths, Log log)
+    {
+        _options = options;
+        _paths = paths;
+        _log = log;
+        _sdl = new SdlCheck(log);
+    }
+
+    private bool Scripted => _options.ScreenshotAfterFrames > 0;
+
+    public static int Run(CommandLineOptions options, AppPaths paths, Log log, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art) =>
+        new DesktopHost(options, paths, log).Run(registerScenes, startScene, bindings, art);
+
+    private int Run(Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art)
+    {
+        // SDL keeps the screen saver off by default; the game decides through KeepScreenAwake.
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
+        {
+            _log.Error($"No display could be opened ({SDL_GetError()}). Slap Duel needs a graphical desktop session; on Linux, DISPLAY or WAYLAND_DISPLAY must name a running display.");
+            return 1;
+        }
+
+        try
+        {
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD))
+            {
+                _log.Warning($"Gamepads are not available: {SDL_GetError()}");
+            }
+
+            using var window = GameWindow.Create(_options, _sdl, _log);
+            if (window is null)
+            {
+                return 1;
+            }
+
+            _window = window;
+            var settingsFile = _options.SettingsFile ?? _paths.SettingsFile;
+            var settings = new SettingsStore(settingsFile, _log);
+            _log.Info($"Settings: {settings.FilePath}");
+            var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            if (!Directory.Exists(assets))
+            {
+                _log.Error($"Assets folder {assets} not found; texts and language files will be missing.");
+            }
+
+            using var fonts = FontLibrary.Load(Path.Combine(assets, "fonts"), _log);
+            using var textures = new TextureCache(window.Renderer, _sdl, new SpriteRasterizer(art, _log), new TextRasterizer(fonts));
+            _textures = textures;
+            _renderer = new SceneRenderer(window.Renderer, _sdl, textures);
+            using var audio = SdlAudioBackend.TryOpen(_sdl, _log);
+            _audio = audio;
+            _device = new DesktopDevice(_sdl, _log);
+            _world = new World(new WorldOptions
+            {
+                Log = _log,
+                Settings = settings,
+                Resources = new FolderTextResources(assets, _log),
+                Device = _device,
+                Audio = (IAudioBackend?)audio ?? new SilentAudioBackend(),
+                Seed = Scripted ? ScriptedSeed : Environment.TickCount,
+            });
+            using var pads = new GamepadSlots(_sdl, _log);
+            _input = new SdlInput(_world.InputQueue, pads);
+            registerScenes(_world);
+            if (bindings is not null)
+            {
+                _world.Input.SetBindings(bindings);
+            }
+
+            ApplyWindowSize();
+            _world.LoadSceneNow(startScene);
+            // Ctrl+C and a polite kill close the game like the window's close button, settings saved.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+            try
+            {
+                Loop();
+            }
+            finally
+            {
+                settings.Flush();
+            }
+
+            _log.Info("Slap Duel closed.");
+            return _exitCode;
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    private void Loop()
+    {
+        // The first pass runs one step, so the first picture shows a started scene.
+        RestartClock();
+        var frames = 0;
+        while (!_quit)
+        {
+            PumpEvents();
+            if (_quit)
+            {
+                break;
+            }
+
+            if (UpdatePause())
+            {
+                if (_redrawWhilePaused)
+                {
+                    // Uncovered while in the background: show the last state again, no step.
+                    _redrawWhilePaused = false;
+                    ApplyWindowSize();
+                    _renderer.Draw(_world, _window.Viewport);
+                    _window.Present();
+                }
+
+                SDL_Event e;
+                if (SDL_WaitEventTimeout(&e, 250))
+                {
+                    HandleEvent(e);
+                }
+
+                continue;
+            }
+
+            if (_sizeDirty)
+            {
+                ApplyWindowSize();
+            }
+
+            var now = SDL_GetTicksNS();
+            _accumulated += now - _last;
+            _last = now;
+            if (Scripted)
+            {
+                // One step per picture, whatever the clock says, so a scripted run is repeatable.
+                _accumulated = StepNs;
+            }
+
+            var steps = 0;
+            while (_accumulated >= StepNs && steps < MaxCatchUpSteps && !_device.QuitRequested)
+            {
+                _world.Step();
+                _accumulated -= StepNs;
+                steps++;
+            }
+
+            if (_accumulated >= StepNs)
+            {
+                _accumulated %= StepNs;
+            }
+
+            _audio?.Update();
+            if (_device.QuitRequested)
+            {
+                break;
+            }
+
+            if (steps == 0)
+            {
+                // Nothing changed since the last picture; wait for the next step instead of spinning.
+                SDL_DelayNS(StepNs - _accumulated);
+                continue;
+            }
+
+            _renderer.Draw(_world, _window.Viewport);
+            frames++;
+            if (_screenshotRequested)
+            {
+                _screenshotRequested = false;
+                SaveScreenshot(Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now)));
+            }
+
+            if (Scripted && frames >= _options.ScreenshotAfterFrames)
+            {
+                _exitCode = SaveScreenshot(_options.ScreenshotFile!) ? 0 : 1;
+                _quit = true;
+            }
+
+            _window.Present();
+        }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signalled = true;
+    }
+
+    private void PumpEvents()
+    {
+        if (_signalled)
+        {
+            _quit = true;
+        }
+
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            HandleEvent(e);
+        }
+    }
+
+    private void HandleEvent(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                _quit = true;
+                return;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                _focused = false;
+                return;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                _focused = true;
+                return;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                _minimized = true;
+                return;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                _minimized = false;
+                _sizeDirty = true;
+                return;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                _sizeDirty = true;
+                return;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                _redrawWhilePaused = _paused;
+                return;
+            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
+                // The textures went with the old device; they are drawn again on demand.
+                _textures.Clear();
+                return;
+            default:
+                break;
+        }
+
+        if (_sizeDirty)
+        {
+            // Positions must be converted with the viewport the window has now.
+            ApplyWindowSize();
+        }
+
+        switch (_input.Handle(e))
+        {
+            case HostAction.ToggleFullscreen:
+                _window.ToggleFullscreen();
+                _sizeDirty = true;
+                break;
+            case HostAction.Screenshot:
+                _screenshotRequested = true;
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>Enters or leaves the background pause; true while paused.</summary>
+    private bool UpdatePause()
+    {
+        // A scripted screenshot runs to the end even when the window never gets focus.
+        var background = !Scripted && (!_focused || _minimized);
+        if (background && !_paused)
+        {
+            _input.ReleaseAll(SDL_GetTicksNS());
+            _world.RequestApplicationPause(true);
+            // One more step delivers the pause to the game before the loop stops stepping.
+            _world.Step();
+            _audio?.Update();
+            _paused = true;
+            _log.Info("Paused while the window is in the background.");
+        }
+        else if (!background && _paused)
+        {
+            _world.RequestApplicationPause(false);
+            _paused = false;
+            // The time spent in the background is not game time: the next step is an ordinary one.
+            RestartClock();
+            _log.Info("Resumed.");
+        }
+
+        return _paused;
+    }
+
+    private void RestartClock()
+    {
+        _last = SDL_GetTicksNS();
+        _accumulated = StepNs;
+    }
+
+    private void ApplyWindowSize()
+    {
+        _sizeDirty = false;
+        _window.Refresh();
+        var viewport = _window.Viewport;
+        _world.Input.SetScreenSize(viewport.Width, viewport.Height);
+        _input.SetWindow(viewport, _window.PixelWidth, _window.PixelHeight, _window.PixelsPerPoint);
+    }
+
+    private bool SaveScreenshot(string file)
+    {
+        if (!Screenshot.Save(_window.Renderer, file, _sdl))
+        {
+            _log.Error($"Screenshot {file} was not saved.");
+            return false;
+        }
+
+        _log.Info($"Screenshot saved to {Path.GetFullPath(file)}");
+        return true;
+    }
+}

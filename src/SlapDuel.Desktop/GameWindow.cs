@@ -1,0 +1,118 @@
+using SDL;
+using SlapDuel.Engine.Diagnostics;
+using static SDL.SDL3;
+
+namespace SlapDuel.Desktop;
+
+/// <summary>The window, its renderer and the letterboxed viewport the game is drawn in.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    public const string Title = "Slap Duel";
+
+    private readonly SdlCheck _sdl;
+
+    private GameWindow(SDL_Window* window, SDL_Renderer* renderer, SdlCheck sdl)
+    {
+        Window = window;
+        Renderer = renderer;
+        _sdl = sdl;
+    }
+
+    public SDL_Window* Window { get; private set; }
+
+    public SDL_Renderer* Renderer { get; private set; }
+
+    /// <summary>The game's screen inside the window, in window pixels.</summary>
+    public PixelRect Viewport { get; private set; }
+
+    public int PixelWidth { get; private set; }
+
+    public int PixelHeight { get; private set; }
+
+    public float PixelsPerPoint { get; private set; } = 1f;
+
+    public bool Fullscreen => (SDL_GetWindowFlags(Window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    public static GameWindow? Create(CommandLineOptions options, SdlCheck sdl, Log log)
+    {
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (options.Fullscreen)
+        {
+            flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        }
+
+        var window = sdl.NotNull(SDL_CreateWindow(Title, options.Width, options.Height, flags));
+        if (window == null)
+        {
+            log.Error("The window could not be created; see the line above.");
+            return null;
+        }
+
+        sdl.Ok(SDL_SetWindowMinimumSize(window, Letterbox.AspectWidth * 10, Letterbox.AspectHeight * 10));
+        var renderer = SDL_CreateRenderer(window, (byte*)null);
+        if (renderer == null)
+        {
+            log.Warning($"No accelerated renderer ({SDL_GetError()}); falling back to the software renderer.");
+            renderer = sdl.NotNull(SDL_CreateRenderer(window, "software"));
+        }
+
+        if (renderer == null)
+        {
+            log.Error("No renderer could be created; see the line above.");
+            SDL_DestroyWindow(window);
+            return null;
+        }
+
+        sdl.Ok(SDL_SetRenderVSync(renderer, 1));
+        log.Info($"Renderer: {SDL_GetRendererName(renderer)} on the {SDL_GetCurrentVideoDriver()} video driver.");
+        var created = new GameWindow(window, renderer, sdl);
+        created.Refresh();
+        return created;
+    }
+
+    /// <summary>Reads the window's current pixel size; true when the game's viewport changed.</summary>
+    public bool Refresh()
+    {
+        int pw, ph, w, h;
+        if (!_sdl.Ok(SDL_GetCurrentRenderOutputSize(Renderer, &pw, &ph)))
+        {
+            return false;
+        }
+
+        if (!_sdl.Ok(SDL_GetWindowSize(Window, &w, &h)) || w <= 0)
+        {
+            w = pw;
+        }
+
+        PixelWidth = pw;
+        PixelHeight = ph;
+        PixelsPerPoint = w > 0 ? pw / (float)w : 1f;
+        var viewport = Letterbox.Fit(pw, ph);
+        if (viewport == Viewport)
+        {
+            return false;
+        }
+
+        Viewport = viewport;
+        return true;
+    }
+
+    public void ToggleFullscreen() => _sdl.Ok(SDL_SetWindowFullscreen(Window, !Fullscreen));
+
+    public void Present() => _sdl.Ok(SDL_RenderPresent(Renderer));
+
+    public void Dispose()
+    {
+        if (Renderer != null)
+        {
+            SDL_DestroyRenderer(Renderer);
+            Renderer = null;
+        }
+
+        if (Window != null)
+        {
+            SDL_DestroyWindow(Window);
+            Window = null;
+        }
+    }
+}

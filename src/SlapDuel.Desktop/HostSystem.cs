@@ -1,0 +1,8 @@
+namespace SlapDuel.Desktop;
+
+internal enum HostSystem
+{
+    Linux,
+    Windows,
+    MacOS,
+}

@@ -1,0 +1,3 @@
+using SlapDuel.Desktop;
+
+return DesktopApp.Run(args, TitleScene.Register, TitleScene.Index);

@@ -1,0 +1,197 @@
+using System.Runtime.CompilerServices;
+using SDL;
+using SlapDuel.Art;
+using SlapDuel.Engine.Rendering;
+using static SDL.SDL3;
+
+namespace SlapDuel.Desktop;
+
+/// <summary>
+/// Sprites and texts rasterised once and kept as textures, least recently used first out once the
+/// pixel budget is exceeded. A lookup that hits allocates nothing.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    public const long DefaultBudgetBytes = 256L * 1024 * 1024;
+
+    // Sizes that keep changing snap up to steps of one eighth, so a scale animation re-rasterises
+    // only every eighth of growth and the texture is never drawn enlarged.
+    private const float StepRatio = 1.125f;
+    private const int SmallestStepped = 16;
+
+    private readonly SDL_Renderer* _renderer;
+    private readonly SdlCheck _sdl;
+    private readonly SpriteRasterizer _sprites;
+    private readonly TextRasterizer _texts;
+    private readonly long _budgetBytes;
+    private readonly int _maxTextureSide;
+    private readonly Dictionary<TextureKey, TextureEntry> _entries = [];
+    private readonly LinkedList<TextureEntry> _recent = new();
+    private readonly ConditionalWeakTable<Renderer, SizeMemo> _memos = new();
+    private long _bytes;
+    private long _frame;
+
+    public TextureCache(SDL_Renderer* renderer, SdlCheck sdl, SpriteRasterizer sprites, TextRasterizer texts, long budgetBytes = DefaultBudgetBytes)
+    {
+        _renderer = renderer;
+        _sdl = sdl;
+        _sprites = sprites;
+        _texts = texts;
+        _budgetBytes = budgetBytes;
+        var props = SDL_GetRendererProperties(renderer);
+        _maxTextureSide = (int)Math.Clamp(SDL_GetNumberProperty(props, SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096), 256, 16384);
+    }
+
+    public int Count => _entries.Count;
+
+    public void BeginFrame() => _frame++;
+
+    /// <summary>A sprite for drawing <paramref name="width"/> by <paramref name="height"/> screen pixels.</summary>
+    public TextureEntry? Sprite(Renderer owner, string id, float width, float height)
+    {
+        var settled = Memo(owner, width, height);
+        var w = Math.Clamp(settled ? (int)MathF.Round(width) : Step(width), 1, _maxTextureSide);
+        var h = Math.Clamp(settled ? (int)MathF.Round(height) : Step(height), 1, _maxTextureSide);
+        var key = TextureKey.ForSprite(id, w, h);
+        if (Hit(key) is { } hit)
+        {
+            return hit;
+        }
+
+        var image = _sprites.Rasterize(id, w, h);
+        return Add(key, image, 0f, 0f, 0f);
+    }
+
+    /// <summary>A text whose font size covers <paramref name="pixelSize"/> screen pixels.</summary>
+    public TextureEntry? Text(Renderer owner, string text, string font, float pixelSize, TextAlign align)
+    {
+        var settled = Memo(owner, pixelSize, 0f);
+        var size = settled ? MathF.Round(pixelSize * 4f) / 4f : Step(pixelSize);
+        size = Math.Max(size, 1f);
+        var key = TextureKey.ForText(text, font, (int)(size * 4f), (int)align);
+        if (Hit(key) is { } hit)
+        {
+            return hit;
+        }
+
+        var image = _texts.Rasterize(text, font, size, align);
+        if (image.Width > _maxTextureSide || image.Height > _maxTextureSide)
+        {
+            // Far larger than any screen: draw it smaller and let the quad stretch it.
+            var shrink = _maxTextureSide / (float)Math.Max(image.Width, image.Height);
+            size = MathF.Max(1f, MathF.Floor(size * shrink));
+            image = _texts.Rasterize(text, font, size, align);
+        }
+
+        var (blockWidth, blockHeight) = _texts.Measure(text, font, size);
+        return Add(key, image, size, blockWidth, blockHeight);
+    }
+
+    /// <summary>Drops least recently used textures until the budget holds; this frame's are kept.</summary>
+    public void Trim()
+    {
+        while (_bytes > _budgetBytes && _recent.Last is { } last && last.Value.LastUsedFrame != _frame)
+        {
+            Remove(last.Value);
+        }
+    }
+
+    public void Dispose() => Clear();
+
+    /// <summary>Destroys every texture; they are rasterised again when next drawn.</summary>
+    public void Clear()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            entry.Release();
+        }
+
+        _entries.Clear();
+        _recent.Clear();
+        _bytes = 0;
+    }
+
+    internal static int Step(float size)
+    {
+        if (size <= SmallestStepped)
+        {
+            return Math.Max(1, (int)MathF.Ceiling(size - 0.01f));
+        }
+
+        var steps = Math.Floor(Math.Log(size / (double)SmallestStepped) / Math.Log(StepRatio));
+        var snapped = (int)Math.Ceiling(SmallestStepped * Math.Pow(StepRatio, steps) - 0.01);
+        while (snapped < size)
+        {
+            steps++;
+            snapped = (int)Math.Ceiling(SmallestStepped * Math.Pow(StepRatio, steps) - 0.01);
+        }
+
+        return snapped;
+    }
+
+    private bool Memo(Renderer owner, float width, float height)
+    {
+        var memo = _memos.GetValue(owner, static _ => new SizeMemo());
+        memo.Observe(width, height);
+        return memo.Settled;
+    }
+
+    private TextureEntry? Hit(in TextureKey key)
+    {
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            return null;
+        }
+
+        Touch(entry);
+        return entry;
+    }
+
+    private void Touch(TextureEntry entry)
+    {
+        entry.LastUsedFrame = _frame;
+        if (_recent.First != entry.Node)
+        {
+            _recent.Remove(entry.Node);
+            _recent.AddFirst(entry.Node);
+        }
+    }
+
+    private TextureEntry? Add(in TextureKey key, RasterImage image, float pixelSize, float blockWidth, float blockHeight)
+    {
+        var texture = _sdl.NotNull(SDL_CreateTexture(_renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, image.Width, image.Height));
+        if (texture == null)
+        {
+            return null;
+        }
+
+        fixed (byte* pixels = image.Pixels)
+        {
+            _sdl.Ok(SDL_UpdateTexture(texture, null, (IntPtr)pixels, image.Width * 4));
+        }
+
+        // The art layer hands out premultiplied pixels.
+        _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
+        _sdl.Ok(SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR));
+        var entry = new TextureEntry(key, texture, image.Width, image.Height)
+        {
+            PixelSize = pixelSize,
+            BlockWidth = blockWidth,
+            BlockHeight = blockHeight,
+            LastUsedFrame = _frame,
+        };
+        _entries.Add(key, entry);
+        _recent.AddFirst(entry.Node);
+        _bytes += entry.Bytes;
+        Trim();
+        return entry;
+    }
+
+    private void Remove(TextureEntry entry)
+    {
+        _entries.Remove(entry.Key);
+        _recent.Remove(entry.Node);
+        _bytes -= entry.Bytes;
+        entry.Release();
+    }
+}

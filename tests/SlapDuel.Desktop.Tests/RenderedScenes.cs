@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace SlapDuel.Desktop.Tests;
+
+/// <summary>
+/// Runs the real program twice on the render test scene, once in a portrait window and once in
+/// a wide one, and keeps both screenshots for the tests to read.
+/// </summary>
+public sealed class RenderedScenes : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "slapduel-window-" + Guid.NewGuid().ToString("N"));
+    private readonly VirtualDisplay _display;
+
+    public RenderedScenes()
+    {
+        Directory.CreateDirectory(_folder);
+        _display = VirtualDisplay.Open();
+        Portrait = Render("540x960");
+        Wide = Render("1000x600");
+    }
+
+    internal Picture Portrait { get; }
+
+    internal Picture Wide { get; }
+
+    /// <summary>Frames rendered before the picture; the scene is stepped once per frame.</summary>
+    internal const int Frames = 10;
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private Picture Render(string size)
+    {
+        var file = Path.Combine(_folder, $"scene-{size}.png");
+        var environment = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = _display.Name,
+            ["SDL_AUDIO_DRIVER"] = "dummy",
+            ["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config"),
+            ["XDG_STATE_HOME"] = Path.Combine(_folder, "state"),
+        };
+        if (_display.Private)
+        {
+            // Our own server, not whatever compositor the session may also run.
+            environment["WAYLAND_DISPLAY"] = null;
+            environment["SDL_VIDEO_DRIVER"] = "x11";
+        }
+
+        var run = ProgramRun.Start(environment, "render-scene", "--size", size, "--screenshot-after", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), file);
+        Assert.True(run.ExitCode == 0 && File.Exists(file), $"render-scene --size {size} exited with {run.ExitCode}:\n{run.Output}");
+        var bitmap = SKBitmap.Decode(file);
+        Assert.NotNull(bitmap);
+        return new Picture(bitmap);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace SlapDuel.Desktop.Tests;
+
+/// <summary>
+/// The X display the window tests draw on: the session's own when DISPLAY is set, otherwise a
+/// private Xvfb server started here (on a free display number it picks itself) and stopped after.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? _server;
+
+    private VirtualDisplay(string name, Process? server)
+    {
+        Name = name;
+        _server = server;
+    }
+
+    public string Name { get; }
+
+    public bool Private => _server is not null;
+
+    public static VirtualDisplay Open()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+        {
+            return new VirtualDisplay(display, null);
+        }
+
+        Process? server;
+        try
+        {
+            // -displayfd writes the display number it chose once the server accepts connections.
+            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException(
+                $"The window tests need an X display: DISPLAY is not set and Xvfb could not be started ({e.Message}). Install it with scripts/install-test-deps.sh.", e);
+        }
+
+        if (server is null)
+        {
+            throw new InvalidOperationException("Xvfb could not be started.");
+        }
+
+        _ = server.StandardError.ReadToEndAsync();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out var number))
+        {
+            server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb started but did not report a display number.");
+        }
+
+        return new VirtualDisplay(":" + number, server);
+    }
+
+    public void Dispose()
+    {
+        if (_server is null)
+        {
+            return;
+        }
+
+        if (!_server.HasExited)
+        {
+            _server.Kill();
+            _server.WaitForExit();
+        }
+
+        _server.Dispose();
+    }
+}
