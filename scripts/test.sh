@@ -15,9 +15,11 @@ status=0
 dotnet test SlapDuel.slnx -c Release --no-build --logger "console;verbosity=normal" 2>&1 | tee "$log" || status=$?
 
 # One closing line over every test assembly.
-passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
-failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
-skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+read -r passed failed skipped < <(awk '
+  /^ +Passed: +[0-9]+/  { p += $2 }
+  /^ +Failed: +[0-9]+/  { f += $2 }
+  /^ +Skipped: +[0-9]+/ { s += $2 }
+  END { print p + 0, f + 0, s + 0 }' "$log")
 echo "${passed} passed, ${failed} failed, ${skipped} skipped"
 if [ "$status" -eq 0 ] && [ "$failed" -ne 0 ]; then
   status=1

@@ -1,7 +1,19 @@
 using SlapDuel.Bench;
 
 // Prints figures only; nothing here passes or fails.
+if (args.Length == 2 && args[0] == WindowBench.RenderChild)
+{
+    return WindowBench.RunChild(args[1]);
+}
+
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;
 HeadlessBench.Run(frames);
 Console.WriteLine();
 MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 20);
+if (!args.Contains("--no-window"))
+{
+    Console.WriteLine();
+    WindowBench.Run();
+}
+
+return 0;

@@ -18,6 +18,7 @@ internal static class CommandLine
           --settings FILE                 keep the settings in FILE instead of the user's config folder
           --screenshot-after FRAMES FILE  render FRAMES frames (one game step each), save the last one
                                           as a PNG picture to FILE and quit
+          --frame-stats                   log step, draw and present times per frame on exit
 
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the Pictures folder,
         Escape goes back.
@@ -64,6 +65,9 @@ internal static class CommandLine
                     }
 
                     options = options with { Width = width, Height = height };
+                    break;
+                case "--frame-stats":
+                    options = options with { FrameStats = true };
                     break;
                 case "--settings":
                     if (!TryValue(args, ref i, "FILE", out var file, out error))

@@ -23,4 +23,7 @@ internal sealed record CommandLineOptions
     public int ScreenshotAfterFrames { get; init; }
 
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>Log frame timing figures on exit (the benchmark reads them).</summary>
+    public bool FrameStats { get; init; }
 }

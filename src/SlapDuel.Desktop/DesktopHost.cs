@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
@@ -142,6 +143,8 @@ internal sealed unsafe class DesktopHost
         }
     }
 
+    private readonly FrameStats _stats = new();
+
     private void Loop()
     {
         // The first pass runs one step, so the first picture shows a started scene.
@@ -190,12 +193,16 @@ internal sealed unsafe class DesktopHost
             }
 
             var steps = 0;
+            var stepStart = Stopwatch.GetTimestamp();
             while (_accumulated >= StepNs && steps < MaxCatchUpSteps && !_device.QuitRequested)
             {
                 _world.Step();
                 _accumulated -= StepNs;
                 steps++;
             }
+
+            _stats.Steps += steps;
+            _stats.StepTicks += Stopwatch.GetTimestamp() - stepStart;
 
             if (_accumulated >= StepNs)
             {
@@ -215,7 +222,9 @@ internal sealed unsafe class DesktopHost
                 continue;
             }
 
+            var drawStart = Stopwatch.GetTimestamp();
             _renderer.Draw(_world, _window.Viewport);
+            _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
             frames++;
             if (_screenshotRequested)
             {
@@ -229,7 +238,18 @@ internal sealed unsafe class DesktopHost
                 _quit = true;
             }
 
+            var presentStart = Stopwatch.GetTimestamp();
             _window.Present();
+            _stats.PresentTicks += Stopwatch.GetTimestamp() - presentStart;
+            if (_stats.Frames++ == 0)
+            {
+                _log.Info($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
+            }
+        }
+
+        if (_options.FrameStats)
+        {
+            _log.Info(_stats.Summary());
         }
     }
 

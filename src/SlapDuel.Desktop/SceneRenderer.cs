@@ -21,7 +21,6 @@ internal sealed unsafe class SceneRenderer
     private readonly SdlCheck _sdl;
     private readonly TextureCache _textures;
     private readonly List<Camera> _cameras = [];
-    private readonly List<Camera> _found = [];
     private readonly SDL_Vertex[] _vertices = new SDL_Vertex[4];
     private PixelRect _clip;
     private bool _clipSet;
@@ -85,27 +84,16 @@ internal sealed unsafe class SceneRenderer
     private void CollectCameras(World world)
     {
         _cameras.Clear();
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        var cameras = world.Rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            var go = objects[i];
-            if (!go.IsAlive || !go.ActiveInHierarchy)
+            var camera = cameras[i];
+            if (camera.Enabled && camera.IsAlive && camera.GameObject.ActiveInHierarchy)
             {
-                continue;
-            }
-
-            _found.Clear();
-            go.GetComponents(_found);
-            foreach (var camera in _found)
-            {
-                if (camera.Enabled)
-                {
-                    _cameras.Add(camera);
-                }
+                _cameras.Add(camera);
             }
         }
 
-        _found.Clear();
         _cameras.Sort(ByDepth);
     }
 

@@ -16,6 +16,9 @@ public sealed class RenderingWorld
 
     internal List<Renderer> Renderers { get; } = [];
 
+    /// <summary>Every camera in the world, active or not, in creation order.</summary>
+    public IReadOnlyList<Camera> Cameras => _world.Cameras;
+
     /// <summary>The camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
     {

@@ -16,7 +16,7 @@ public abstract class TextRendererBase : Renderer
     /// <summary>Logical font name the art layer resolves ("Default", "Thai").</summary>
     public string Font { get; set; } = "Default";
 
-    /// <summary>Height of one line in world units at scale 1.</summary>
+    /// <summary>The font's em size in world units at scale 1 (a line is a little taller).</summary>
     public float FontSize { get; set; } = 1f;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
