@@ -1,3 +1,17 @@
+using SlapDuel.Art;
 using SlapDuel.Desktop;
+using SlapDuel.Game.scenes;
 
-return DesktopApp.Run(args, TitleScene.Register, TitleScene.Index);
+var art = SpriteArtRegistry.CreateDefault();
+GameArt.Register(art);
+return DesktopApp.Run(args, RegisterGame, GameScenes.FirstScene, GameScenes.Bindings, art);
+
+static void RegisterGame(SlapDuel.Engine.Core.World world)
+{
+    foreach (var clip in SoundBank.CreateAll())
+    {
+        world.Audio.AddClip(clip);
+    }
+
+    GameScenes.Register(world);
+}

@@ -12,7 +12,11 @@ public static class MatchScreen
 {
     public const string KrajEkranPath = "KrajEkran";
 
-    private static readonly Rgba8 Shadow = new(20, 16, 30, 150);
+    private static readonly Rgba8 Shadow = new(20, 16, 30, 170);
+
+    /// <summary>Each player's colour, matching their half of the table.</summary>
+    public static readonly Rgba8 BottomColour = new(238, 112, 62);
+    public static readonly Rgba8 TopColour = new(64, 132, 224);
     private static readonly Rgba8 Gold = new(255, 214, 92);
 
     /// <summary>Builds the match screen under <paramref name="screen"/> and returns its referee.</summary>
@@ -88,10 +92,15 @@ public static class MatchScreen
 
         var katanac = Build.Child(side, "Katanac" + suffix, 0f, L.HandRestY, active: false);
         var lockPiece = Build.Child(katanac, "Katanac");
-        Build.Sprite(lockPiece, SpriteIds.Padlock, 1.5f, 1.8f, SortingLayerNames.Effects, 2);
+        const float bodyHeight = HandArt.PadlockWidth * 0.84f;
+        const float shackleSide = HandArt.PadlockWidth * 0.72f;
+        Build.Sprite(lockPiece, SpriteIds.Padlock, HandArt.PadlockWidth, bodyHeight, SortingLayerNames.Effects, 2);
+        var shackle = Build.Child(lockPiece, "Luk", 0f, (bodyHeight * 0.5f) - (bodyHeight * 0.12f) + (shackleSide * 0.5f));
+        Build.Sprite(shackle, SpriteIds.PadlockShackle, shackleSide, shackleSide, SortingLayerNames.Effects, 1);
 
         var dugme = Build.Child(side, "Dugme" + suffix, L.ButtonX, L.ButtonY);
-        Build.Sprite(dugme, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface);
+        var colour = isTop ? TopColour : BottomColour;
+        Build.Sprite(dugme, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface, color: colour);
         dugme.AddComponent<Animation>().AddClip(MatchClips.DugmeNazad($"Dugme{suffix}Nazad"));
         var icons = new[]
         {
@@ -102,7 +111,7 @@ public static class MatchScreen
         };
 
         var plate = Build.Child(side, "Rezultat" + suffix, L.ScoreX, L.ScoreY);
-        Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface);
+        Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface, color: colour);
         var shadow = Build.Child(plate, "pobede" + suffix + "Shadowtxt", 0.07f, -0.07f);
         var shadowText = Build.Text(shadow, "0", 1.3f, order: 1, color: Shadow);
         var main = Build.Child(plate, "pobede" + suffix + "txt");
@@ -166,7 +175,7 @@ public static class MatchScreen
         var ribbon = Build.Child(banner, "Traka", 0f, -1.2f);
         Build.Sprite(ribbon, SpriteIds.FreeStrikeBanner, 7.8f, 2.6f, SortingLayerNames.Effects, 5);
         var text = Build.Child(ribbon, "Tekst", 0f, 0.12f);
-        Build.Text(text, "FREE STRIKE!", 0.95f, SortingLayerNames.Effects, 6, Gold);
+        Build.Text(text, "FREE STRIKE!", 0.8f, SortingLayerNames.Effects, 6, Gold);
         var locked = Build.Child(banner, "Zakljucano", 0f, 1.6f);
         Build.Turn(locked, 180f);
         Build.Text(locked, "LOCKED!", 0.7f, SortingLayerNames.Effects, 6);

@@ -1,0 +1,91 @@
+using SkiaSharp;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Art;
+
+/// <summary>Draws each table hand and its red overlay from the same silhouette.</summary>
+internal static class HandArt
+{
+    /// <summary>Indexed by hand number.</summary>
+    public static IReadOnlyList<HandDesign> Designs { get; } =
+    [
+        new PlainHand(),
+        new SportGloveHand(),
+        new RobotHand(),
+        new SkeletonHand(),
+        new ZombieHand(),
+        new KnittedMittenHand(),
+        new PaintedNailsHand(),
+        new SmileyHand(),
+        new BoxingGloveHand(),
+        new TattooedHand(),
+        new CartoonGloveHand(),
+        new AlienHand(),
+        new MonsterClawHand(),
+        new CatPawHand(),
+        new GemRingHand(),
+        new GauntletHand(),
+        new NinjaHand(),
+        new OvenMittHand(),
+        new FrogHand(),
+        new GoldenHand(),
+        new IceHand(),
+        new LavaHand(),
+    ];
+
+    public static void Register(SpriteArtRegistry registry)
+    {
+        if (Designs.Count != SpriteIds.HandCount)
+        {
+            throw new InvalidOperationException($"{Designs.Count} hand designs for {SpriteIds.HandCount} hands.");
+        }
+
+        for (var hand = 0; hand < Designs.Count; hand++)
+        {
+            var design = Designs[hand];
+            if (design.VariantCount != (SpriteIds.HasVariants(hand) ? 4 : 1))
+            {
+                throw new InvalidOperationException($"Hand {hand} is drawn in {design.VariantCount} variants, the catalogue says otherwise.");
+            }
+
+            for (var variant = 0; variant < design.VariantCount; variant++)
+            {
+                var v = variant;
+                registry.Register(SpriteIds.Hand(hand, variant), (canvas, w, h) => Draw(canvas, w, h, design, v));
+            }
+
+            registry.Register(SpriteIds.HandRed(hand), (canvas, w, h) => DrawRed(canvas, w, h, design));
+        }
+    }
+
+    public static void Draw(SKCanvas canvas, float width, float height, HandDesign design, int variant)
+    {
+        canvas.Save();
+        canvas.Scale(width / HandDesign.Width, height / HandDesign.Height);
+        using var silhouette = design.Silhouette();
+        Ink.StrokeAndFill(canvas, silhouette, Ink.Outline, HandDesign.OutlineWidth);
+
+        // Everything else only recolours that base, so the hand's alpha is exactly its overlay's.
+        using (var onTop = new SKPaint { BlendMode = SKBlendMode.SrcATop })
+        {
+            canvas.SaveLayer(onTop);
+            canvas.Save();
+            canvas.ClipPath(silhouette, SKClipOperation.Intersect, true);
+            design.Paint(canvas, variant);
+            canvas.Restore();
+            Ink.Stroke(canvas, silhouette, Ink.Outline, HandDesign.OutlineWidth);
+            canvas.Restore();
+        }
+
+        canvas.Restore();
+    }
+
+    public static void DrawRed(SKCanvas canvas, float width, float height, HandDesign design)
+    {
+        canvas.Save();
+        canvas.Scale(width / HandDesign.Width, height / HandDesign.Height);
+        using var silhouette = design.Silhouette();
+        Ink.StrokeAndFill(canvas, silhouette, Ink.StrikeRed, HandDesign.OutlineWidth);
+        canvas.Restore();
+    }
+}

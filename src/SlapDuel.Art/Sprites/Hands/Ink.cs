@@ -1,0 +1,125 @@
+using SkiaSharp;
+
+namespace SlapDuel.Art;
+
+/// <summary>Paints and colour arithmetic shared by the hand and table drawings.</summary>
+internal static class Ink
+{
+    /// <summary>The one outline colour of every game drawing, so hands and table pieces read as one set.</summary>
+    public static readonly SKColor Outline = new(0x2B, 0x1D, 0x2C);
+
+    /// <summary>The struck-hand red; the game fades it in, so it is drawn fully opaque.</summary>
+    public static readonly SKColor StrikeRed = new(0xE0, 0x20, 0x1B);
+
+    public static readonly SKColor Gold = new(0xF4, 0xC2, 0x2B);
+
+    public static void Fill(SKCanvas canvas, SKPath path, SKColor color)
+    {
+        using var paint = NewPaint(SKPaintStyle.Fill);
+        paint.Color = color;
+        canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>Fills with a shader and releases it, so callers can pass a freshly made gradient inline.</summary>
+    public static void Fill(SKCanvas canvas, SKPath path, SKShader shader)
+    {
+        using (shader)
+        using (var paint = NewPaint(SKPaintStyle.Fill))
+        {
+            paint.Shader = shader;
+            canvas.DrawPath(path, paint);
+        }
+    }
+
+    public static void Stroke(SKCanvas canvas, SKPath path, SKColor color, float width)
+    {
+        using var paint = NewPaint(SKPaintStyle.Stroke);
+        paint.Color = color;
+        paint.StrokeWidth = width;
+        canvas.DrawPath(path, paint);
+    }
+
+    public static void Stroke(SKCanvas canvas, SKPath path, SKShader shader, float width)
+    {
+        using (shader)
+        using (var paint = NewPaint(SKPaintStyle.Stroke))
+        {
+            paint.Shader = shader;
+            paint.StrokeWidth = width;
+            canvas.DrawPath(path, paint);
+        }
+    }
+
+    /// <summary>The path grown by half the width on every side: the full extent of an outlined shape.</summary>
+    public static void StrokeAndFill(SKCanvas canvas, SKPath path, SKColor color, float width)
+    {
+        using var paint = NewPaint(SKPaintStyle.StrokeAndFill);
+        paint.Color = color;
+        paint.StrokeWidth = width;
+        canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>Fill, then outline: the look of every separate piece inside a drawing.</summary>
+    public static void Piece(SKCanvas canvas, SKPath path, SKShader shader, float outlineWidth)
+    {
+        Fill(canvas, path, shader);
+        Stroke(canvas, path, Outline, outlineWidth);
+    }
+
+    public static void Piece(SKCanvas canvas, SKPath path, SKColor color, float outlineWidth)
+    {
+        Fill(canvas, path, color);
+        Stroke(canvas, path, Outline, outlineWidth);
+    }
+
+    public static void Line(SKCanvas canvas, SKColor color, float width, float x0, float y0, float x1, float y1)
+    {
+        using var paint = NewPaint(SKPaintStyle.Stroke);
+        paint.Color = color;
+        paint.StrokeWidth = width;
+        canvas.DrawLine(x0, y0, x1, y1, paint);
+    }
+
+    public static SKShader Linear(float x0, float y0, float x1, float y1, SKColor[] colors, float[]? positions = null) =>
+        SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1), colors, positions, SKShaderTileMode.Clamp);
+
+    public static SKShader Radial(float cx, float cy, float radius, SKColor[] colors, float[]? positions = null) =>
+        SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius, colors, positions, SKShaderTileMode.Clamp);
+
+    /// <summary>Light at the start, the colour itself in the middle, shade at the end.</summary>
+    public static SKColor[] Shaded(SKColor color, float light = 0.28f, float shade = 0.22f) =>
+        [Lighten(color, light), color, Darken(color, shade)];
+
+    /// <summary>A soft round glint that fades out to nothing at its rim.</summary>
+    public static void Glint(SKCanvas canvas, float cx, float cy, float rx, float ry, byte alpha)
+    {
+        canvas.Save();
+        canvas.Translate(cx, cy);
+        canvas.Scale(1f, ry / rx);
+        using var glint = Paths.Circle(0, 0, rx);
+        Fill(canvas, glint, Radial(0, 0, rx, [SKColors.White.WithAlpha(alpha), SKColors.White.WithAlpha(0)]));
+        canvas.Restore();
+    }
+
+    public static SKColor Mix(SKColor a, SKColor b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new SKColor(
+            (byte)MathF.Round(a.Red + ((b.Red - a.Red) * t)),
+            (byte)MathF.Round(a.Green + ((b.Green - a.Green) * t)),
+            (byte)MathF.Round(a.Blue + ((b.Blue - a.Blue) * t)),
+            (byte)MathF.Round(a.Alpha + ((b.Alpha - a.Alpha) * t)));
+    }
+
+    public static SKColor Lighten(SKColor color, float t) => Mix(color, SKColors.White.WithAlpha(color.Alpha), t);
+
+    public static SKColor Darken(SKColor color, float t) => Mix(color, SKColors.Black.WithAlpha(color.Alpha), t);
+
+    private static SKPaint NewPaint(SKPaintStyle style) => new()
+    {
+        IsAntialias = true,
+        Style = style,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
+}

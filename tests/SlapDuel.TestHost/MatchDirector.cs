@@ -1,0 +1,115 @@
+using System.Numerics;
+using SlapDuel.Engine.Core;
+using SlapDuel.Game.match;
+
+namespace SlapDuel.TestHost;
+
+/// <summary>
+/// Plays the match for pictures of its moments: taps halves through the input queue, like a finger,
+/// and says when the moment it was asked for is on screen.
+/// </summary>
+internal sealed class MatchDirector : Behaviour
+{
+    private kontrolaRuku? _k;
+    private int _readySince = -1;
+    private int _flinches;
+
+    public string Moment { get; init; } = "opening";
+
+    /// <summary>The frame at which the moment is best seen, once it has come.</summary>
+    public int ShotFrame { get; private set; } = -1;
+
+    protected override void Update()
+    {
+        var w = W;
+        _k ??= w.FindObjectOfType<kontrolaRuku>();
+        if (_k is null || ShotFrame >= 0)
+        {
+            return;
+        }
+
+        var k = _k;
+        var open = !k.blokirajKlik && !k.cekajZaNoviPartiju && !k.KojePrvi && !k.blokadaDole && !k.blokadaGore;
+        var attacker = k.donjiIgracUdara ? kontrolaRuku.DoleKolider : kontrolaRuku.GoreKolider;
+        var defender = k.donjiIgracUdara ? kontrolaRuku.GoreKolider : kontrolaRuku.DoleKolider;
+        var frame = w.Time.FrameCount;
+        switch (Moment)
+        {
+            case "opening":
+                Shoot(frame >= 45, frame);
+                break;
+            case "hit":
+                if (open && Wins(k) < 7 && frame % 20 == 0)
+                {
+                    Tap(attacker);
+                }
+
+                if (open && Wins(k) == 6)
+                {
+                    Tap(attacker);
+                }
+
+                Shoot(Wins(k) == 7 && k.shakeKontrola.ActiveSelf, frame + 3);
+                break;
+            case "banner":
+            case "padlock":
+                if (open && _flinches < 3 && frame % 20 == 0)
+                {
+                    _flinches++;
+                    Tap(defender);
+                }
+
+                Shoot(Moment == "banner" ? k.FreeHitDole.ActiveSelf || k.FreeHitGore.ActiveSelf : k.KatanacDole.ActiveSelf || k.KatanacGore.ActiveSelf, frame + 20);
+                break;
+            case "turn":
+                if (open && frame % 20 == 0)
+                {
+                    Tap(attacker);
+                    Tap(defender);
+                }
+
+                var turn = k.Pozadina.GetComponent<SlapDuel.Engine.Animation.Animation>()!["Pozadina"]!;
+                Shoot(turn.IsPlaying && turn.NormalizedTime is > 0.3f and < 0.7f, frame);
+                break;
+            case "end":
+                if (open && frame % 20 == 0)
+                {
+                    Tap(attacker);
+                }
+
+                Shoot(k.KrajPobednikDole.ActiveSelf || k.KrajPobednikGore.ActiveSelf, frame + 100);
+                break;
+            default:
+                Shoot(true, frame);
+                break;
+        }
+    }
+
+    private static int Wins(kontrolaRuku k) => Math.Max(k.pobedeDole, k.pobedeGore);
+
+    private void Shoot(bool now, int frame)
+    {
+        if (!now)
+        {
+            _readySince = -1;
+            return;
+        }
+
+        if (_readySince < 0)
+        {
+            _readySince = frame;
+            ShotFrame = frame;
+        }
+    }
+
+    private void Tap(string half)
+    {
+        var w = W;
+        if (w.Find(half) is { } go && w.ScreenPointOf(go) is Vector2 point)
+        {
+            var id = 9000 + w.Time.FrameCount + (half == kontrolaRuku.DoleKolider ? 0 : 100000);
+            w.InputQueue.FingerDown(id, point);
+            w.InputQueue.FingerUp(id, point);
+        }
+    }
+}
