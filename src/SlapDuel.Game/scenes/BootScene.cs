@@ -1,7 +1,5 @@
-using System.Numerics;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
-using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.match;
 
 namespace SlapDuel.Game.scenes;
@@ -11,10 +9,7 @@ public static class BootScene
 {
     public static void Build(SceneContent s)
     {
-        var camera = s.Add("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        camera.AddComponent(new Camera { ClearColor = new Rgba8(24, 22, 30) });
+        scenes.Build.MainCamera(s);
 
         s.Add(SoundPlayer(s.World));
         s.Add("Pokretanje").AddComponent<PokretanjeIgre>();

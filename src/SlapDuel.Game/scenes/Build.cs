@@ -38,6 +38,16 @@ public static class Build
     public static BoxCollider Collider(GameObject go, float w, float h, float depth = 1f) =>
         go.AddComponent(new BoxCollider { Size = new Vector3(w, h, depth) });
 
+    /// <summary>The main camera every scene has: orthographic, showing the whole 19.2-unit-high table.</summary>
+    public static GameObject MainCamera(SceneContent s)
+    {
+        var camera = s.Add("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent(new Camera { OrthographicSize = MatchLayout.ScreenHeight / 2f, ClearColor = new Rgba8(24, 22, 30) });
+        return camera;
+    }
+
     public static void Turn(GameObject go, float degrees) =>
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
 }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using SlapDuel.Engine.Core;
-using SlapDuel.Engine.Rendering;
 
 namespace SlapDuel.Game.scenes;
 
@@ -14,10 +12,7 @@ public static class MainScene
     /// <summary>The main scene with another attack clip length (the game's difficulty).</summary>
     public static void Build(SceneContent s, float attackLength)
     {
-        var camera = s.Add("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        camera.AddComponent(new Camera { OrthographicSize = MatchLayout.ScreenHeight / 2f, ClearColor = new Rgba8(24, 22, 30) });
+        var camera = scenes.Build.MainCamera(s);
 
         var screens = s.Add("Ekrani");
         var match = screens.AddChild(MatchScreenName);
