@@ -124,6 +124,38 @@ public class ExchangeTests
     }
 
     [Fact]
+    public void Hands_leave_the_table_from_wherever_they_are_without_jumping()
+    {
+        using var m = MatchGame.Start(bottomAttacks: true);
+        var k = m.K;
+        m.Tap(MatchGame.Bottom);
+        m.Step(3);
+        m.Tap(MatchGame.Top);
+        var defender = new List<float>();
+        var attacker = new List<float>();
+        for (var i = 0; i < MatchGame.Frames(1.3f); i++)
+        {
+            m.Step();
+            defender.Add(k.rukaGore.Transform.LocalPosition.Y);
+            attacker.Add(k.rukaDole.Transform.LocalPosition.Y);
+        }
+
+        // The pulled hand stays back until it leaves, then only moves further away.
+        var pulled = defender.FindIndex(y => y <= SlapDuel.Game.scenes.MatchLayout.HandPulledY + 0.01f);
+        Assert.True(pulled >= 0);
+        for (var i = pulled + 1; i < defender.Count; i++)
+        {
+            Assert.True(defender[i] <= defender[i - 1] + 1e-4f, $"defender moved back towards the table at frame {i}");
+        }
+
+        Assert.Equal(SlapDuel.Game.scenes.MatchLayout.HandAwayY, defender[^1], 2);
+        for (var i = 1; i < attacker.Count; i++)
+        {
+            Assert.True(MathF.Abs(attacker[i] - attacker[i - 1]) < 1.5f, $"attacker jumped at frame {i}");
+        }
+    }
+
+    [Fact]
     public void A_flinch_followed_by_the_attacker_within_the_flinch_window_is_a_side_change_without_a_negative_point()
     {
         using var m = MatchGame.Start(bottomAttacks: true);
