@@ -193,6 +193,7 @@ internal sealed unsafe class DesktopHost
             }
 
             var steps = 0;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var stepStart = Stopwatch.GetTimestamp();
             while (_accumulated >= StepNs && steps < MaxCatchUpSteps && !_device.QuitRequested)
             {
@@ -225,6 +226,7 @@ internal sealed unsafe class DesktopHost
             var drawStart = Stopwatch.GetTimestamp();
             _renderer.Draw(_world, _window.Viewport);
             _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
+            _stats.CountAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             frames++;
             if (_screenshotRequested)
             {
