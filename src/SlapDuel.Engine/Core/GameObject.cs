@@ -161,11 +161,6 @@ public sealed class GameObject : EngineObject
             return;
         }
 
-        if (oldWorld is not null && parent is null)
-        {
-            oldWorld.OnBecameRoot(this);
-        }
-
         var isActive = ActiveInHierarchy;
         if (newWorld is not null && wasActive != isActive)
         {

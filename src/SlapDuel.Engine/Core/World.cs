@@ -265,11 +265,6 @@ public sealed class World
         }
     }
 
-    internal void OnBecameRoot(GameObject go)
-    {
-        // A root keeps its persistent mark only if set on it; nothing else to do.
-    }
-
     internal void OnComponentAdded(GameObject go, Component component)
     {
         RegisterComponent(component);
@@ -513,9 +508,9 @@ public sealed class World
             return;
         }
 
+        // A copy: callbacks below may destroy or build other subtrees.
         _subtree.Clear();
         CollectSubtree(root, _subtree);
-        var start = 0;
         var nodes = _subtree.ToArray();
         _subtree.Clear();
         foreach (var go in nodes)
@@ -542,9 +537,8 @@ public sealed class World
         }
 
         root.Transform.DetachFromParent();
-        for (var i = start; i < nodes.Length; i++)
+        foreach (var go in nodes)
         {
-            var go = nodes[i];
             foreach (var c in go.ComponentList)
             {
                 RemoveComponent(c);

@@ -43,8 +43,8 @@ internal sealed class ZombieHand : HandDesign
             SkinPainter.Digit(canvas, finger, Skin);
         }
 
-        var stub = Rig.Fingers[3];
-        using (var wound = Paths.Limb(stub.At(0.72f), stub.TipCentre, stub.TipWidth * 0.36f, stub.TipWidth * 0.36f))
+        var stump = Rig.Fingers[3];
+        using (var wound = Paths.Limb(stump.At(0.72f), stump.TipCentre, stump.TipWidth * 0.36f, stump.TipWidth * 0.36f))
         {
             Ink.Fill(canvas, wound, new SKColor(0xA8, 0x3E, 0x52));
         }
@@ -95,8 +95,8 @@ internal sealed class ZombieHand : HandDesign
 
     private static SKPath StubBone()
     {
-        var stub = Rig.Fingers[3];
-        var end = stub.At(1f) + new SKPoint(stub.Direction.X * 6.5f, stub.Direction.Y * 6.5f);
-        return Paths.Union([Paths.Limb(stub.At(0.7f), end, 2.3f, 2.3f), Paths.Circle(end.X, end.Y, 3.1f)]);
+        var stump = Rig.Fingers[3];
+        var end = stump.At(1f) + new SKPoint(stump.Direction.X * 6.5f, stump.Direction.Y * 6.5f);
+        return Paths.Union([Paths.Limb(stump.At(0.7f), end, 2.3f, 2.3f), Paths.Circle(end.X, end.Y, 3.1f)]);
     }
 }
