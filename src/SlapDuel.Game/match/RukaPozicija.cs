@@ -28,11 +28,6 @@ public class RukaPozicija : Behaviour
         }
     }
 
-    private void MoveAlongOwnX(float distance)
-    {
-        // Along the object's own x axis, expressed in its parent's space.
-        var t = Transform;
-        var axis = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, t.LocalRotation);
-        t.LocalPosition += axis * distance;
-    }
+    // Along the object's own x axis as it lies in the world, so a scaled parent does not stretch the jump.
+    private void MoveAlongOwnX(float distance) => Transform.Position += Transform.Right * distance;
 }

@@ -146,6 +146,28 @@ public class TablePiecesTests
         Assert.Equal("0000", Wins());
     }
 
+    [Theory]
+    [InlineData(4.0f, 4.0f, 1f)]
+    [InlineData(4.7f, -29.4f, 1f)]
+    [InlineData(-6.3f, 27.8f, 1f)]
+    [InlineData(-6.3f, 27.8f, 3f)]
+    public void A_wrapping_hand_item_jumps_the_row_length_at_its_ends_and_reports_its_x(float startX, float endX, float parentScale)
+    {
+        var w = new World();
+        var row = new GameObject("Red");
+        row.Transform.LocalScale = new System.Numerics.Vector3(parentScale, parentScale, 1f);
+        var item = row.AddChild("Ruka");
+        item.Transform.Position = new System.Numerics.Vector3(startX, 0f, 0f);
+        var animator = item.AddComponent<SlapDuel.Engine.Animation.Animator>();
+        item.AddComponent<RukaPozicija>();
+        w.Spawn(row);
+
+        w.Step();
+
+        Assert.Equal(endX, item.Transform.Position.X, 3);
+        Assert.Equal(startX, animator.GetFloat("Pozicija"), 3);
+    }
+
     [Fact]
     public void The_opening_table_turns_the_arrow_to_the_attacker_and_shows_only_the_defenders_display()
     {
