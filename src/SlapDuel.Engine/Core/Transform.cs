@@ -89,8 +89,6 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public int GetSiblingIndex() => Parent is null ? 0 : Parent._children.IndexOf(this);
-
     /// <summary>The first direct child with this name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {

@@ -447,12 +447,7 @@ public sealed class World
         {
             if (b.Live && b.Started && (late ? b.HasLateUpdate : b.HasUpdate && b.LiveFrame != frame))
             {
-                if (count == _pass.Length)
-                {
-                    Array.Resize(ref _pass, _pass.Length * 2);
-                }
-
-                _pass[count++] = b;
+                AddToPass(b, ref count);
             }
         }
 
@@ -474,6 +469,17 @@ public sealed class World
                 Call(b, static x => x.RunUpdate(), "Update");
             }
         }
+    }
+
+    // Passes run over a snapshot, so behaviours switched on or off mid-pass don't disturb the loop.
+    private void AddToPass(Behaviour b, ref int count)
+    {
+        if (count == _pass.Length)
+        {
+            Array.Resize(ref _pass, _pass.Length * 2);
+        }
+
+        _pass[count++] = b;
     }
 
     private void FlushDestroys()
@@ -672,12 +678,7 @@ public sealed class World
         {
             if (b.Live)
             {
-                if (count == _pass.Length)
-                {
-                    Array.Resize(ref _pass, _pass.Length * 2);
-                }
-
-                _pass[count++] = b;
+                AddToPass(b, ref count);
             }
         }
 

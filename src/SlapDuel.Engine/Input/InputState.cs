@@ -55,23 +55,6 @@ public sealed class InputState
 
     public bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && _mouseHeld[button];
 
-    /// <summary>Whether any key released this frame (menus use it for "any key").</summary>
-    public bool AnyKeyUp
-    {
-        get
-        {
-            foreach (var up in _keyUp)
-            {
-                if (up)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
-
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);

@@ -62,7 +62,7 @@ public sealed class RenderingWorld
                 Renderer = r,
                 Transform = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42),
                 Color = r.Color,
-                LayerIndex = SortingLayers.IndexOf(r.SortingLayer),
+                LayerIndex = r.LayerIndex(SortingLayers),
                 Order = r.SortingOrder,
                 Sequence = r.Sequence,
                 ObjectLayer = r.GameObject.Layer,

@@ -10,9 +10,13 @@ public sealed class SortingLayers
 
     public IReadOnlyList<string> Names => _names;
 
+    /// <summary>Changes whenever the list is redefined, so cached indices know to look again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Replaces the layer list; "Default" is kept if missing, "Interface" goes last if missing.</summary>
     public void Define(params string[] names)
     {
+        Version++;
         _names.Clear();
         _names.AddRange(names);
         if (!_names.Contains(DefaultLayer))

@@ -87,6 +87,8 @@ public class kontrolaRuku : Behaviour
     private Animation animDugmeDole = null!;
     private izborRuke izborGore = null!;
     private izborRuke izborDole = null!;
+    private NegativniPoeni prikazGore = null!;
+    private NegativniPoeni prikazDole = null!;
 
     /// <summary>Table-hand number of a hand and colour variant, in catalogue order.</summary>
     public static int BrojRukeNaStolu(int ruka, int varijanta) => ruka switch
@@ -114,6 +116,8 @@ public class kontrolaRuku : Behaviour
         animDugmeDole = DugmeDole.GetComponent<Animation>()!;
         izborGore = rukaGore.GetComponent<izborRuke>()!;
         izborDole = rukaDole.GetComponent<izborRuke>()!;
+        prikazGore = negPoenGore.GetComponent<NegativniPoeni>()!;
+        prikazDole = negPoenDole.GetComponent<NegativniPoeni>()!;
 
         blokirajKlik = true;
         holderZvuci = w.FindWithTag(kontrolaZvuka.Tag)?.GetComponent<kontrolaZvuka>();
@@ -258,8 +262,8 @@ public class kontrolaRuku : Behaviour
             W.Log.Info("Menjaju se strane Udara gornji igrac " + donjiIgracUdara + gornjiIgracUdara);
             negativniPoeniDole = 0;
             negativniPoeniGore = 0;
-            NegGore().PodesiNegativnePoene(0);
-            NegDole().PodesiNegativnePoene(0);
+            prikazGore.PodesiNegativnePoene(0);
+            prikazDole.PodesiNegativnePoene(0);
             yield return Cekaj04;
             animGore.Play("GR_Kraj");
             animDole.Play("DR_Kraj");
@@ -282,7 +286,7 @@ public class kontrolaRuku : Behaviour
 
             var d = animGore["GR_VracaSe"]!.Length;
             W.Log.Info("Negativan poen gornji igrac " + d);
-            NegGore().PodesiNegativnePoene(negativniPoeniGore);
+            prikazGore.PodesiNegativnePoene(negativniPoeniGore);
             StartCoroutine(nameof(PodesiNaPocetak), d);
         }
         else if (gornjiIgracUdara)
@@ -302,7 +306,7 @@ public class kontrolaRuku : Behaviour
             }
 
             negativniPoeniDole = 0;
-            NegDole().PodesiNegativnePoene(0);
+            prikazDole.PodesiNegativnePoene(0);
             PodesavanjeDugmica("obagore", false);
             StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
         }
@@ -319,8 +323,8 @@ public class kontrolaRuku : Behaviour
             W.Log.Info("Menjaju se strane udara donji igrac " + donjiIgracUdara + gornjiIgracUdara);
             negativniPoeniDole = 0;
             negativniPoeniGore = 0;
-            NegGore().PodesiNegativnePoene(0);
-            NegDole().PodesiNegativnePoene(0);
+            prikazGore.PodesiNegativnePoene(0);
+            prikazDole.PodesiNegativnePoene(0);
             yield return Cekaj04;
             animDole.Play("DR_Kraj");
             animGore.Play("GR_Kraj");
@@ -343,7 +347,7 @@ public class kontrolaRuku : Behaviour
 
             var d = animDole["DR_VracaSe"]!.Length;
             W.Log.Info("Negativan poen donji igrac " + d);
-            NegDole().PodesiNegativnePoene(negativniPoeniDole);
+            prikazDole.PodesiNegativnePoene(negativniPoeniDole);
             StartCoroutine(nameof(PodesiNaPocetak), d);
         }
         else if (donjiIgracUdara)
@@ -363,7 +367,7 @@ public class kontrolaRuku : Behaviour
             }
 
             negativniPoeniGore = 0;
-            NegGore().PodesiNegativnePoene(0);
+            prikazGore.PodesiNegativnePoene(0);
             PodesavanjeDugmica("obadole", false);
             StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
         }
@@ -428,9 +432,7 @@ public class kontrolaRuku : Behaviour
             }
             else
             {
-                var turn = animPozadina["Pozadina"]!;
-                turn.Speed = 1f;
-                animPozadina.Play("Pozadina");
+                Napred(animPozadina, "Pozadina");
                 yield return Cekaj06;
                 animGore.Play("GR_VracaSe1");
                 animDole.Play("DR_VracaSe1");
@@ -580,12 +582,15 @@ public class kontrolaRuku : Behaviour
 
     private void DugmiciNapolje()
     {
-        var dole = animDugmeDole["DugmeDoleNazad"]!;
-        dole.Speed = 1f;
-        animDugmeDole.Play("DugmeDoleNazad");
-        var gore = animDugmeGore["DugmeGoreNazad"]!;
-        gore.Speed = 1f;
-        animDugmeGore.Play("DugmeGoreNazad");
+        Napred(animDugmeDole, "DugmeDoleNazad");
+        Napred(animDugmeGore, "DugmeGoreNazad");
+    }
+
+    /// <summary>Plays a clip forwards at normal speed.</summary>
+    private static void Napred(Animation animation, string clip)
+    {
+        animation[clip]!.Speed = 1f;
+        animation.Play(clip);
     }
 
     /// <summary>Plays a clip backwards from its end.</summary>
@@ -603,10 +608,6 @@ public class kontrolaRuku : Behaviour
         main.Text = text;
         shadow.Text = text;
     }
-
-    private NegativniPoeni NegGore() => negPoenGore.GetComponent<NegativniPoeni>()!;
-
-    private NegativniPoeni NegDole() => negPoenDole.GetComponent<NegativniPoeni>()!;
 
     private void Zvuk(int index)
     {
