@@ -89,7 +89,7 @@ internal sealed unsafe class DesktopHost
             _window = window;
             var settingsFile = _options.SettingsFile ?? _paths.SettingsFile;
             var settings = new SettingsStore(settingsFile, _log);
-            _log.Info($"Settings: {settings.FilePath}");
+            _log.Info(settings.SavesToFile ? $"Settings: {settings.FilePath}" : "Settings: kept in memory for this run, nothing is saved.");
             var assets = Path.Combine(AppContext.BaseDirectory, "assets");
             if (!Directory.Exists(assets))
             {

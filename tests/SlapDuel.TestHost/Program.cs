@@ -1,17 +1,19 @@
 // Child program for tests that need a real process: the render test scene in a real window,
-// pictures of match moments, and a settings writer that tests kill mid-burst.
+// pictures of match moments, a settings writer that tests kill mid-burst, and a settings reader
+// that tests run with fewer rights.
 return args.Length == 0
     ? Usage()
     : args[0] switch
     {
         "render-scene" => SlapDuel.TestHost.RenderScene.Run(args[1..]),
         "settings-burst" => SlapDuel.TestHost.SettingsBurst.Run(args),
+        "settings-open" => SlapDuel.TestHost.SettingsOpen.Run(args),
         "match-shot" => SlapDuel.TestHost.MatchShot.Run(args[1..]),
         _ => Usage(),
     };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: SlapDuel.TestHost render-scene [program options] | match-shot MOMENT FILE | settings-burst FILE");
+    Console.Error.WriteLine("usage: SlapDuel.TestHost render-scene [program options] | match-shot MOMENT FILE | settings-burst FILE | settings-open FILE");
     return 2;
 }

@@ -11,18 +11,30 @@ namespace SlapDuel.Engine.Settings;
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>No settings file the game writes comes near this; a bigger one is not read at all.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(64);
+
     private readonly Log _log;
+    private readonly TimeProvider _clock;
     private readonly string? _tempPath;
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _writeFailing;
+    private bool _changedSinceFailure;
+    private TimeSpan _retryDelay;
+    private long _lastAttempt;
 
     /// <param name="filePath">The settings file, or null for a store that lives in memory only.</param>
     /// <param name="log">Receives the lines about unreadable files and failed saves.</param>
-    public SettingsStore(string? filePath, Log log)
+    /// <param name="clock">Paces the retries of a failing save and dates the copies kept aside.</param>
+    public SettingsStore(string? filePath, Log log, TimeProvider? clock = null)
     {
         _log = log;
+        _clock = clock ?? TimeProvider.System;
         if (filePath is null)
         {
             return;
@@ -30,12 +42,21 @@ public sealed class SettingsStore
 
         FilePath = Path.GetFullPath(filePath);
         _tempPath = FilePath + ".tmp";
-        // A write killed before its rename leaves the temporary file behind; the real file is intact.
-        TryDelete(_tempPath);
-        Load();
+        SavesToFile = Load();
+        if (SavesToFile)
+        {
+            // A write killed before its rename leaves the temporary file behind; the real file is intact.
+            TryDelete(_tempPath);
+        }
     }
 
     public string? FilePath { get; }
+
+    /// <summary>
+    /// False when there is no file, or when the file could not be read or kept aside: then nothing
+    /// is ever written over it and the settings last only as long as the run.
+    /// </summary>
+    public bool SavesToFile { get; }
 
     /// <summary>True while some change has not reached the file yet (also after a failed write).</summary>
     public bool IsDirty => _dirty;
@@ -59,7 +80,7 @@ public sealed class SettingsStore
 
         _texts[key] = value;
         _ints.Remove(key);
-        _dirty = true;
+        MarkChanged();
     }
 
     public void SetInt(string key, int value)
@@ -72,14 +93,14 @@ public sealed class SettingsStore
 
         _ints[key] = value;
         _texts.Remove(key);
-        _dirty = true;
+        MarkChanged();
     }
 
     public void DeleteKey(string key)
     {
         if (_texts.Remove(key) | _ints.Remove(key))
         {
-            _dirty = true;
+            MarkChanged();
         }
     }
 
@@ -92,12 +113,14 @@ public sealed class SettingsStore
 
         _texts.Clear();
         _ints.Clear();
-        _dirty = true;
+        MarkChanged();
     }
 
     /// <summary>
-    /// Writes the settings if anything changed since the last successful write. Never throws: a failed
-    /// write is logged once per run of failures and the changes stay pending for the next call.
+    /// Writes the settings if anything changed since the last successful write. Never throws. A
+    /// failed write is logged once per run of failures and the changes stay pending; the next try
+    /// waits one second, and twice as long after each further failure, except that a new change is
+    /// tried again as soon as a second has passed, so a save goes through soon after the cause is gone.
     /// </summary>
     public void Flush()
     {
@@ -106,25 +129,35 @@ public sealed class SettingsStore
             return;
         }
 
-        if (FilePath is null)
+        if (!SavesToFile)
         {
             _dirty = false;
             return;
         }
 
+        if (_writeFailing && !RetryDue())
+        {
+            return;
+        }
+
+        _lastAttempt = _clock.GetTimestamp();
         try
         {
-            Write(FilePath, _tempPath!);
+            Write(FilePath!, _tempPath!);
         }
         catch (Exception e)
         {
-            if (!_writeFailing)
+            TryDelete(_tempPath!);
+            _changedSinceFailure = false;
+            if (_writeFailing)
             {
-                _writeFailing = true;
-                _log.Error($"Could not save settings to {FilePath} ({e.Message}); they stay in memory and saving is retried every frame.");
+                _retryDelay = TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, LongestRetry.Ticks));
+                return;
             }
 
-            TryDelete(_tempPath!);
+            _writeFailing = true;
+            _retryDelay = FirstRetry;
+            _log.Error($"Could not save settings to {FilePath} ({e.Message}); they stay in memory, and saving is tried again in a second, then less often while it keeps failing.");
             return;
         }
 
@@ -134,6 +167,18 @@ public sealed class SettingsStore
             _writeFailing = false;
             _log.Info($"Settings saved to {FilePath} again.");
         }
+    }
+
+    private void MarkChanged()
+    {
+        _dirty = true;
+        _changedSinceFailure = _writeFailing;
+    }
+
+    private bool RetryDue()
+    {
+        var waited = _clock.GetElapsedTime(_lastAttempt);
+        return waited >= _retryDelay || (_changedSinceFailure && waited >= FirstRetry);
     }
 
     private void Write(string path, string tempPath)
@@ -155,59 +200,137 @@ public sealed class SettingsStore
         File.Move(tempPath, path, overwrite: true);
     }
 
-    private void Load()
+    /// <summary>Reads the file if there is one; false when the store must never write to it.</summary>
+    private bool Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path))
+        var kind = FileKind.Of(path);
+        if (kind is PathKind.Missing)
         {
-            return;
+            return true;
+        }
+
+        if (kind is PathKind.Directory or PathKind.Special)
+        {
+            var what = kind is PathKind.Directory ? "a folder" : "a pipe, socket or device";
+            _log.Warning($"Settings path {path} is {what}, not a regular file; it is left untouched and settings are kept in memory for this run.");
+            return false;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = ReadAtMost(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone between the look and the read: the same as never there.
+            return true;
+        }
+        catch (Exception e)
+        {
+            var why = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            _log.Warning($"Settings file {path} could not be opened ({why}); it is left as it is and settings are kept in memory for this run.");
+            return false;
         }
 
         string? problem;
         var dropped = new List<string>();
-        try
+        if (bytes.Length > MaxFileBytes)
         {
-            problem = SettingsFile.Parse(File.ReadAllBytes(path), _texts, _ints, dropped);
+            problem = $"larger than {MaxFileBytes} bytes, so it was not read";
         }
-        catch (Exception e)
+        else
         {
-            problem = "could not open it: " + e.Message;
+            problem = SettingsFile.Parse(bytes, _texts, _ints, dropped);
         }
 
         if (problem is not null)
         {
             _texts.Clear();
             _ints.Clear();
-            _log.Warning($"Settings file {path} could not be read ({problem}); {KeepAside(path)}; starting with default settings.");
-            return;
+            if (MoveAside(path, "corrupt", out var aside, out var failure))
+            {
+                _log.Warning($"Settings file {path} could not be read ({problem}); kept it as {aside}; starting with default settings.");
+                return true;
+            }
+
+            _log.Warning($"Settings file {path} could not be read ({problem}) nor kept aside as {aside} ({failure}); it is left as it is and settings start from defaults, kept in memory for this run.");
+            return false;
         }
 
-        if (dropped.Count > 0)
+        if (dropped.Count == 0)
         {
-            _log.Warning($"Settings file {path}: ignored entries whose value has the wrong type: {string.Join(", ", dropped)}.");
+            return true;
+        }
+
+        var entries = string.Join(", ", dropped);
+        if (CopyAside(path, "dropped", out var copy, out var copyFailure))
+        {
+            _log.Warning($"Settings file {path}: ignored entries whose value has the wrong type: {entries}; the file as it was is kept as {copy}.");
             // Rewrite the file without them so the warning is not repeated at every start.
             _dirty = true;
+            return true;
+        }
+
+        _log.Warning($"Settings file {path}: ignored entries whose value has the wrong type: {entries}; no copy could be kept as {copy} ({copyFailure}), so the file is left as it is and settings are kept in memory for this run.");
+        return false;
+    }
+
+    /// <summary>The file's bytes, or <paramref name="limit"/> + 1 of them when it holds more.</summary>
+    private static byte[] ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+        var buffer = new byte[(int)Math.Min(stream.Length, limit) + 1];
+        var total = 0;
+        while (true)
+        {
+            var read = stream.Read(buffer, total, buffer.Length - total);
+            if (read == 0)
+            {
+                return buffer[..total];
+            }
+
+            total += read;
+            if (total == buffer.Length)
+            {
+                if (total > limit)
+                {
+                    return buffer;
+                }
+
+                // Longer than it said: it is still being written to; read on, up to the limit.
+                Array.Resize(ref buffer, limit + 1);
+            }
         }
     }
 
     /// <summary>Moves an unreadable file out of the way, so that nothing the player had is overwritten.</summary>
-    private static string KeepAside(string path)
+    private bool MoveAside(string path, string label, out string aside, out string failure) =>
+        Aside(path, label, out aside, out failure, static (from, to) => File.Move(from, to));
+
+    private bool CopyAside(string path, string label, out string copy, out string failure) =>
+        Aside(path, label, out copy, out failure, static (from, to) => File.Copy(from, to));
+
+    private bool Aside(string path, string label, out string aside, out string failure, Action<string, string> keep)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
+        var stamp = _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        aside = $"{path}.{label}-{stamp}";
         for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
         {
-            aside = $"{path}.corrupt-{stamp}-{n}";
+            aside = $"{path}.{label}-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(path, aside);
-            return "kept it as " + aside;
+            keep(path, aside);
+            failure = "";
+            return true;
         }
         catch (Exception e)
         {
-            return $"could not keep it aside as {aside} ({e.Message}), so the next save replaces it";
+            failure = e.Message;
+            return false;
         }
     }
 

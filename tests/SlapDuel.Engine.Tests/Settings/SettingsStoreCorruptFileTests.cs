@@ -76,7 +76,7 @@ public sealed class SettingsStoreCorruptFileTests : IDisposable
     }
 
     [Fact]
-    public void Entries_of_the_wrong_type_are_dropped_with_one_log_line_and_the_rest_is_kept()
+    public void Entries_of_the_wrong_type_are_dropped_with_one_log_line_and_the_file_as_it_was_is_copied_aside()
     {
         File.WriteAllText(_path, """
             {
@@ -105,6 +105,10 @@ public sealed class SettingsStoreCorruptFileTests : IDisposable
         }
 
         Assert.Empty(AsideFiles());
+        var original = File.ReadAllBytes(_path);
+        var copy = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.dropped-*"));
+        Assert.Contains(copy, line, StringComparison.Ordinal);
+        Assert.Equal(original, File.ReadAllBytes(copy));
 
         // The next frame's flush rewrites the file without them, so the warning is not repeated.
         store.Flush();
@@ -113,6 +117,7 @@ public sealed class SettingsStoreCorruptFileTests : IDisposable
         Assert.Equal("Engleski", reopened.GetString("jezik"));
         Assert.Equal(3, reopened.GetInt("sesija"));
         Assert.Empty(_lines.Lines);
+        Assert.Equal(original, File.ReadAllBytes(copy));
     }
 
     [Fact]

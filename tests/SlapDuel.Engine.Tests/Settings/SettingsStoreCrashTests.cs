@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Text;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Settings;
@@ -19,7 +18,7 @@ public sealed class SettingsStoreCrashTests : IDisposable
     [Fact]
     public void A_process_killed_at_any_moment_leaves_a_readable_file_with_every_frame_it_reported_saved()
     {
-        var host = TestHostPath();
+        var host = TestHostProgram.DllPath();
         // Fixed seed: the same kill points every run; the child's timing supplies the rest.
         var random = new Random(7731);
         for (var round = 0; round < 40; round++)
@@ -80,7 +79,7 @@ public sealed class SettingsStoreCrashTests : IDisposable
     /// <summary>Starts the child, reads its "frame n" lines until <paramref name="frames"/> arrived, SIGKILLs it.</summary>
     private static int RunAndKill(string host, string settingsPath, int frames)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(TestHostProgram.Dotnet())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -128,21 +127,5 @@ public sealed class SettingsStoreCrashTests : IDisposable
         }
 
         return reported;
-    }
-
-    private static string TestHostPath()
-    {
-        var configuration = typeof(SettingsStoreCrashTests).Assembly
-            .GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "SlapDuel.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        Assert.True(root is not null, $"no SlapDuel.slnx above {AppContext.BaseDirectory}");
-        var host = Path.Combine(root.FullName, "tests", "SlapDuel.TestHost", "bin", configuration, "net10.0", "SlapDuel.TestHost.dll");
-        Assert.True(File.Exists(host), $"{host} is missing; build tests/SlapDuel.TestHost first");
-        return host;
     }
 }

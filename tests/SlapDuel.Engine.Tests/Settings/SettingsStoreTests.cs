@@ -185,37 +185,68 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_save_logs_once_per_run_of_failures_keeps_the_values_and_succeeds_later()
+    public void A_failing_save_logs_once_keeps_the_values_and_is_retried_ever_less_often_until_it_succeeds()
     {
         // A plain file where the settings folder should be: no one, not even root, can save there.
         var blocker = _folder.File("config");
         var path = Path.Combine(blocker, "settings.json");
         File.WriteAllText(blocker, "not a folder");
-        var store = Open(path);
-        store.SetInt("NumOfEndGames", 4);
+        var clock = new ManualClock();
+        var store = new SettingsStore(path, _log, clock);
 
-        for (var frame = 0; frame < 5; frame++)
+        // The engine flushes at the end of every frame.
+        void FramesUntil(double seconds)
         {
-            store.Flush();
+            while (clock.Seconds < seconds)
+            {
+                store.Flush();
+                clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            }
         }
 
+        store.SetInt("NumOfEndGames", 4);
+        FramesUntil(0.9);
         Assert.True(store.IsDirty);
         Assert.Equal(4, store.GetInt("NumOfEndGames"));
         Assert.Equal(1, SaveFailures());
         Assert.Contains(_lines.Lines, l => l.Contains(path, StringComparison.Ordinal));
 
+        // Nothing is tried again within the first second, then it is.
         File.Delete(blocker);
-        store.Flush();
+        FramesUntil(0.98);
+        Assert.True(store.IsDirty);
+        FramesUntil(1.05);
         Assert.False(store.IsDirty);
         Assert.Equal(4, Open(path).GetInt("NumOfEndGames"));
 
-        Directory.Delete(blocker, recursive: true);
+        // Failing at 2 s and 3 s: the next try waits two seconds.
+        FramesUntil(2);
+        File.Delete(path);
+        Directory.Delete(blocker);
         File.WriteAllText(blocker, "not a folder again");
         store.SetInt("NumOfEndGames", 5);
-        store.Flush();
-        store.Flush();
+        FramesUntil(3.5);
+        File.Delete(blocker);
+        FramesUntil(4.9);
         Assert.True(store.IsDirty);
+        FramesUntil(5.1);
+        Assert.False(store.IsDirty);
+        Assert.Equal(5, Open(path).GetInt("NumOfEndGames"));
         Assert.Equal(2, SaveFailures());
+
+        // A minute of failures leaves a long wait, but a new change goes through as soon as it can.
+        File.Delete(path);
+        Directory.Delete(blocker);
+        File.WriteAllText(blocker, "blocked for a long time");
+        store.SetInt("NumOfEndGames", 6);
+        FramesUntil(65);
+        File.Delete(blocker);
+        FramesUntil(66);
+        Assert.True(store.IsDirty);
+        store.SetInt("NumOfEndGames", 7);
+        FramesUntil(66.05);
+        Assert.False(store.IsDirty);
+        Assert.Equal(7, Open(path).GetInt("NumOfEndGames"));
     }
 
     private int SaveFailures() => _lines.Lines.Count(l => l.Contains("Could not save settings", StringComparison.Ordinal));
