@@ -44,7 +44,7 @@ public sealed class AudioSource : Component
 
         if (!GameObject.ActiveInHierarchy)
         {
-            world.Log.Warning($"Can not play a disabled audio source on '{GameObject.Name}'.");
+            world.Log.Warning($"Audio source on '{GameObject.Name}' was asked to play while its object is inactive; nothing plays.");
             return;
         }
 

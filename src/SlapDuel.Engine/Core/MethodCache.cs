@@ -18,7 +18,7 @@ internal static class MethodCache
         var method = Actions.GetOrAdd((target.GetType(), name), static key => FindMethod(key.Item1, key.Item2, m => m.GetParameters().Length == 0));
         if (method is null)
         {
-            log.Error($"Trying to Invoke method: {target.GetType().Name}.{name} couldn't be called.");
+            log.Error($"Call to {target.GetType().Name}.{name} by name not scheduled: {target.GetType().Name} has no method of that name without parameters.");
             return null;
         }
 
@@ -32,7 +32,7 @@ internal static class MethodCache
             static key => FindMethod(key.Item1, key.Item2, m => typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1));
         if (method is null)
         {
-            log.Error($"Coroutine '{name}' couldn't be started: no such routine on {target.GetType().Name}.");
+            log.Error($"Routine '{name}' not started: {target.GetType().Name} has no routine of that name.");
             return null;
         }
 
@@ -43,12 +43,12 @@ internal static class MethodCache
         }
         catch (TargetInvocationException ex) when (ex.InnerException is not null)
         {
-            log.Error($"Coroutine '{name}' failed to start: {ex.InnerException}");
+            log.Error($"Routine '{name}' not started: it threw before its first step: {ex.InnerException}");
             return null;
         }
         catch (ArgumentException ex)
         {
-            log.Error($"Coroutine '{name}' couldn't be started with that argument: {ex.Message}");
+            log.Error($"Routine '{name}' not started: the argument given does not fit its parameter ({ex.Message}).");
             return null;
         }
     }

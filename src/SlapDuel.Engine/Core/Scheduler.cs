@@ -40,7 +40,7 @@ public sealed class Scheduler
     {
         if (owner.World is null || owner.Destroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            _world.Log.Error($"Coroutine couldn't be started because the game object '{owner.GameObject.Name}' is inactive!");
+            _world.Log.Error($"A routine on '{owner.GameObject.Name}' was not started: the object is inactive or destroyed, and routines run only on live objects.");
             return null;
         }
 

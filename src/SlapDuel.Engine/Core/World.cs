@@ -89,7 +89,7 @@ public sealed class World
     {
         if (!_scenes.ContainsKey(index))
         {
-            Log.Error($"Scene {index} couldn't be loaded because it has not been added to the build settings.");
+            Log.Error($"Scene {index} was asked for, but no scene has that number; the current scene stays.");
             return;
         }
 
@@ -123,7 +123,7 @@ public sealed class World
         var root = go.Transform.Root.GameObject;
         if (root != go)
         {
-            Log.Warning($"DontDestroyOnLoad only works for root objects; '{go.Name}' keeps its root '{root.Name}' alive.");
+            Log.Warning($"'{go.Name}' was marked to outlive scene loads, but it is not a root object; its whole tree under '{root.Name}' is kept instead.");
         }
 
         root.Persistent = true;
