@@ -14,7 +14,8 @@ namespace SlapDuel.Monkey;
 /// </summary>
 public sealed class InputMonkey
 {
-    private const int MaxFingers = 12;
+    /// <summary>Fingers held at once, at most; a fistful puts that many down in one frame.</summary>
+    public const int MaxFingers = 12;
 
     /// <summary>Contacts (fingers, mouse, keys, pads) that may go down in one frame, so the touch list has a known bound.</summary>
     public const int MaxDownsPerFrame = 24;

@@ -5,7 +5,7 @@ using SlapDuel.Monkey.Checks;
 namespace SlapDuel.Monkey;
 
 /// <summary>One run of the monkey: which seed, how long, how it plays, what it measures.</summary>
-public sealed class MonkeySettings
+public sealed record MonkeySettings
 {
     public const string ReplayPrefix = "dotnet run -c Release --project bench/SlapDuel.Monkey --";
 
