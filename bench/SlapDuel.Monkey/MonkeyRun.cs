@@ -140,16 +140,26 @@ public sealed class MonkeyRun
     private bool Frame(bool step)
     {
         _frame++;
+        _report.Frames = _frame;
         var world = _game.World;
         if (step)
         {
-            world.Step();
-            world.Rendering.BuildDrawList();
+            try
+            {
+                world.Step();
+                world.Rendering.BuildDrawList();
+            }
+            catch (Exception e)
+            {
+                // The engine catches what game callbacks throw; anything that escapes a frame stops the program.
+                Broke(new Violation(EngineChecks.ScreenName, EngineChecks.FrameCheck, $"{e.GetType().Name}: {e.Message}", $"scene {world.CurrentScene}, thrown {FirstFrameOf(e)}"));
+                return false;
+            }
+
             _report.Steps++;
         }
 
         _settings.Tamper?.Invoke(world, _frame);
-        _report.Frames = _frame;
         _referee = Referee();
         _tally.Observe(world, _referee);
         foreach (var screen in _screens)
@@ -173,6 +183,13 @@ public sealed class MonkeyRun
         }
 
         return true;
+    }
+
+    private static string FirstFrameOf(Exception e)
+    {
+        var trace = e.StackTrace ?? "";
+        var end = trace.IndexOf('\n', StringComparison.Ordinal);
+        return (end < 0 ? trace : trace[..end]).Trim();
     }
 
     private kontrolaRuku? Referee()

@@ -45,6 +45,7 @@ public class MonkeyRunTests
         { "hand drawn nowhere", "everything drawn sits at a finite place" },
         { "touches left hanging", "the touch list stays bounded" },
         { "objects piling up", FlatnessWatch.ObjectsCheck },
+        { "a frame that throws", EngineChecks.FrameCheck },
     };
 
     [Theory]
@@ -78,7 +79,7 @@ public class MonkeyRunTests
         var every = settings.SampleEvery;
         var expected = spoiler switch
         {
-            "hand drawn nowhere" or "touches left hanging" => spoiledAt + 1,
+            "hand drawn nowhere" or "touches left hanging" or "a frame that throws" => spoiledAt + 1,
             "objects piling up" => (spoiledAt + FlatnessWatch.ObjectSlack + every - 1) / every * every,
             _ => spoiledAt,
         };
@@ -141,6 +142,11 @@ public class MonkeyRunTests
 
                 var p = k.rukaDole.Transform.LocalPosition;
                 k.rukaDole.Transform.LocalPosition = p with { X = float.NaN };
+                break;
+            case "a frame that throws":
+                // A scene builder's failure is not a game callback's: nothing catches it inside the frame.
+                world.RegisterScene(99, _ => throw new InvalidOperationException("a test's own broken scene"));
+                world.LoadScene(99);
                 break;
             case "touches left hanging":
                 for (var id = 0; id < EngineChecks.MaxTouches + 1; id++)

@@ -12,6 +12,11 @@ public sealed class EngineChecks : ScreenChecks<World>
     /// </summary>
     public const int MaxTouches = 64;
 
+    public const string ScreenName = "engine";
+
+    /// <summary>Not a rule read from the state: the monkey reports under it anything a frame throws.</summary>
+    public const string FrameCheck = "a frame runs to its end";
+
     private static readonly Invariant<World>[] Rules =
     [
         new("no error is logged", (_, c) => c.Log.Errors.Count > 0 ? FirstLine(c.Log.Errors[0]) : null),
@@ -21,7 +26,7 @@ public sealed class EngineChecks : ScreenChecks<World>
     ];
 
     public EngineChecks()
-        : base("engine", Rules)
+        : base(ScreenName, Rules)
     {
     }
 

@@ -10,7 +10,6 @@ namespace SlapDuel.Monkey.Checks;
 /// </summary>
 public sealed class FlatnessWatch(bool measureMemory)
 {
-    public const string Screen = "engine";
     public const string ObjectsCheck = "objects do not pile up";
     public const string MemoryCheck = "managed memory stays flat";
 
@@ -44,7 +43,7 @@ public sealed class FlatnessWatch(bool measureMemory)
         }
         else if (objects > first + ObjectSlack)
         {
-            return new Violation(Screen, ObjectsCheck, $"scene {scene} has {objects} objects, {first} when first sampled", State(world));
+            return new Violation(EngineChecks.ScreenName, ObjectsCheck, $"scene {scene} has {objects} objects, {first} when first sampled", State(world));
         }
 
         if (!measureMemory)
@@ -57,7 +56,7 @@ public sealed class FlatnessWatch(bool measureMemory)
         MemoryLast = bytes;
         var allowed = MemoryFirst.Value + MemorySlackBytes + (MemoryFirst.Value / 4);
         return bytes > allowed
-            ? new Violation(Screen, MemoryCheck, $"{Megabytes(bytes)} managed after a full collection, {Megabytes(MemoryFirst.Value)} when first sampled", State(world))
+            ? new Violation(EngineChecks.ScreenName, MemoryCheck, $"{Megabytes(bytes)} managed after a full collection, {Megabytes(MemoryFirst.Value)} when first sampled", State(world))
             : null;
     }
 
