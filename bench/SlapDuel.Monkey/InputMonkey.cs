@@ -359,7 +359,13 @@ public sealed class InputMonkey
 
     private void Keys()
     {
-        var key = _dice.Range(0, 10) < 7 ? PlayerKeys[_dice.Range(0, PlayerKeys.Length)] : AllKeys[_dice.Range(0, AllKeys.Length)];
+        var key = _dice.Range(0, 100) switch
+        {
+            < 70 => PlayerKeys[_dice.Range(0, PlayerKeys.Length)],
+            < 98 => AllKeys[_dice.Range(0, AllKeys.Length)],
+            // The queue takes any value of the type, named or not.
+            _ => (Key)_dice.Range(-3, AllKeys.Length + 40),
+        };
         switch (_dice.Range(0, 10))
         {
             case < 4:
@@ -382,14 +388,23 @@ public sealed class InputMonkey
 
     private void Press(Key key)
     {
-        _keysHeld[(int)key] = true;
+        Hold(key, true);
         _queue.KeyDown(key, Stamp());
     }
 
     private void Release(Key key)
     {
-        _keysHeld[(int)key] = false;
+        Hold(key, false);
         _queue.KeyUp(key, Stamp());
+    }
+
+    /// <summary>Keys the desktop program would let go of on focus loss; it only knows named ones.</summary>
+    private void Hold(Key key, bool held)
+    {
+        if ((uint)key < (uint)_keysHeld.Length)
+        {
+            _keysHeld[(int)key] = held;
+        }
     }
 
     private void Pads()
