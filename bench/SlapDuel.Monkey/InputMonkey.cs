@@ -17,8 +17,8 @@ public sealed class InputMonkey
     /// <summary>Fingers held at once, at most; a fistful puts that many down in one frame.</summary>
     public const int MaxFingers = 12;
 
-    /// <summary>Contacts (fingers, mouse, keys, pads) that may go down in one frame, so the touch list has a known bound.</summary>
-    public const int MaxDownsPerFrame = 24;
+    /// <summary>Contacts (fingers, mouse, keys, pads) that may go down between two steps, so the touch list has a known bound.</summary>
+    public const int MaxDownsPerStep = 24;
     private const int PadFaceButtons = 4;
     private const ulong FrameNs = 16_666_667;
 
@@ -72,8 +72,19 @@ public sealed class InputMonkey
     /// <summary>Queues this frame's input; true when the world steps this frame.</summary>
     public bool Frame()
     {
+        var steps = Queue();
+        if (steps)
+        {
+            // Everything queued so far goes into this step's snapshot; the next step counts afresh.
+            _downs = 0;
+        }
+
+        return steps;
+    }
+
+    private bool Queue()
+    {
         _clock += FrameNs;
-        _downs = 0;
         if (--_moodFrames <= 0)
         {
             _mood = PickMood();
@@ -512,7 +523,7 @@ public sealed class InputMonkey
         }
     }
 
-    private bool MayGoDown() => ++_downs <= MaxDownsPerFrame;
+    private bool MayGoDown() => ++_downs <= MaxDownsPerStep;
 
     private long FingerId() => _dice.Range(0, 10) == 0 ? OddFingerIds[_dice.Range(0, OddFingerIds.Length)] : _dice.Range(0, 16);
 

@@ -103,11 +103,11 @@ public static class MonkeyCommandLine
             return true;
         }
 
-        var parts = text.Split(',');
+        var items = text.Split(',');
         var list = new List<int>();
-        foreach (var part in parts)
+        foreach (var item in items)
         {
-            if (!TryInt(part, out var seed))
+            if (!TryInt(item, out var seed))
             {
                 return false;
             }

@@ -23,17 +23,17 @@ public sealed class MonkeyRun
     private readonly MonkeyLog _log = new();
     private readonly FlatnessWatch _flatness;
     private readonly MonkeyReport _report;
+    private readonly MatchTally _tally = new();
     private HeadlessGame _game = null!;
     private CheckContext _context = null!;
-    private readonly MatchTally _tally = new();
     private kontrolaRuku? _referee;
     private long _frame;
     private int _match;
 
-    public MonkeyRun(MonkeySettings settings, IReadOnlyList<IScreenChecks>? screens = null)
+    public MonkeyRun(MonkeySettings settings)
     {
         _settings = settings;
-        _screens = screens ?? ScreenRegistry.All(settings.ScoreCeiling);
+        _screens = ScreenRegistry.All(settings.ScoreCeiling);
         _flatness = new FlatnessWatch(settings.MeasureMemory);
         _report = new MonkeyReport { Seed = settings.Seed };
     }
@@ -132,7 +132,7 @@ public sealed class MonkeyRun
             return true;
         }
 
-        Broke(new Violation("soak", what, $"still not after {seconds:0} s of play", _game.World.CurrentScene.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Broke(new Violation("soak", what, $"still not after {seconds:0} s of play", $"scene {_game.World.CurrentScene}"));
         return false;
     }
 

@@ -8,7 +8,7 @@ public sealed class EngineChecks : ScreenChecks<World>
     /// <summary>
     /// More touches than this can only be touches left hanging. The monkey holds at most one
     /// touch per id it uses (23 finger ids, the mouse, two keys and two pads) and puts at most
-    /// <see cref="InputMonkey.MaxDownsPerFrame"/> contacts down in a frame: 52 at worst.
+    /// <see cref="InputMonkey.MaxDownsPerStep"/> contacts down between two steps: 52 at worst.
     /// </summary>
     public const int MaxTouches = 64;
 
