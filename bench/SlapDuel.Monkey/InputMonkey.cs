@@ -19,6 +19,7 @@ public sealed class InputMonkey
 
     /// <summary>Contacts (fingers, mouse, keys, pads) that may go down between two steps, so the touch list has a known bound.</summary>
     public const int MaxDownsPerStep = 24;
+
     private const int PadFaceButtons = 4;
     private const ulong FrameNs = 16_666_667;
 

@@ -9,6 +9,8 @@ public sealed record MonkeySettings
 {
     public const string ReplayPrefix = "dotnet run -c Release --project bench/SlapDuel.Monkey --";
 
+    private static readonly MonkeySettings Default = new();
+
     public int Seed { get; init; } = 1;
 
     /// <summary>Frames of random input (ignored by the soak).</summary>
@@ -37,7 +39,9 @@ public sealed record MonkeySettings
         var length = Soak
             ? $"--soak --matches {match.ToString(CultureInfo.InvariantCulture)}"
             : $"--frames {frame.ToString(CultureInfo.InvariantCulture)}";
+        // Samples come at the same frames only with the same interval.
+        var samples = SampleEvery == Default.SampleEvery ? "" : $" --sample-every {SampleEvery.ToString(CultureInfo.InvariantCulture)}";
         var ceiling = ScoreCeiling == MatchChecks.WinningScore ? "" : $" --score-ceiling {ScoreCeiling.ToString(CultureInfo.InvariantCulture)}";
-        return $"{ReplayPrefix} --seed {Seed.ToString(CultureInfo.InvariantCulture)} {length}{ceiling}";
+        return $"{ReplayPrefix} --seed {Seed.ToString(CultureInfo.InvariantCulture)} {length}{samples}{ceiling}";
     }
 }

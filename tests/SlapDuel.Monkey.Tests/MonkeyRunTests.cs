@@ -84,7 +84,7 @@ public class MonkeyRunTests
             _ => spoiledAt,
         };
         Assert.Equal(expected, broke.Frame);
-        Assert.Equal($"{MonkeySettings.ReplayPrefix} --seed {Seed} --frames {expected}", broke.Replay);
+        Assert.Equal($"{MonkeySettings.ReplayPrefix} --seed {Seed} --frames {expected} --sample-every {every}", broke.Replay);
         Assert.Contains($"seed {Seed}, frame {expected}", broke.ToString(), StringComparison.Ordinal);
         Assert.EndsWith($"replay: {broke.Replay}", broke.ToString(), StringComparison.Ordinal);
     }
