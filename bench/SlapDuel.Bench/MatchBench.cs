@@ -25,18 +25,16 @@ public static class MatchBench
             },
             StartScene = GameScenes.FirstScene,
         });
-        var players = new GameRandom(99);
-        var bottom = default(System.Numerics.Vector2);
-        var top = default(System.Numerics.Vector2);
+        var players = new ScriptedPlayers(new GameRandom(99));
 
         // Warm up on one match so JIT and first-use growth are not counted.
-        Play(game, players, 1, ref bottom, ref top, out _, out _);
+        Play(game, players, 1, out _, out _);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        var frames = Play(game, players, matches, ref bottom, ref top, out var quietFrames, out var quietBytes);
+        var frames = Play(game, players, matches, out var quietFrames, out var quietBytes);
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
@@ -46,7 +44,7 @@ public static class MatchBench
         Console.WriteLine($"  allocated: {bytes / (double)frames:0.0} bytes per frame on average; {quietBytes / (double)Math.Max(1, quietFrames):0.00} bytes per frame in the {quietFrames} frames without a tap, a decision or the opening lock");
     }
 
-    private static int Play(HeadlessGame game, GameRandom players, int matches, ref System.Numerics.Vector2 bottom, ref System.Numerics.Vector2 top, out int quietFrames, out long quietBytes)
+    private static int Play(HeadlessGame game, ScriptedPlayers players, int matches, out int quietFrames, out long quietBytes)
     {
         var frames = 0;
         quietFrames = 0;
@@ -66,24 +64,10 @@ public static class MatchBench
                 Console.WriteLine($"    match starts at frame {game.World.Time.FrameCount}");
             }
 
-            bottom = game.PointOf(kontrolaRuku.DoleKolider);
-            top = game.PointOf(kontrolaRuku.GoreKolider);
-            while (!k.KrajPobednikDole.ActiveSelf && !k.KrajPobednikGore.ActiveSelf)
+            players.Seat(game);
+            while (!ScriptedPlayers.MatchOver(k))
             {
-                // Each player taps now and then; the defender is a little slower than the attacker.
-                var tapped = false;
-                if (players.Range(0, 100) < (k.donjiIgracUdara ? 3 : 2))
-                {
-                    game.TapScreen(bottom);
-                    tapped = true;
-                }
-
-                if (players.Range(0, 100) < (k.gornjiIgracUdara ? 3 : 2))
-                {
-                    game.TapScreen(top);
-                    tapped = true;
-                }
-
+                var tapped = players.Play(game, k);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var busy = k.blokirajKlik || k.cekajZaNoviPartiju || k.KojePrvi || k.blokadaDole || k.blokadaGore;
                 game.Step();
@@ -101,9 +85,9 @@ public static class MatchBench
                 }
             }
 
-            game.RunFor(2f);
-            frames += HeadlessGame.FramesFor(2f);
-            game.Tap(kontrolaRuku.KrajEkran);
+            game.RunFor(ScriptedPlayers.CheerSeconds);
+            frames += HeadlessGame.FramesFor(ScriptedPlayers.CheerSeconds);
+            ScriptedPlayers.AskForRematch(game);
             game.Step(2);
             frames += 2;
         }

@@ -36,6 +36,9 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy of a world.</summary>
     public bool IsActiveAndEnabled => Live;
 
+    /// <summary>True once Start has run: a behaviour built this frame has not set itself up yet.</summary>
+    public bool HasStarted => Started;
+
     /// <summary>The world, for code that runs only while attached (every callback).</summary>
     protected World W => World ?? throw new InvalidOperationException("Behaviour is not in a world.");
 

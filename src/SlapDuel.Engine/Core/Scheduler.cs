@@ -36,6 +36,29 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>Routines and delayed calls of this behaviour still waiting to run (for tests and tools).</summary>
+    public int PendingFor(Behaviour owner)
+    {
+        var n = 0;
+        foreach (var r in _routines)
+        {
+            if (!r.IsDone && ReferenceEquals(r.Owner, owner))
+            {
+                n++;
+            }
+        }
+
+        foreach (var c in _calls)
+        {
+            if (!c.Cancelled && ReferenceEquals(c.Owner, owner))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     internal Coroutine? Start(Behaviour owner, IEnumerator body, string? methodName)
     {
         if (owner.World is null || owner.Destroyed || !owner.GameObject.ActiveInHierarchy)

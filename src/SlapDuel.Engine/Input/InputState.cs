@@ -138,12 +138,13 @@ public sealed class InputState
                 }
 
                 break;
-            case InputEventKind.KeyDown:
+            // A value outside the key list (a platform's cast of a code it does not know) is dropped like an unknown button.
+            case InputEventKind.KeyDown when IsKey(e.Key):
                 _keyDown[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = true;
                 PressBinding(e.Key, -1, e.TimestampNs);
                 break;
-            case InputEventKind.KeyUp:
+            case InputEventKind.KeyUp when IsKey(e.Key):
                 _keyUp[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = false;
                 ReleaseBinding(e.Key, -1, e.TimestampNs);
@@ -158,6 +159,8 @@ public sealed class InputState
                 break;
         }
     }
+
+    private static bool IsKey(Key key) => (uint)key < (uint)KeyCount;
 
     // Bound keys and pads get touch ids of their own, far from real finger ids.
     private static long BoundTouchId(Key key, int padSlot) => long.MinValue + 1000 + (padSlot < 0 ? (int)key : 500 + padSlot);

@@ -57,6 +57,23 @@ public class InputSnapshotTests
         Assert.False(w.Input.GetKeyDown(Key.L));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(500)]
+    public void A_key_value_outside_the_key_list_is_ignored_and_the_rest_of_the_frame_still_arrives(int value)
+    {
+        var w = new World();
+        w.InputQueue.KeyDown((Key)value);
+        w.InputQueue.KeyUp((Key)value);
+        w.InputQueue.KeyDown(Key.A);
+        w.Step();
+        Assert.True(w.Input.GetKeyDown(Key.A));
+
+        w.InputQueue.KeyUp(Key.A);
+        w.Step();
+        Assert.True(w.Input.GetKeyUp(Key.A));
+    }
+
     [Fact]
     public void A_touch_reports_began_moved_stationary_ended_once_per_frame()
     {

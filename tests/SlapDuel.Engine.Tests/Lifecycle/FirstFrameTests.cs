@@ -81,4 +81,24 @@ public class FirstFrameTests
 
         Assert.Equal("A.Update B.Awake B.OnEnable B.Start A.LateUpdate B.LateUpdate", f.Take());
     }
+
+    [Fact]
+    public void A_behaviour_switched_on_late_in_a_frame_shows_as_not_started_until_the_next_frame()
+    {
+        var f = new Fixture();
+        var (host, hp) = f.Make("H");
+        var (late, lp) = f.Make("N", active: false);
+        f.World.Spawn(host);
+        f.World.Spawn(late);
+        f.Step();
+        hp.OnLateHook = _ => late.SetActive(true);
+
+        f.Step();
+        Assert.True(hp.HasStarted);
+        Assert.False(lp.HasStarted);
+        Assert.True(lp.IsActiveAndEnabled);
+
+        f.Step();
+        Assert.True(lp.HasStarted);
+    }
 }

@@ -231,6 +231,34 @@ public class RoutineTests
         }
     }
 
+    [Fact]
+    public void Pending_work_is_counted_per_owner_until_it_has_run_or_is_stopped_or_cancelled()
+    {
+        var (f, a) = Live();
+        var (goB, b) = f.Make("B");
+        f.World.Spawn(goB);
+        f.Step();
+
+        a.StartCoroutine(Wait(0.1f));
+        var held = a.StartCoroutine(Wait(5f));
+        a.Invoke(nameof(Probe.Ping), 0.2f);
+        b.Invoke(nameof(Probe.Ping), 5f);
+        Assert.Equal((3, 1), (f.World.Scheduler.PendingFor(a), f.World.Scheduler.PendingFor(b)));
+
+        f.Step(7);
+        Assert.Equal(2, f.World.Scheduler.PendingFor(a));
+        f.Step(6);
+        Assert.Equal(1, f.World.Scheduler.PendingFor(a));
+        a.StopCoroutine(held);
+        b.CancelInvoke();
+        Assert.Equal((0, 0), (f.World.Scheduler.PendingFor(a), f.World.Scheduler.PendingFor(b)));
+
+        static IEnumerator Wait(float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+    }
+
     public sealed class NamedRoutines : Behaviour
     {
         public int Count { get; private set; }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Headless;
+using SlapDuel.Game.match;
+
+namespace SlapDuel.Bench;
+
+/// <summary>
+/// Two scripted players for whole matches on the real scenes: each taps their own half now and
+/// then, the defender a little less often than the attacker; at the end one taps for a rematch.
+/// </summary>
+public sealed class ScriptedPlayers(GameRandom dice)
+{
+    /// <summary>How long the winner's panel is left up before the rematch tap.</summary>
+    public const float CheerSeconds = 2f;
+
+    private Vector2 _bottom;
+    private Vector2 _top;
+
+    /// <summary>Takes their seats: where each player's taps land on this match's table.</summary>
+    public void Seat(HeadlessGame game)
+    {
+        _bottom = game.PointOf(kontrolaRuku.DoleKolider);
+        _top = game.PointOf(kontrolaRuku.GoreKolider);
+    }
+
+    /// <summary>Queues this frame's taps; true when someone tapped.</summary>
+    public bool Play(HeadlessGame game, kontrolaRuku k)
+    {
+        var tapped = false;
+        if (dice.Range(0, 100) < (k.donjiIgracUdara ? 3 : 2))
+        {
+            game.TapScreen(_bottom);
+            tapped = true;
+        }
+
+        if (dice.Range(0, 100) < (k.gornjiIgracUdara ? 3 : 2))
+        {
+            game.TapScreen(_top);
+            tapped = true;
+        }
+
+        return tapped;
+    }
+
+    public static bool MatchOver(kontrolaRuku k) => k.KrajPobednikDole.ActiveSelf || k.KrajPobednikGore.ActiveSelf;
+
+    /// <summary>The tap on the winner's panel that starts the next match.</summary>
+    public static void AskForRematch(HeadlessGame game) => game.Tap(kontrolaRuku.KrajEkran);
+}

@@ -1,0 +1,47 @@
+using SlapDuel.Art;
+using SlapDuel.Engine.Audio;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Headless;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Monkey;
+
+/// <summary>
+/// The game as the desktop program starts it, only without a window: its synthesised sounds, its
+/// scene list and first scene, its key and pad table, and the class-wide state of a new process.
+/// </summary>
+public static class RealGame
+{
+    // The same clips on every call; synthesising them once is enough for any number of runs.
+    private static readonly Lazy<IReadOnlyList<AudioClip>> Sounds = new(SoundBank.CreateAll);
+
+    /// <summary>A fresh game on the first scene; every log line goes to <paramref name="sink"/>.</summary>
+    public static HeadlessGame Start(int seed, ILogSink sink)
+    {
+        GameStatics.Restore();
+        var game = new HeadlessGame(new HeadlessOptions
+        {
+            RegisterScenes = Register,
+            Bindings = GameScenes.Bindings,
+            Seed = seed,
+        });
+
+        // The harness keeps every line in memory, which would grow with a long run; the sink
+        // keeps what a report needs, with levels, from the first scene on.
+        game.Log.RemoveSink(game.LogLines);
+        game.Log.AddSink(sink);
+        game.World.LoadSceneNow(GameScenes.FirstScene);
+        return game;
+    }
+
+    private static void Register(World world)
+    {
+        foreach (var clip in Sounds.Value)
+        {
+            world.Audio.AddClip(clip);
+        }
+
+        GameScenes.Register(world);
+    }
+}
