@@ -53,6 +53,11 @@ public static class DesktopApp
             log.Warning(problem);
         }
 
+        if (paths.Fallback is not null)
+        {
+            log.Warning(paths.Fallback);
+        }
+
         log.Info($"Slap Duel {Version} on {RuntimeInformation.OSDescription}, log file {sink.FilePath ?? "none"}");
         try
         {
