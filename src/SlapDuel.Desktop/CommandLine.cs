@@ -78,7 +78,7 @@ internal static class CommandLine
                     options = options with { SettingsFile = file };
                     break;
                 case "--screenshot-after":
-                    if (i + 2 >= args.Count || args[i + 2].Length == 0)
+                    if (!IsValue(args, i + 1) || !IsValue(args, i + 2))
                     {
                         error = "--screenshot-after needs FRAMES and FILE";
                         return false;
@@ -106,7 +106,7 @@ internal static class CommandLine
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string what, out string value, out string error)
     {
         var option = args[i];
-        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (!IsValue(args, i + 1))
         {
             value = "";
             error = $"{option} needs {what}";
@@ -117,6 +117,10 @@ internal static class CommandLine
         error = "";
         return true;
     }
+
+    // An option's value is never empty and never looks like the next option.
+    private static bool IsValue(IReadOnlyList<string> args, int i) =>
+        i < args.Count && args[i].Length > 0 && !args[i].StartsWith("--", StringComparison.Ordinal);
 
     private static bool TryParseSize(string text, out int width, out int height)
     {
