@@ -6,6 +6,8 @@ internal static class CommandLine
 {
     public const int MaxWindowSide = 16384;
 
+    public const int MaxTextureBudgetMegabytes = 65536;
+
     public const string Usage = """
         Usage: SlapDuel [options]
 
@@ -19,6 +21,8 @@ internal static class CommandLine
           --screenshot-after FRAMES FILE  render FRAMES frames (one game step each), save the last one
                                           as a PNG picture to FILE and quit
           --frame-stats                   log step, draw and present times per frame on exit
+          --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
+                                          window size (by default a few screens' worth of the window)
 
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the Pictures folder,
         Escape goes back.
@@ -68,6 +72,20 @@ internal static class CommandLine
                     break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
+                    break;
+                case "--texture-budget":
+                    if (!TryValue(args, ref i, "MB", out var budget, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(budget, NumberStyles.None, CultureInfo.InvariantCulture, out var megabytes) || megabytes is < 1 or > MaxTextureBudgetMegabytes)
+                    {
+                        error = $"--texture-budget expects whole megabytes from 1 to {MaxTextureBudgetMegabytes}; got '{budget}'";
+                        return false;
+                    }
+
+                    options = options with { TextureBudgetMegabytes = megabytes };
                     break;
                 case "--settings":
                     if (!TryValue(args, ref i, "FILE", out var file, out error))
