@@ -258,6 +258,11 @@ internal sealed unsafe class DesktopHost
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame."));
+            // The managed share of the process's memory; the rest is native (textures, the GL driver, Skia).
+            var gc = GC.GetGCMemoryInfo();
+            _log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Memory stats: managed heap {gc.HeapSizeBytes / (double)Megabyte:0.0} MB with {gc.TotalCommittedBytes / (double)Megabyte:0.0} MB committed; {GC.CollectionCount(2)} full collections."));
         }
     }
 
