@@ -1,6 +1,7 @@
 using SlapDuel.Bench;
 
 // Prints figures only; nothing here passes or fails.
+if (args is [ResizeBench.Mode, ..]) return ResizeBench.Run(args[1..]);
 if (args.Length == 2 && args[0] == WindowBench.RenderChild)
 {
     return WindowBench.RunChild(args[1]);

@@ -11,23 +11,54 @@ internal sealed record AppPaths(string ConfigFolder, string StateFolder)
 
     public string LogFile => Path.Combine(StateFolder, "SlapDuel.log");
 
-    public static AppPaths ForCurrentUser() =>
-        Resolve(CurrentSystem(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Environment.GetFolderPath);
+    /// <summary>
+    /// Set when some folder had to come from the fallback folder because the home folder was not
+    /// usable; says so for the log.
+    /// </summary>
+    public string? Fallback { get; init; }
 
-    /// <summary>The folder rules, apart from the machine they run on.</summary>
-    public static AppPaths Resolve(HostSystem system, Func<string, string?> environment, string home, Func<Environment.SpecialFolder, string> specialFolder) =>
-        system switch
+    public static AppPaths ForCurrentUser() =>
+        Resolve(CurrentSystem(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Environment.GetFolderPath, FallbackFolder());
+
+    /// <summary>
+    /// The folder rules, apart from the machine they run on. A home or system folder that is empty
+    /// or relative counts as missing, since it would put the files wherever the program was started;
+    /// <paramref name="fallbackFolder"/> (absolute) takes their place.
+    /// </summary>
+    public static AppPaths Resolve(HostSystem system, Func<string, string?> environment, string home, Func<Environment.SpecialFolder, string> specialFolder, string fallbackFolder)
+    {
+        var (config, state) = system switch
         {
-            HostSystem.Windows => new AppPaths(
-                Path.Combine(specialFolder(Environment.SpecialFolder.ApplicationData), AppFolderName),
-                Path.Combine(specialFolder(Environment.SpecialFolder.LocalApplicationData), AppFolderName)),
-            HostSystem.MacOS => new AppPaths(
-                Path.Combine(home, "Library", "Application Support", AppFolderName),
-                Path.Combine(home, "Library", "Logs", AppFolderName)),
-            _ => new AppPaths(
-                Path.Combine(XdgFolder(environment, "XDG_CONFIG_HOME") ?? Path.Combine(home, ".config"), AppFolderName),
-                Path.Combine(XdgFolder(environment, "XDG_STATE_HOME") ?? Path.Combine(home, ".local", "state"), AppFolderName)),
+            HostSystem.Windows => (
+                Absolute(specialFolder(Environment.SpecialFolder.ApplicationData)),
+                Absolute(specialFolder(Environment.SpecialFolder.LocalApplicationData))),
+            HostSystem.MacOS => (
+                Under(home, "Library", "Application Support"),
+                Under(home, "Library", "Logs")),
+            _ => (
+                XdgFolder(environment, "XDG_CONFIG_HOME") ?? Under(home, ".config"),
+                XdgFolder(environment, "XDG_STATE_HOME") ?? Under(home, ".local", "state")),
         };
+        if (config is not null && state is not null)
+        {
+            return new AppPaths(Path.Combine(config, AppFolderName), Path.Combine(state, AppFolderName));
+        }
+
+        var what = (config, state) switch
+        {
+            (null, null) => "settings and the log are",
+            (null, _) => "settings are",
+            _ => "the log is",
+        };
+        return new AppPaths(
+            config is null ? fallbackFolder : Path.Combine(config, AppFolderName),
+            state is null ? fallbackFolder : Path.Combine(state, AppFolderName))
+        {
+            Fallback = system == HostSystem.Windows
+                ? $"The application data folders are not known, so {what} kept in {fallbackFolder}, which the system may clear."
+                : $"The home folder is not set or not an absolute path (HOME is '{environment("HOME")}'), so {what} kept in {fallbackFolder}, which the system may clear.",
+        };
+    }
 
     /// <summary>The user's pictures folder, where F12 screenshots go.</summary>
     public static string PicturesFolder()
@@ -50,6 +81,26 @@ internal sealed record AppPaths(string ConfigFolder, string StateFolder)
     // The XDG rules ignore relative paths in these variables.
     private static string? XdgFolder(Func<string, string?> environment, string variable) =>
         environment(variable) is { Length: > 0 } value && Path.IsPathRooted(value) ? value : null;
+
+    private static string? Absolute(string folder) => Path.IsPathFullyQualified(folder) ? folder : null;
+
+    private static string? Under(string home, params string[] folders) =>
+        Absolute(home) is { } root ? Path.Combine([root, .. folders]) : null;
+
+    /// <summary>A folder of this user's own in the system's temporary folder.</summary>
+    private static string FallbackFolder()
+    {
+        var temp = Path.GetTempPath();
+        if (!Path.IsPathFullyQualified(temp))
+        {
+            // TMPDIR can be relative as well; every Unix-like system has /tmp.
+            temp = "/tmp";
+        }
+
+        // The temporary folder is shared by every user of the machine.
+        var user = Environment.UserName;
+        return Path.Combine(temp, user.Length > 0 ? $"{AppFolderName}-{user}" : AppFolderName);
+    }
 
     private static bool SamePath(string a, string b) =>
         string.Equals(Path.TrimEndingDirectorySeparator(a), Path.TrimEndingDirectorySeparator(b), StringComparison.Ordinal);

@@ -6,6 +6,8 @@ internal static class CommandLine
 {
     public const int MaxWindowSide = 16384;
 
+    public const int MaxTextureBudgetMegabytes = 65536;
+
     public const string Usage = """
         Usage: SlapDuel [options]
 
@@ -19,6 +21,8 @@ internal static class CommandLine
           --screenshot-after FRAMES FILE  render FRAMES frames (one game step each), save the last one
                                           as a PNG picture to FILE and quit
           --frame-stats                   log step, draw and present times per frame on exit
+          --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
+                                          window size (by default a few screens' worth of the window)
 
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the Pictures folder,
         Escape goes back.
@@ -69,6 +73,20 @@ internal static class CommandLine
                 case "--frame-stats":
                     options = options with { FrameStats = true };
                     break;
+                case "--texture-budget":
+                    if (!TryValue(args, ref i, "MB", out var budget, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(budget, NumberStyles.None, CultureInfo.InvariantCulture, out var megabytes) || megabytes is < 1 or > MaxTextureBudgetMegabytes)
+                    {
+                        error = $"--texture-budget expects whole megabytes from 1 to {MaxTextureBudgetMegabytes}; got '{budget}'";
+                        return false;
+                    }
+
+                    options = options with { TextureBudgetMegabytes = megabytes };
+                    break;
                 case "--settings":
                     if (!TryValue(args, ref i, "FILE", out var file, out error))
                     {
@@ -78,7 +96,7 @@ internal static class CommandLine
                     options = options with { SettingsFile = file };
                     break;
                 case "--screenshot-after":
-                    if (i + 2 >= args.Count || args[i + 2].Length == 0)
+                    if (!IsValue(args, i + 1) || !IsValue(args, i + 2))
                     {
                         error = "--screenshot-after needs FRAMES and FILE";
                         return false;
@@ -106,7 +124,7 @@ internal static class CommandLine
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string what, out string value, out string error)
     {
         var option = args[i];
-        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (!IsValue(args, i + 1))
         {
             value = "";
             error = $"{option} needs {what}";
@@ -117,6 +135,10 @@ internal static class CommandLine
         error = "";
         return true;
     }
+
+    // An option's value is never empty and never looks like the next option.
+    private static bool IsValue(IReadOnlyList<string> args, int i) =>
+        i < args.Count && args[i].Length > 0 && !args[i].StartsWith("--", StringComparison.Ordinal);
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -45,12 +45,17 @@ public static class DesktopApp
         }
 
         var paths = AppPaths.ForCurrentUser();
-        using var sink = DesktopLogSink.Open(paths.LogFile, Console.Error, out var problem);
+        using var sink = DesktopLogSink.Open(paths.LogFile, Console.Error, out var notice);
         var log = new Log();
         log.AddSink(sink);
-        if (problem is not null)
+        if (notice is not null)
         {
-            log.Warning(problem);
+            log.Warning(notice);
+        }
+
+        if (paths.Fallback is not null)
+        {
+            log.Warning(paths.Fallback);
         }
 
         log.Info($"Slap Duel {Version} on {RuntimeInformation.OSDescription}, log file {sink.FilePath ?? "none"}");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
@@ -26,6 +27,8 @@ internal sealed unsafe class DesktopHost
 
     // A scripted screenshot seeds the game's random numbers the same way every run.
     private const int ScriptedSeed = 12345;
+
+    private const long Megabyte = 1024 * 1024;
 
     private readonly CommandLineOptions _options;
     private readonly AppPaths _paths;
@@ -97,7 +100,7 @@ internal sealed unsafe class DesktopHost
             }
 
             using var fonts = FontLibrary.Load(Path.Combine(assets, "fonts"), _log);
-            using var textures = new TextureCache(window.Renderer, _sdl, new SpriteRasterizer(art, _log), new TextRasterizer(fonts));
+            using var textures = new TextureCache(window.Renderer, _sdl, new SpriteRasterizer(art, _log), new TextRasterizer(fonts), _options.TextureBudgetMegabytes * Megabyte);
             _textures = textures;
             _renderer = new SceneRenderer(window.Renderer, _sdl, textures);
             using var audio = SdlAudioBackend.TryOpen(_sdl, _log);
@@ -252,6 +255,14 @@ internal sealed unsafe class DesktopHost
         if (_options.FrameStats)
         {
             _log.Info(_stats.Summary());
+            _log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame."));
+            // The managed share of the process's memory; the rest is native (textures, the GL driver, Skia).
+            var gc = GC.GetGCMemoryInfo();
+            _log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Memory stats: managed heap {gc.HeapSizeBytes / (double)Megabyte:0.0} MB with {gc.TotalCommittedBytes / (double)Megabyte:0.0} MB committed; {GC.CollectionCount(2)} full collections."));
         }
     }
 
@@ -373,6 +384,7 @@ internal sealed unsafe class DesktopHost
         _sizeDirty = false;
         _window.Refresh();
         var viewport = _window.Viewport;
+        _textures.FitScreen(viewport.Width, viewport.Height);
         _world.Input.SetScreenSize(viewport.Width, viewport.Height);
         _input.SetWindow(viewport, _window.PixelWidth, _window.PixelHeight, _window.PixelsPerPoint);
     }

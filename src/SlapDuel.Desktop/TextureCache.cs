@@ -8,11 +8,20 @@ namespace SlapDuel.Desktop;
 
 /// <summary>
 /// Sprites and texts rasterised once and kept as textures, least recently used first out once the
-/// pixel budget is exceeded. A lookup that hits allocates nothing.
+/// pixel budget is exceeded. The budget follows the size of the game's screen, since textures are
+/// drawn at screen size: a resized window leaves the old sizes behind, and they must not pile up.
+/// A lookup that hits allocates nothing.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    public const long DefaultBudgetBytes = 256L * 1024 * 1024;
+    /// <summary>
+    /// Screens' worth of textures kept: one frame draws a screen or two (the table and the hands
+    /// cover it), and the rest keeps what the other scene and the animations come back to.
+    /// </summary>
+    public const int ScreensKept = 4;
+
+    /// <summary>The least budget: in a small window four screens are too few megabytes to keep both scenes' pictures.</summary>
+    public const long FloorBytes = 24L * 1024 * 1024;
 
     // Sizes that keep changing snap up to steps of one eighth, so a scale animation re-rasterises
     // only every eighth of growth and the texture is never drawn enlarged.
@@ -23,28 +32,62 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly SdlCheck _sdl;
     private readonly SpriteRasterizer _sprites;
     private readonly TextRasterizer _texts;
-    private readonly long _budgetBytes;
+    private readonly bool _fixedBudget;
     private readonly int _maxTextureSide;
     private readonly Dictionary<TextureKey, TextureEntry> _entries = [];
     private readonly LinkedList<TextureEntry> _recent = new();
     private readonly ConditionalWeakTable<Renderer, SizeMemo> _memos = new();
     private long _bytes;
     private long _frame;
+    private long _frameBytes;
 
-    public TextureCache(SDL_Renderer* renderer, SdlCheck sdl, SpriteRasterizer sprites, TextRasterizer texts, long budgetBytes = DefaultBudgetBytes)
+    /// <param name="fixedBudgetBytes">A budget that stays whatever the screen size; 0 to follow the screen.</param>
+    public TextureCache(SDL_Renderer* renderer, SdlCheck sdl, SpriteRasterizer sprites, TextRasterizer texts, long fixedBudgetBytes = 0)
     {
         _renderer = renderer;
         _sdl = sdl;
         _sprites = sprites;
         _texts = texts;
-        _budgetBytes = budgetBytes;
+        _fixedBudget = fixedBudgetBytes > 0;
+        BudgetBytes = _fixedBudget ? fixedBudgetBytes : FloorBytes;
         var props = SDL_GetRendererProperties(renderer);
         _maxTextureSide = (int)Math.Clamp(SDL_GetNumberProperty(props, SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096), 256, 16384);
     }
 
     public int Count => _entries.Count;
 
-    public void BeginFrame() => _frame++;
+    /// <summary>Bytes of all textures kept.</summary>
+    public long Bytes => _bytes;
+
+    public long BudgetBytes { get; private set; }
+
+    /// <summary>The most bytes held at once (a new texture counts before older ones make room).</summary>
+    public long PeakBytes { get; private set; }
+
+    /// <summary>The most texture bytes a single frame drew with.</summary>
+    public long PeakFrameBytes { get; private set; }
+
+    /// <summary>The budget for a game screen of this many pixels.</summary>
+    public static long BudgetFor(int width, int height) =>
+        Math.Max(FloorBytes, ScreensKept * (long)Math.Max(0, width) * Math.Max(0, height) * 4);
+
+    /// <summary>Sizes the budget to the game's screen; going smaller lets the surplus go at once.</summary>
+    public void FitScreen(int width, int height)
+    {
+        if (_fixedBudget)
+        {
+            return;
+        }
+
+        BudgetBytes = BudgetFor(width, height);
+        Trim();
+    }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        _frameBytes = 0;
+    }
 
     /// <summary>A sprite for drawing <paramref name="width"/> by <paramref name="height"/> screen pixels.</summary>
     public TextureEntry? Sprite(Renderer owner, string id, float width, float height)
@@ -90,7 +133,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Drops least recently used textures until the budget holds; this frame's are kept.</summary>
     public void Trim()
     {
-        while (_bytes > _budgetBytes && _recent.Last is { } last && last.Value.LastUsedFrame != _frame)
+        while (_bytes > BudgetBytes && _recent.Last is { } last && last.Value.LastUsedFrame != _frame)
         {
             Remove(last.Value);
         }
@@ -149,6 +192,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Touch(TextureEntry entry)
     {
+        if (entry.LastUsedFrame != _frame)
+        {
+            CountForFrame(entry);
+        }
+
         entry.LastUsedFrame = _frame;
         if (_recent.First != entry.Node)
         {
@@ -183,8 +231,16 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Add(key, entry);
         _recent.AddFirst(entry.Node);
         _bytes += entry.Bytes;
+        PeakBytes = Math.Max(PeakBytes, _bytes);
+        CountForFrame(entry);
         Trim();
         return entry;
+    }
+
+    private void CountForFrame(TextureEntry entry)
+    {
+        _frameBytes += entry.Bytes;
+        PeakFrameBytes = Math.Max(PeakFrameBytes, _frameBytes);
     }
 
     private void Remove(TextureEntry entry)

@@ -44,6 +44,47 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Contains(missing, line, StringComparison.Ordinal);
         Assert.True(image.Width > 1 && image.Height > 1);
         Assert.Equal(image.Width * image.Height * 4, image.Pixels.Length);
+        // Whatever this machine's fonts are, the line tells the truth about the text.
+        Assert.Equal(!line.Contains("will not be visible", StringComparison.Ordinal), Pixels.InkCount(image) > 50);
+    }
+
+    [Theory]
+    [InlineData(false, true, "texts are drawn with the DejaVuSans-Bold.ttf")]
+    [InlineData(false, false, "No system font could be loaded either, so texts will not be visible.")]
+    [InlineData(true, true, "texts are drawn with the DejaVuSans-Bold.ttf")]
+    [InlineData(true, false, "No system font could be loaded either, so texts will not be visible.")]
+    public void Without_a_bundled_font_the_log_asks_for_a_reinstall_and_claims_a_system_font_only_when_one_draws(
+        bool folderOfBrokenFiles, bool systemLendsAFont, string outcome)
+    {
+        var folder = Path.Combine(_scratch, "fonts");
+        if (folderOfBrokenFiles)
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var file in FontLibrary.DefaultChainFiles)
+            {
+                File.WriteAllText(Path.Combine(folder, file), "not a font");
+            }
+        }
+
+        var asked = 0;
+        using var fonts = FontLibrary.Load(folder, _log, () =>
+        {
+            asked++;
+            // A font file from outside the fonts folder stands in for the system's.
+            return systemLendsAFont ? FontFace.FromFile(Path.Combine(RepoFonts.Folder, FontLibrary.SymbolsFile)) : null;
+        });
+        var text = new TextRasterizer(fonts);
+
+        Assert.Equal(1, asked);
+        var line = _sink.Lines[^1];
+        Assert.Contains(folder, line, StringComparison.Ordinal);
+        Assert.Contains("reinstall the game", line, StringComparison.Ordinal);
+        Assert.Contains(outcome, line, StringComparison.Ordinal);
+        Assert.Equal(folderOfBrokenFiles ? FontLibrary.DefaultChainFiles.Length + 1 : 1, _sink.Lines.Count);
+        foreach (var font in new[] { "Default", "Thai" })
+        {
+            Assert.Equal(systemLendsAFont, Pixels.InkCount(text.Rasterize("Slap Duel", font, 32, TextAlign.Center)) > 50);
+        }
     }
 
     [Fact]

@@ -2,6 +2,8 @@ namespace SlapDuel.Desktop.Tests;
 
 public sealed class AppPathsTests
 {
+    private const string Fallback = "/tmp/SlapDuel-u";
+
     [Theory]
     [InlineData("Linux", "/cfg", "/st", "/cfg/SlapDuel/settings.json", "/st/SlapDuel/SlapDuel.log")]
     [InlineData("Linux", null, null, "/home/u/.config/SlapDuel/settings.json", "/home/u/.local/state/SlapDuel/SlapDuel.log")]
@@ -10,12 +12,70 @@ public sealed class AppPathsTests
     [InlineData("Windows", "/cfg", "/st", "/roaming/SlapDuel/settings.json", "/local/SlapDuel/SlapDuel.log")]
     public void Settings_and_log_go_where_the_system_expects_them(string system, string? xdgConfig, string? xdgState, string settings, string logFile)
     {
-        var paths = AppPaths.Resolve(
-            Enum.Parse<HostSystem>(system),
-            name => name switch { "XDG_CONFIG_HOME" => xdgConfig, "XDG_STATE_HOME" => xdgState, _ => null },
-            "/home/u",
-            folder => folder == Environment.SpecialFolder.ApplicationData ? "/roaming" : "/local");
+        var paths = Resolve(system, "/home/u", xdgConfig, xdgState, "/roaming", "/local");
+
         Assert.Equal(settings, paths.SettingsFile);
         Assert.Equal(logFile, paths.LogFile);
+        Assert.Null(paths.Fallback);
     }
+
+    [Theory]
+    [InlineData("Linux", "", null, null, "/tmp/SlapDuel-u/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
+    [InlineData("Linux", "relative/home", null, null, "/tmp/SlapDuel-u/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
+    [InlineData("Linux", "", "/cfg", null, "/cfg/SlapDuel/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
+    [InlineData("Linux", "relative/home", null, "/st", "/tmp/SlapDuel-u/settings.json", "/st/SlapDuel/SlapDuel.log")]
+    [InlineData("MacOS", "", "/cfg", "/st", "/tmp/SlapDuel-u/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
+    [InlineData("MacOS", "relative/home", null, null, "/tmp/SlapDuel-u/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
+    [InlineData("Windows", "", null, null, "/tmp/SlapDuel-u/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
+    public void An_empty_or_relative_home_never_gives_a_relative_path_and_the_log_is_told_where_files_went(
+        string system, string home, string? xdgConfig, string? xdgState, string settings, string logFile)
+    {
+        // On Windows the system folders come back empty along with the home folder.
+        var paths = Resolve(system, home, xdgConfig, xdgState, home, home);
+
+        Assert.Equal(settings, paths.SettingsFile);
+        Assert.Equal(logFile, paths.LogFile);
+        Assert.True(Path.IsPathFullyQualified(paths.SettingsFile) && Path.IsPathFullyQualified(paths.LogFile));
+        Assert.Contains(Fallback, paths.Fallback, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_relative_home_leaves_the_folder_the_program_started_in_untouched()
+    {
+        var scratch = Directory.CreateTempSubdirectory("slapduel-home-");
+        try
+        {
+            var startedIn = Directory.CreateDirectory(Path.Combine(scratch.FullName, "started-in"));
+            var temp = Directory.CreateDirectory(Path.Combine(scratch.FullName, "temp"));
+            var run = ProgramRun.StartIn(startedIn.FullName, new Dictionary<string, string?>
+            {
+                ["HOME"] = "relative-home",
+                ["TMPDIR"] = temp.FullName,
+                ["XDG_CONFIG_HOME"] = null,
+                ["XDG_STATE_HOME"] = null,
+                ["DISPLAY"] = null,
+                ["WAYLAND_DISPLAY"] = null,
+                ["SDL_VIDEO_DRIVER"] = null,
+            }, "render-scene", "--screenshot-after", "1", "never.png");
+
+            // No display here: the program stops early, after opening its log.
+            Assert.Equal(1, run.ExitCode);
+            Assert.Empty(startedIn.EnumerateFileSystemInfos());
+            var log = Assert.Single(temp.EnumerateFiles("SlapDuel.log", SearchOption.AllDirectories));
+            Assert.Contains("not set or not an absolute path", run.StandardError, StringComparison.Ordinal);
+            Assert.Contains(log.DirectoryName!, run.StandardError, StringComparison.Ordinal);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private static AppPaths Resolve(string system, string home, string? xdgConfig, string? xdgState, string roaming, string local) =>
+        AppPaths.Resolve(
+            Enum.Parse<HostSystem>(system),
+            name => name switch { "XDG_CONFIG_HOME" => xdgConfig, "XDG_STATE_HOME" => xdgState, _ => null },
+            home,
+            folder => folder == Environment.SpecialFolder.ApplicationData ? roaming : local,
+            Fallback);
 }

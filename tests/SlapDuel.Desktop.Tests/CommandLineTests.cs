@@ -35,7 +35,13 @@ public sealed class CommandLineTests
     [InlineData("--size needs WxH", "--size")]
     [InlineData("--settings needs FILE", "--settings", "--windowed")]
     [InlineData("--screenshot-after needs FRAMES and FILE", "--screenshot-after", "10")]
+    [InlineData("--screenshot-after needs FRAMES and FILE", "--screenshot-after", "10", "--fullscreen")]
+    [InlineData("--screenshot-after needs FRAMES and FILE", "--screenshot-after", "--fullscreen", "x.png")]
+    [InlineData("--screenshot-after needs FRAMES and FILE", "--screenshot-after", "", "x.png")]
     [InlineData("frame count of 1 or more", "--screenshot-after", "0", "x.png")]
+    [InlineData("--texture-budget needs MB", "--texture-budget", "--fullscreen")]
+    [InlineData("--texture-budget expects whole megabytes", "--texture-budget", "0")]
+    [InlineData("--texture-budget expects whole megabytes", "--texture-budget", "32MB")]
     [InlineData("cannot be combined", "--windowed", "--fullscreen")]
     public void Bad_arguments_are_named_with_the_usage_and_exit_2(string message, params string[] args)
     {

@@ -10,13 +10,18 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
     public string Output => StandardOutput + StandardError;
 
     /// <summary>Runs `dotnet SlapDuel.TestHost.dll ARGS` with the given environment changes (null removes a variable).</summary>
-    public static ProgramRun Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static ProgramRun Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartIn(null, environment, args);
+
+    /// <summary>Like <see cref="Start"/>, started in <paramref name="workingDirectory"/> (the test's own when null).</summary>
+    public static ProgramRun StartIn(string? workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         info.ArgumentList.Add(TestHostDll());
         foreach (var arg in args)

@@ -18,7 +18,7 @@ internal sealed class FontFace : IDisposable
         UnitsPerEm = unitsPerEm;
     }
 
-    /// <summary>The file name, or "system default" for the typeface Skia picks itself.</summary>
+    /// <summary>The file name, or "system font '<i>family</i>'" for one the system lent.</summary>
     public string Name { get; }
 
     public SKTypeface Typeface { get; }
@@ -44,11 +44,35 @@ internal sealed class FontFace : IDisposable
         return Create(Path.GetFileName(path), typeface);
     }
 
-    public static FontFace? FromSystemDefault()
+    /// <summary>Any typeface the system can lend with real glyphs; null when it has none at all.</summary>
+    public static FontFace? FromSystem()
     {
-        var typeface = SKTypeface.CreateDefault();
-        return typeface is null ? null : Create("system default", typeface);
+        // Without any configured font Skia still answers with an empty typeface (no glyphs, no
+        // data), so each answer is checked, and the font manager asked directly after the default.
+        if (FromSystemTypeface(SKTypeface.CreateDefault()) is { } chosen)
+        {
+            return chosen;
+        }
+
+        var fonts = SKFontManager.Default;
+        if (FromSystemTypeface(fonts.MatchCharacter('A')) is { } latin)
+        {
+            return latin;
+        }
+
+        foreach (var family in fonts.GetFontFamilies())
+        {
+            if (FromSystemTypeface(fonts.MatchFamily(family)) is { } any)
+            {
+                return any;
+            }
+        }
+
+        return null;
     }
+
+    private static FontFace? FromSystemTypeface(SKTypeface? typeface) =>
+        typeface is null ? null : Create($"system font '{typeface.FamilyName}'", typeface);
 
     private static FontFace? Create(string name, SKTypeface typeface)
     {

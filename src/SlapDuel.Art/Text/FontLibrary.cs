@@ -35,16 +35,15 @@ public sealed class FontLibrary : IDisposable
         _thai = thaiChain;
     }
 
-    public static FontLibrary Load(string fontsDirectory, Log log)
+    public static FontLibrary Load(string fontsDirectory, Log log) => Load(fontsDirectory, log, FontFace.FromSystem);
+
+    /// <param name="findSystemFont">Asked once, only when no bundled font loads.</param>
+    internal static FontLibrary Load(string fontsDirectory, Log log, Func<FontFace?> findSystemFont)
     {
         ArgumentNullException.ThrowIfNull(log);
         var owned = new List<FontFace>();
         var byFile = new Dictionary<string, FontFace?>(StringComparer.Ordinal);
         var folderExists = !string.IsNullOrEmpty(fontsDirectory) && Directory.Exists(fontsDirectory);
-        if (!folderExists)
-        {
-            log.Error($"Fonts folder '{fontsDirectory}' not found; texts fall back to the system default typeface");
-        }
 
         FontFace? Open(string file)
         {
@@ -72,7 +71,7 @@ public sealed class FontLibrary : IDisposable
 
                 if (face is null)
                 {
-                    log.Error($"Font file '{file}' in '{fontsDirectory}' is missing or unreadable; the next font in its chain is used instead");
+                    log.Error($"Font file '{file}' in '{fontsDirectory}' is missing or unreadable (reinstalling the game restores it); the next font in its chain is used instead");
                 }
             }
 
@@ -85,10 +84,7 @@ public sealed class FontLibrary : IDisposable
             return face;
         }
 
-        FontFace? systemDefault = null;
-        var systemDefaultTried = false;
-
-        FontChain Build(string name, string[] files)
+        List<FontFace> Bundled(string[] files)
         {
             var faces = new List<FontFace>();
             foreach (var file in files)
@@ -99,30 +95,36 @@ public sealed class FontLibrary : IDisposable
                 }
             }
 
-            if (faces.Count == 0)
-            {
-                if (!systemDefaultTried)
-                {
-                    systemDefaultTried = true;
-                    systemDefault = FontFace.FromSystemDefault();
-                    if (systemDefault is not null)
-                    {
-                        owned.Add(systemDefault);
-                    }
-                }
-
-                if (systemDefault is not null)
-                {
-                    faces.Add(systemDefault);
-                }
-            }
-
-            return new FontChain(name, faces);
+            return faces;
         }
 
-        var defaultChain = Build(DefaultFontName, DefaultChainFiles);
-        var thaiChain = Build(ThaiFontName, ThaiChainFiles);
-        return new FontLibrary(log, owned, defaultChain, thaiChain);
+        var defaultFaces = Bundled(DefaultChainFiles);
+        var thaiFaces = Bundled(ThaiChainFiles);
+        if (defaultFaces.Count == 0 || thaiFaces.Count == 0)
+        {
+            // The fonts ship with the game, so this is a broken installation; a system font, when
+            // there is one, keeps the texts readable until it is mended.
+            var system = findSystemFont();
+            var outcome = system is null
+                ? "No system font could be loaded either, so texts will not be visible."
+                : $"Until then texts are drawn with the {system.Name}, which may lack some languages' letters.";
+            log.Error(folderExists
+                ? $"None of the game's fonts in '{fontsDirectory}' could be loaded; reinstall the game. {outcome}"
+                : $"Fonts folder '{fontsDirectory}' not found, so the game is not installed completely; reinstall the game. {outcome}");
+            if (system is not null)
+            {
+                owned.Add(system);
+                foreach (var faces in new[] { defaultFaces, thaiFaces })
+                {
+                    if (faces.Count == 0)
+                    {
+                        faces.Add(system);
+                    }
+                }
+            }
+        }
+
+        return new FontLibrary(log, owned, new FontChain(DefaultFontName, defaultFaces), new FontChain(ThaiFontName, thaiFaces));
     }
 
     /// <summary>

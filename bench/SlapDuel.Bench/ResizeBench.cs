@@ -1,0 +1,356 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace SlapDuel.Bench;
+
+/// <summary>
+/// Memory while the game's window is resized without a pause, as a player dragging its corner
+/// does. The real game runs in its own process on a private X server; this process resizes the
+/// game's window through that server once per frame time, along a path that keeps coming back to
+/// sizes it has been through. For each texture budget asked for ("screen" is the game's own, sized
+/// to the window; a number is a fixed budget in MB) it prints the game's peak and final memory and
+/// what its texture cache held. Linux with Xvfb only.
+/// </summary>
+public static partial class ResizeBench
+{
+    public const string Mode = "resize";
+
+    private const int DefaultSteps = 7200;
+    private const double StepsPerSecond = 60;
+    private const string ScreenBudget = "screen";
+
+    // Widths and heights sweep back and forth with periods that share no factor, so each comes
+    // back again and again but seldom with the same partner: almost every step is a new shape,
+    // letterboxed one way or the other.
+    private const int MinWidth = 240;
+    private const int MaxWidth = 1600;
+    private const int WidthPeriod = 1201;
+    private const int MinHeight = 400;
+    private const int MaxHeight = 1800;
+    private const int HeightPeriod = 1601;
+
+    private const string WindowTitle = "Slap Duel";
+
+    // Kept alive here: Xlib calls it for any error, such as resizing a window that has just gone.
+    private static readonly XErrorHandler IgnoreErrors = static (_, _) => 0;
+
+    private delegate int XErrorHandler(IntPtr display, IntPtr error);
+
+    /// <summary>ARGS: [STEPS [BUDGET ...]]; the defaults are 7200 steps (two minutes) and the budgets "screen" and "256".</summary>
+    public static int Run(string[] args)
+    {
+        var steps = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultSteps;
+        string[] budgets = args.Length > 1 ? args[1..] : [ScreenBudget, "256"];
+        foreach (var budget in budgets)
+        {
+            if (budget != ScreenBudget && !int.TryParse(budget, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            {
+                Console.Error.WriteLine($"resize: a budget is '{ScreenBudget}' or whole megabytes; got '{budget}'");
+                return 2;
+            }
+        }
+
+        var distinct = new HashSet<(int, int)>();
+        for (var i = 0; i < steps; i++)
+        {
+            distinct.Add(SizeAt(i));
+        }
+
+        Console.WriteLine($"window resized continuously ({steps} sizes at {StepsPerSecond:0} a second, {distinct.Count} of them distinct, between {MinWidth}x{MinHeight} and {MaxWidth}x{MaxHeight})");
+        foreach (var budget in budgets)
+        {
+            Console.WriteLine(budget == ScreenBudget ? "  texture budget sized to the window:" : $"  texture budget fixed at {budget} MB:");
+            foreach (var line in Measure(budget, steps))
+            {
+                Console.WriteLine("    " + line);
+            }
+        }
+
+        return 0;
+    }
+
+    private static (int Width, int Height) SizeAt(int step) =>
+        (Sweep(step, MinWidth, MaxWidth, WidthPeriod), Sweep(step, MinHeight, MaxHeight, HeightPeriod));
+
+    private static int Sweep(int step, int min, int max, int period) =>
+        min + (int)Math.Round((max - min) * (1 - Math.Cos(2 * Math.PI * step / period)) / 2);
+
+    private static List<string> Measure(string budget, int steps)
+    {
+        using var server = XServer.Start();
+        var folder = Directory.CreateTempSubdirectory("slapduel-resize-");
+        try
+        {
+            var game = Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll");
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var arg in new[] { game, "--size", "540x960", "--frame-stats", "--settings", Path.Combine(folder.FullName, "settings.json") })
+            {
+                info.ArgumentList.Add(arg);
+            }
+
+            if (budget != ScreenBudget)
+            {
+                info.ArgumentList.Add("--texture-budget");
+                info.ArgumentList.Add(budget);
+            }
+
+            info.Environment["DISPLAY"] = server.Name;
+            info.Environment["SDL_VIDEO_DRIVER"] = "x11";
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+            info.Environment["XDG_CONFIG_HOME"] = folder.FullName;
+            info.Environment["XDG_STATE_HOME"] = folder.FullName;
+
+            using var child = Process.Start(info)!;
+            var log = new StringBuilder();
+            var started = new ManualResetEventSlim();
+            child.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is null)
+                {
+                    started.Set();
+                    return;
+                }
+
+                lock (log)
+                {
+                    log.AppendLine(e.Data);
+                }
+
+                if (e.Data.Contains("First frame presented", StringComparison.Ordinal))
+                {
+                    started.Set();
+                }
+            };
+            child.BeginErrorReadLine();
+            _ = child.StandardOutput.ReadToEndAsync();
+
+            if (!started.Wait(TimeSpan.FromSeconds(60)) || child.HasExited)
+            {
+                Stop(child);
+                return ["the game did not start: " + Tail(log)];
+            }
+
+            var display = XOpenDisplay(server.Name);
+            if (display == IntPtr.Zero)
+            {
+                Stop(child);
+                return [$"could not connect to the X server {server.Name}"];
+            }
+
+            try
+            {
+                XSetErrorHandler(IgnoreErrors);
+                var window = FindWindow(display, XDefaultRootWindow(display), WindowTitle);
+                if (window == 0)
+                {
+                    Stop(child);
+                    return [$"no window named '{WindowTitle}' on {server.Name}"];
+                }
+
+                var peakPrivate = 0L;
+                var clock = Stopwatch.StartNew();
+                for (var i = 0; i < steps && !child.HasExited; i++)
+                {
+                    var (width, height) = SizeAt(i);
+                    XResizeWindow(display, window, (uint)width, (uint)height);
+                    XSync(display, 0);
+                    if (i % 6 == 0)
+                    {
+                        peakPrivate = Math.Max(peakPrivate, Memory(child.Id).Private);
+                    }
+
+                    var due = TimeSpan.FromSeconds((i + 1) / StepsPerSecond);
+                    if (due > clock.Elapsed)
+                    {
+                        Thread.Sleep(due - clock.Elapsed);
+                    }
+                }
+
+                var seconds = clock.Elapsed.TotalSeconds;
+                var final = Memory(child.Id);
+                peakPrivate = Math.Max(peakPrivate, final.Private);
+                Stop(child);
+                var output = log.ToString();
+                return
+                [
+                    $"working set: peak {Mb(final.PeakWorkingSet)}, final {Mb(final.WorkingSet)}; private resident: peak {Mb(peakPrivate)}, final {Mb(final.Private)} (after {seconds:0} s)",
+                    TextureStatsLine().Match(output) is { Success: true } t ? t.Value : "no texture figures: " + Tail(log),
+                    MemoryStatsLine().Match(output) is { Success: true } m ? m.Value : "no managed memory figures",
+                    FrameStatsLine().Match(output) is { Success: true } f ? f.Value : "no frame figures",
+                ];
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The game's top-level window; 0 until it has been created.</summary>
+    private static nuint FindWindow(IntPtr display, nuint root, string title)
+    {
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            if (XQueryTree(display, root, out _, out _, out var children, out var count) != 0)
+            {
+                try
+                {
+                    for (var i = 0; i < count; i++)
+                    {
+                        var window = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                        if (XFetchName(display, window, out var name) != 0 && name != IntPtr.Zero)
+                        {
+                            var found = Marshal.PtrToStringUTF8(name) == title;
+                            XFree(name);
+                            if (found)
+                            {
+                                return window;
+                            }
+                        }
+                    }
+                }
+                finally
+                {
+                    if (children != IntPtr.Zero)
+                    {
+                        XFree(children);
+                    }
+                }
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return 0;
+    }
+
+    /// <summary>Resident memory figures from /proc, in bytes.</summary>
+    private static (long WorkingSet, long PeakWorkingSet, long Private) Memory(int pid)
+    {
+        long rss = 0, peak = 0, anonymous = 0;
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    rss = Kilobytes(line);
+                }
+                else if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    peak = Kilobytes(line);
+                }
+                else if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+                {
+                    anonymous = Kilobytes(line);
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // The game has just exited; what was read so far stands.
+        }
+
+        return (rss, peak, anonymous);
+    }
+
+    private static long Kilobytes(string line) =>
+        long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
+
+    /// <summary>Closes the game as a terminal's Ctrl+C would, so it logs its figures; kills it if it hangs.</summary>
+    private static void Stop(Process child)
+    {
+        if (!child.HasExited)
+        {
+            using var kill = Process.Start("kill", ["-INT", child.Id.ToString(CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        }
+
+        if (!child.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            child.Kill();
+        }
+
+        child.WaitForExit();
+    }
+
+    private static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):0} MB";
+
+    private static string Tail(StringBuilder log)
+    {
+        lock (log)
+        {
+            var text = log.ToString();
+            return text.Length > 300 ? text[^300..] : text;
+        }
+    }
+
+    [GeneratedRegex(@"Texture stats: .*")]
+    private static partial Regex TextureStatsLine();
+
+    [GeneratedRegex(@"Memory stats: .*")]
+    private static partial Regex MemoryStatsLine();
+
+    [GeneratedRegex(@"Frame stats: .*")]
+    private static partial Regex FrameStatsLine();
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetErrorHandler(XErrorHandler handler);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFetchName(IntPtr display, nuint window, out IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XResizeWindow(IntPtr display, nuint window, uint width, uint height);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(IntPtr display, int discard);
+
+    /// <summary>A private Xvfb with room for the largest size, on a display number it picks itself.</summary>
+    private sealed class XServer(Process server, string name) : IDisposable
+    {
+        public string Name { get; } = name;
+
+        public static XServer Start()
+        {
+            var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1920x24 -nolisten tcp")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            })!;
+            _ = server.StandardError.ReadToEndAsync();
+            return new XServer(server, ":" + server.StandardOutput.ReadLine());
+        }
+
+        public void Dispose()
+        {
+            server.Kill();
+            server.WaitForExit();
+            server.Dispose();
+        }
+    }
+}
