@@ -25,7 +25,7 @@ internal static class CommandLine
                                           window size (by default a few screens' worth of the window)
 
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the Pictures folder,
-        Escape goes back.
+        Escape is the back key (nothing uses it yet).
         """;
 
     /// <summary>Reads the arguments; on a mistake returns false with a message that names it.</summary>
