@@ -80,7 +80,8 @@ public static partial class ResizeBench
 
     private static List<string> Measure(string budget, int steps)
     {
-        using var server = XServer.Start();
+        // Room for the largest size the sweep asks for.
+        using var server = Xvfb.Start(1920, 1920);
         var folder = Directory.CreateTempSubdirectory("slapduel-resize-");
         try
         {
@@ -328,29 +329,4 @@ public static partial class ResizeBench
 
     [DllImport("libX11.so.6")]
     private static extern int XSync(IntPtr display, int discard);
-
-    /// <summary>A private Xvfb with room for the largest size, on a display number it picks itself.</summary>
-    private sealed class XServer(Process server, string name) : IDisposable
-    {
-        public string Name { get; } = name;
-
-        public static XServer Start()
-        {
-            var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1920x24 -nolisten tcp")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            _ = server.StandardError.ReadToEndAsync();
-            return new XServer(server, ":" + server.StandardOutput.ReadLine());
-        }
-
-        public void Dispose()
-        {
-            server.Kill();
-            server.WaitForExit();
-            server.Dispose();
-        }
-    }
 }

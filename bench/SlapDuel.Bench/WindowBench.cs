@@ -73,35 +73,11 @@ public static partial class WindowBench
     private static string Tail(string text) => text.Length > 300 ? text[^300..] : text;
 
     private static Xvfb? StartDisplayIfNeeded() =>
-        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : Xvfb.Start();
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : Xvfb.Start(1280, 1024);
 
     [GeneratedRegex(@"Frame stats: .*")]
     private static partial Regex FrameStatsLine();
 
     [GeneratedRegex(@"First frame presented (\d+) ms")]
     private static partial Regex FirstFrameLine();
-
-    private sealed class Xvfb(Process server, string name) : IDisposable
-    {
-        public string Name { get; } = name;
-
-        public static Xvfb Start()
-        {
-            var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            _ = server.StandardError.ReadToEndAsync();
-            return new Xvfb(server, ":" + server.StandardOutput.ReadLine());
-        }
-
-        public void Dispose()
-        {
-            server.Kill();
-            server.WaitForExit();
-            server.Dispose();
-        }
-    }
 }
