@@ -24,6 +24,8 @@ public sealed class World
     private readonly List<GameObject> _subtree = [];
     private readonly Dictionary<int, Action<SceneContent>> _scenes = [];
     private readonly List<IClipPlayer> _clipPlayers = [];
+    private readonly List<Action> _betweenFrames = [];
+    private readonly List<Action> _betweenFramesRunning = [];
     private Behaviour[] _pass = new Behaviour[64];
     private int _pendingScene = -1;
     private bool? _pauseRequest;
@@ -45,6 +47,9 @@ public sealed class World
     }
 
     public Log Log { get; }
+
+    /// <summary>The platform's services for this world (host application, analytics and the like).</summary>
+    public ServiceRegistry Services { get; } = new();
 
     public GameTime Time { get; } = new();
 
@@ -227,12 +232,23 @@ public sealed class World
     /// <summary>Focus loss or minimise (true) and coming back (false); behaviours hear it at the end of the frame.</summary>
     public void RequestApplicationPause(bool paused) => _pauseRequest = paused;
 
+    /// <summary>
+    /// Runs <paramref name="action"/> between this frame and the next, before the next frame reads
+    /// its input: how messages from outside the game (the host application) reach it.
+    /// </summary>
+    public void RunBetweenFrames(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _betweenFrames.Add(action);
+    }
+
     /// <summary>Runs one frame of the fixed step length.</summary>
     public void Step() => StepBy(GameTime.StepLength);
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void StepBy(float unscaledDelta)
     {
+        RunBetweenFrameActions();
         Input.BeginFrame(InputQueue);
         Time.Advance(unscaledDelta);
         FlushStarts();
@@ -612,6 +628,31 @@ public sealed class World
         {
             CollectSubtree(child.GameObject, into);
         }
+    }
+
+    private void RunBetweenFrameActions()
+    {
+        if (_betweenFrames.Count == 0)
+        {
+            return;
+        }
+
+        // Actions posted while these run wait for the next gap between frames.
+        _betweenFramesRunning.AddRange(_betweenFrames);
+        _betweenFrames.Clear();
+        foreach (var action in _betweenFramesRunning)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"A message from outside the game failed and was dropped: {ex}");
+            }
+        }
+
+        _betweenFramesRunning.Clear();
     }
 
     private void RunPendingSceneLoad()
