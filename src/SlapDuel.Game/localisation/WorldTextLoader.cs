@@ -1,0 +1,195 @@
+using System.Numerics;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Rendering;
+
+namespace SlapDuel.Game.localisation;
+
+/// <summary>
+/// Fills world texts from the current language's file: slot i shows the entry whose number stands
+/// at position i of <see cref="brojkeZaTekstove"/>, at that entry's scale. Every activation reads
+/// and parses the file again; there is no cache. A broken file never throws out of here: the
+/// reload stops where the problem is, says so in the log once, and the game goes on.
+/// </summary>
+public abstract class WorldTextLoader : Behaviour
+{
+    public string ObicanFont = LanguageTable.OrdinaryFont;
+    public string ObicanFontMaterijal = LanguageTable.OrdinaryMaterial;
+    public string taiFont = LanguageTable.ThaiFont;
+    public string taiMaterijal = LanguageTable.ThaiMaterial;
+
+    /// <summary>The text slots, assigned when the scene is built; at least one per entry number.</summary>
+    public List<TextMesh?> Tekstovi = [];
+
+    /// <summary>The text of the language file last loaded (null when none was found).</summary>
+    public string? aset;
+
+    protected WorldTextLoader(IReadOnlyList<int> brojke) => brojkeZaTekstove = brojke;
+
+    /// <summary>For each slot, the entry number it shows. Fixed per loader.</summary>
+    public IReadOnlyList<int> brojkeZaTekstove { get; }
+
+    protected override void OnEnable() => PromeniJezik();
+
+    /// <summary>Reloads every slot in the stored language ("jezik", English when absent).</summary>
+    public void PromeniJezik()
+    {
+        var jezik = W.Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
+        OnReloadStarting(jezik);
+        var file = LoadFile(jezik, out var shown);
+        if (file is null)
+        {
+            return;
+        }
+
+        if (Tekstovi.Count < brojkeZaTekstove.Count)
+        {
+            Notice(LogLevel.Error, $"{GetType().Name} on '{GameObject.Name}' has {Tekstovi.Count} text slots for its {brojkeZaTekstove.Count} entry numbers; its language reload stops before changing any font or text.");
+            return;
+        }
+
+        var language = LanguageTable.Find(shown);
+        if (language is { UsesThaiFont: true })
+        {
+            PromeniFontZaTai();
+        }
+        else
+        {
+            VartiObicanFont();
+        }
+
+        if (!FillTexts(file))
+        {
+            return;
+        }
+
+        if (language is { NeedsArabicShaping: true })
+        {
+            SrediArapskiObicni();
+        }
+    }
+
+    /// <summary>Runs first in every reload, with the language just read.</summary>
+    protected virtual void OnReloadStarting(string jezik)
+    {
+    }
+
+    private LanguageFile? LoadFile(string jezik, out string shown)
+    {
+        shown = jezik;
+        var path = LanguageTable.FilePath(jezik);
+        var text = W.Resources.LoadText(path);
+        if (text is null && jezik != LanguageTable.Engleski)
+        {
+            // The host may store any name; English beats a screen of unlocalised texts. The setting
+            // itself is left alone, so a file that turns up later is used.
+            var english = LanguageTable.FilePath(LanguageTable.Engleski);
+            text = W.Resources.LoadText(english);
+            Notice(
+                text is null ? LogLevel.Error : LogLevel.Warning,
+                text is null
+                    ? $"There is no language file '{path}' for the stored language \"{jezik}\", nor the English one '{english}'; the texts keep what they show."
+                    : $"There is no language file '{path}' for the stored language \"{jezik}\"; the texts are shown in English from '{english}', and the stored language stays as it is.");
+            if (text is null)
+            {
+                aset = null;
+                return null;
+            }
+
+            shown = LanguageTable.Engleski;
+            path = english;
+        }
+
+        aset = text;
+        if (text is null)
+        {
+            Notice(LogLevel.Error, $"Language file '{path}' was not found; the texts keep what they show.");
+            return null;
+        }
+
+        var file = LanguageFile.Parse(path, text, out var problem);
+        if (file is null)
+        {
+            Notice(LogLevel.Error, $"Language file '{path}' {problem}; the texts keep what they show.");
+        }
+
+        return file;
+    }
+
+    private void PromeniFontZaTai() => SetFont(taiFont, taiMaterijal);
+
+    private void VartiObicanFont() => SetFont(ObicanFont, ObicanFontMaterijal);
+
+    private void SetFont(string font, string material)
+    {
+        for (var i = 0; i < brojkeZaTekstove.Count; i++)
+        {
+            var slot = Tekstovi[i];
+            if (slot == null)
+            {
+                continue;
+            }
+
+            slot.Font = font;
+            slot.Material = material;
+        }
+    }
+
+    private bool FillTexts(LanguageFile file)
+    {
+        for (var i = 0; i < brojkeZaTekstove.Count; i++)
+        {
+            var slot = Tekstovi[i];
+
+            // The main scene's loader has slots for screens that are not built yet; leaving those
+            // empty lets the screens that exist get their texts instead of stopping the reload.
+            if (slot == null)
+            {
+                continue;
+            }
+
+            // Text and scale are checked before either is set, so a bad entry leaves its slot whole.
+            var number = brojkeZaTekstove[i];
+            if (!file.TryGetText(number, out var text, out var problem) || !file.TryGetScale(number, out var scale, out problem))
+            {
+                Notice(LogLevel.Error, $"Language file '{file.Path}' {problem}; {GetType().Name} stops its language reload at text slot {i}, which keeps its earlier text like every slot after it.");
+                return false;
+            }
+
+            slot.Text = text;
+            slot.Transform.LocalScale = new Vector3(scale);
+        }
+
+        return true;
+    }
+
+    private void SrediArapskiObicni()
+    {
+        var shaper = W.Services.Get<IArabicShaper>();
+        if (shaper is null)
+        {
+            Notice(LogLevel.Warning, "No Arabic shaping routine is registered; Arabic texts are shown as stored, their letters unjoined and in reading order.");
+            return;
+        }
+
+        for (var i = 0; i < brojkeZaTekstove.Count; i++)
+        {
+            var slot = Tekstovi[i];
+            if (slot == null)
+            {
+                continue;
+            }
+
+            try
+            {
+                slot.Text = shaper.Shape(slot.Text);
+            }
+            catch (Exception ex)
+            {
+                Notice(LogLevel.Error, $"Arabic shaping of text slot {i} of {GetType().Name} failed ({ex.GetType().Name}: {ex.Message}); that text is shown unshaped.");
+            }
+        }
+    }
+
+    private void Notice(LogLevel level, string message) => LocalisationNotices.WriteOnce(W, level, message);
+}
