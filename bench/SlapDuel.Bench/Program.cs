@@ -11,6 +11,8 @@ var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;
 HeadlessBench.Run(frames);
 Console.WriteLine();
 MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 20);
+Console.WriteLine();
+LanguageBench.Run();
 if (!args.Contains("--no-window"))
 {
     Console.WriteLine();
