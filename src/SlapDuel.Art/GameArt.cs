@@ -1,6 +1,6 @@
 namespace SlapDuel.Art;
 
-/// <summary>The match table's drawings: every table hand, its red overlay and the table pieces.</summary>
+/// <summary>The game's drawings: every table hand, its red overlay, the table pieces and the menus' pieces.</summary>
 public static class GameArt
 {
     public static void Register(SpriteArtRegistry registry)
@@ -8,5 +8,6 @@ public static class GameArt
         ArgumentNullException.ThrowIfNull(registry);
         HandArt.Register(registry);
         TableArt.Register(registry);
+        MenuArt.Register(registry);
     }
 }

@@ -66,4 +66,28 @@ internal static class Pixels
 
         return (left, right);
     }
+
+    /// <summary>Topmost and bottommost inked rows; (-1, -1) for a blank image.</summary>
+    public static (int Top, int Bottom) InkRows(RasterImage image)
+    {
+        int top = -1, bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (Alpha(image, x, y) > 0)
+                {
+                    if (top < 0)
+                    {
+                        top = y;
+                    }
+
+                    bottom = y;
+                    break;
+                }
+            }
+        }
+
+        return (top, bottom);
+    }
 }

@@ -25,6 +25,30 @@ public static class SpriteIds
     public const string WinnerPanel = "table/winner-panel";
     public const string ScorePlate = "table/score-plate";
 
+    /// <summary>The menus' full-screen backdrop, opaque like the table's.</summary>
+    public const string MenuBackdrop = "menu/backdrop";
+
+    /// <summary>The game's name as a logo (a brand, so the same in every language).</summary>
+    public const string Title = "menu/title";
+
+    /// <summary>The loading screen's ring, turned by a clip while the game loads.</summary>
+    public const string LoadingRing = "menu/loading-ring";
+
+    /// <summary>A large pill-shaped button; its label is a text laid over it.</summary>
+    public const string MenuButtonWide = "menu/button-wide";
+
+    /// <summary>A round button that carries an icon.</summary>
+    public const string MenuButtonRound = "menu/button-round";
+
+    public const string IconPlay = "menu/icon-play";
+    public const string IconTwoPlayers = "menu/icon-two-players";
+    public const string IconHowToPlay = "menu/icon-how-to-play";
+    public const string IconMoreGames = "menu/icon-more-games";
+    public const string IconSettings = "menu/icon-settings";
+
+    /// <summary>The outline that shows which button keys and pads act on, stretched to the button.</summary>
+    public const string FocusOutline = "menu/focus-outline";
+
     public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
 
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>

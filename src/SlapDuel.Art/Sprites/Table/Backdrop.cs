@@ -86,7 +86,7 @@ internal static class Backdrop
     }
 
     /// <summary>A fixed pseudo-random number in [0, 1) per index, so the grain is the same every run.</summary>
-    private static float Noise(int i)
+    internal static float Noise(int i)
     {
         var v = MathF.Sin((i * 12.9898f) + 78.233f) * 43758.5453f;
         return v - MathF.Floor(v);

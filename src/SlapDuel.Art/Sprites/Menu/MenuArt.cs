@@ -1,0 +1,36 @@
+using SkiaSharp;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Art;
+
+/// <summary>The loading and start screens' pieces: backdrop, logo, ring, buttons, icons and the focus outline.</summary>
+internal static class MenuArt
+{
+    public static void Register(SpriteArtRegistry registry)
+    {
+        registry.Register(SpriteIds.MenuBackdrop, MenuBackdrop.Draw);
+        registry.Register(SpriteIds.Title, TitleLogo.Draw);
+        registry.Register(SpriteIds.LoadingRing, LoadingRing.Draw);
+        registry.Register(SpriteIds.MenuButtonWide, MenuButtons.DrawWide);
+        registry.Register(SpriteIds.MenuButtonRound, MenuButtons.DrawRound);
+        registry.Register(SpriteIds.IconPlay, MenuIcons.DrawPlay);
+        registry.Register(SpriteIds.IconTwoPlayers, MenuIcons.DrawTwoPlayers);
+        registry.Register(SpriteIds.IconHowToPlay, MenuIcons.DrawHowToPlay);
+        registry.Register(SpriteIds.IconMoreGames, MenuIcons.DrawMoreGames);
+        registry.Register(SpriteIds.IconSettings, MenuIcons.DrawSettings);
+        registry.Register(SpriteIds.FocusOutline, FocusOutline.Draw);
+    }
+
+    /// <summary>
+    /// Runs a drawing made for a box <paramref name="boxHeight"/> high, scaled the same both ways
+    /// so round ends stay round; the box is as wide as the canvas's aspect makes it.
+    /// </summary>
+    public static void ByHeight(SKCanvas canvas, float width, float height, float boxHeight, Action<SKCanvas, float> draw)
+    {
+        var scale = height / boxHeight;
+        canvas.Save();
+        canvas.Scale(scale, scale);
+        draw(canvas, width / scale);
+        canvas.Restore();
+    }
+}
