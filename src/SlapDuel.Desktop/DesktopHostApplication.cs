@@ -20,7 +20,7 @@ internal sealed class DesktopHostApplication(World world, Log log) : IHostApplic
             case "UpaljenTesmo":
                 var culture = CultureInfo.CurrentUICulture;
                 var language = HostLanguage.StoredNameFor(culture);
-                log.Info($"The game is up; it hears the interface language ('{culture.Name}', stored as {language}) at the next frame.");
+                log.Info($"The game is up; it hears the interface language ({(culture.Name.Length > 0 ? culture.Name : "none set")}, stored as {language}) at the next frame.");
                 // A host answers after the call has returned, never inside it.
                 world.RunBetweenFrames(() => HostMessages.Send(world, ServicesObject, "PodesiJezikIzEklipsa", language));
                 return true;

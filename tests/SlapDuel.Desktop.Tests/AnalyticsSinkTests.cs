@@ -4,7 +4,9 @@ using SlapDuel.Engine.Diagnostics;
 
 namespace SlapDuel.Desktop.Tests;
 
+// Writes through SDL, so it takes its turn with the other tests that use SDL.
 /// <summary>The three analytics clients writing the events file, in a fresh folder per test.</summary>
+[Collection("SDL")]
 public sealed class AnalyticsSinkTests : IDisposable
 {
     private const string Key = "K7Q2M9X4T1B8N3V6C5Z0";

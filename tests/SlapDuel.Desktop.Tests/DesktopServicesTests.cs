@@ -6,6 +6,8 @@ using SlapDuel.Game.platform;
 
 namespace SlapDuel.Desktop.Tests;
 
+// Writes through SDL, so it takes its turn with the other tests that use SDL.
+[Collection("SDL")]
 public sealed class DesktopServicesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slapduel-services-" + Guid.NewGuid().ToString("N"));
