@@ -18,8 +18,8 @@ internal sealed unsafe class GamepadSlots(SdlCheck sdl, Log log) : IDisposable
 
     // The stick presses a direction past half way and lets go only once back under a quarter, so
     // a stick resting near the edge of the dead zone does not flicker the menu focus.
-    internal const short StickPressAt = 16384;
-    internal const short StickReleaseBelow = 8192;
+    private const short StickPressAt = 16384;
+    private const short StickReleaseBelow = 8192;
 
     private readonly List<Pad> _pads = [];
 
@@ -122,31 +122,6 @@ internal sealed unsafe class GamepadSlots(SdlCheck sdl, Log log) : IDisposable
         SetMenu(slot, pad, pad.MenuButtons, stick, queue, timestampNs);
     }
 
-    /// <summary>Where one stick axis points (-1, 0, 1) after <paramref name="value"/>, given where it pointed before.</summary>
-    internal static int StickDirection(int before, short value)
-    {
-        var held = before < 0 ? value <= -StickReleaseBelow : before > 0 && value >= StickReleaseBelow;
-        if (held)
-        {
-            return before;
-        }
-
-        return value >= StickPressAt ? 1 : value <= -StickPressAt ? -1 : 0;
-    }
-
-    internal static PadButton? MenuButtonFor(SDL_GamepadButton button) => button switch
-    {
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH => PadButton.South,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST => PadButton.East,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_WEST => PadButton.West,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_NORTH => PadButton.North,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP => PadButton.DpadUp,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN => PadButton.DpadDown,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT => PadButton.DpadLeft,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => PadButton.DpadRight,
-        _ => null,
-    };
-
     public void ReleaseAll(InputQueue queue, ulong timestampNs)
     {
         for (var slot = 0; slot < _pads.Count; slot++)
@@ -164,6 +139,31 @@ internal sealed unsafe class GamepadSlots(SdlCheck sdl, Log log) : IDisposable
 
         _pads.Clear();
     }
+
+    /// <summary>Where one stick axis points (-1, 0, 1) after <paramref name="value"/>, given where it pointed before.</summary>
+    private static int StickDirection(int before, short value)
+    {
+        var held = before < 0 ? value <= -StickReleaseBelow : before > 0 && value >= StickReleaseBelow;
+        if (held)
+        {
+            return before;
+        }
+
+        return value >= StickPressAt ? 1 : value <= -StickPressAt ? -1 : 0;
+    }
+
+    private static PadButton? MenuButtonFor(SDL_GamepadButton button) => button switch
+    {
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH => PadButton.South,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST => PadButton.East,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_WEST => PadButton.West,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_NORTH => PadButton.North,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP => PadButton.DpadUp,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN => PadButton.DpadDown,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT => PadButton.DpadLeft,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => PadButton.DpadRight,
+        _ => null,
+    };
 
     private void Release(int slot, InputQueue queue, ulong timestampNs)
     {
