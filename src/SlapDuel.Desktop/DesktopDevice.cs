@@ -7,17 +7,14 @@ using static SDL.SDL3;
 namespace SlapDuel.Desktop;
 
 /// <summary>The desktop's answers to what the game asks of its device.</summary>
-internal sealed class DesktopDevice(SdlCheck sdl, Log log) : IDeviceServices
+/// <param name="openUrl">Hands a link to the system: null when it was opened, otherwise why not. SDL's by default.</param>
+internal sealed class DesktopDevice(SdlCheck sdl, Log log, Func<string, string?>? openUrl = null) : IDeviceServices
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
 
-    // Interfaces change rarely; asking the system every frame would be wasted work.
-    private const long ReachabilityRefreshMs = 5000;
-
+    private readonly Func<string, string?> _openUrl = openUrl ?? OpenWithSdl;
     private bool _keepAwake;
     private string? _model;
-    private bool _reachable;
-    private long _reachableCheckedAt = long.MinValue;
 
     public bool QuitRequested { get; private set; }
 
@@ -43,19 +40,25 @@ internal sealed class DesktopDevice(SdlCheck sdl, Log log) : IDeviceServices
         }
     }
 
-    /// <summary>Whether any network interface other than loopback is up; sends nothing over the network.</summary>
+    /// <summary>
+    /// Whether a network interface other than loopback is up; sends nothing over the network.
+    /// Asked afresh every time: the game asks only at start-up, on resume and after a match, and
+    /// listing the interfaces takes well under a millisecond, so a remembered answer would only
+    /// be a stale one (Wi-Fi switched on while the game was in the background).
+    /// </summary>
     public bool InternetReachable
     {
         get
         {
-            var now = Environment.TickCount64;
-            if (now - _reachableCheckedAt >= ReachabilityRefreshMs)
+            try
             {
-                _reachableCheckedAt = now;
-                _reachable = AnyInterfaceUp();
+                return AnyInterfaceUp(NetworkInterface.GetAllNetworkInterfaces().Select(nic => (nic.NetworkInterfaceType, nic.OperationalStatus)));
             }
-
-            return _reachable;
+            catch (NetworkInformationException e)
+            {
+                log.Warning($"The network interfaces could not be listed ({e.Message}); the game counts itself offline.");
+                return false;
+            }
         }
     }
 
@@ -75,32 +78,35 @@ internal sealed class DesktopDevice(SdlCheck sdl, Log log) : IDeviceServices
             return;
         }
 
-        sdl.Ok(SDL_OpenURL(url));
+        // Every failure is logged, not only the first: each is a link the player asked for.
+        if (_openUrl(url) is { } reason)
+        {
+            log.Warning($"The link '{url}' could not be opened ({reason}); the game goes on without it.");
+        }
     }
 
     internal static bool IsAllowedUrl(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && Array.IndexOf(AllowedSchemes, uri.Scheme) >= 0;
 
-    private static bool AnyInterfaceUp()
+    /// <summary>
+    /// True when some interface is up that is neither loopback nor a tunnel: a VPN's tunnel can
+    /// stay up after the network under it has gone.
+    /// </summary>
+    internal static bool AnyInterfaceUp(IEnumerable<(NetworkInterfaceType Type, OperationalStatus Status)> interfaces)
     {
-        try
+        foreach (var (type, status) in interfaces)
         {
-            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            if (status == OperationalStatus.Up && type is not NetworkInterfaceType.Loopback and not NetworkInterfaceType.Tunnel)
             {
-                if (nic.OperationalStatus == OperationalStatus.Up
-                    && nic.NetworkInterfaceType is not NetworkInterfaceType.Loopback and not NetworkInterfaceType.Tunnel)
-                {
-                    return true;
-                }
+                return true;
             }
-        }
-        catch (NetworkInformationException)
-        {
-            return false;
         }
 
         return false;
     }
+
+    private static string? OpenWithSdl(string url) =>
+        SDL_OpenURL(url) ? null : SDL_GetError() is { Length: > 0 } error ? error : "the system gave no reason";
 
     private static string ReadModel()
     {

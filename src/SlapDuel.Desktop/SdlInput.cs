@@ -73,6 +73,10 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN or SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP:
                 pads.Button(e.gbutton.which, e.gbutton.button, e.gbutton.down, queue, e.gbutton.timestamp);
+                pads.MenuButton(e.gbutton.which, e.gbutton.Button, e.gbutton.down, queue, e.gbutton.timestamp);
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
+                pads.Axis(e.gaxis.which, e.gaxis.Axis, e.gaxis.value, queue, e.gaxis.timestamp);
                 break;
             default:
                 break;

@@ -13,4 +13,6 @@ internal enum InputEventKind
     KeyUp,
     PadButtonDown,
     PadButtonUp,
+    PadMenuButtonDown,
+    PadMenuButtonUp,
 }

@@ -102,6 +102,17 @@ public sealed class InputQueue
     public void PadButtonUp(int padSlot, int button, ulong timestampNs = 0) =>
         _events.Add(new InputEvent(InputEventKind.PadButtonUp, padSlot, default, Key.None, button, timestampNs));
 
+    /// <summary>
+    /// A pad's menu button by pad slot: a face button, a d-pad direction, or the left stick pushed
+    /// that way. Menus read these; the tap of <see cref="PadButtonDown"/> is separate, so the
+    /// platform sends both for a face button.
+    /// </summary>
+    public void PadMenuButtonDown(int padSlot, PadButton button, ulong timestampNs = 0) =>
+        _events.Add(new InputEvent(InputEventKind.PadMenuButtonDown, padSlot, default, Key.None, (int)button, timestampNs));
+
+    public void PadMenuButtonUp(int padSlot, PadButton button, ulong timestampNs = 0) =>
+        _events.Add(new InputEvent(InputEventKind.PadMenuButtonUp, padSlot, default, Key.None, (int)button, timestampNs));
+
     /// <summary>Releases everything held, as when the window loses focus mid-press.</summary>
     public void ReleaseAll(ulong timestampNs = 0)
     {

@@ -8,8 +8,12 @@ namespace SlapDuel.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Pad slots whose menu buttons are tracked; events for later slots are dropped.</summary>
+    public const int PadSlots = 8;
+
     private const int MouseButtons = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     private readonly bool[] _keyDown = new bool[KeyCount];
     private readonly bool[] _keyUp = new bool[KeyCount];
@@ -17,6 +21,9 @@ public sealed class InputState
     private readonly bool[] _mouseDown = new bool[MouseButtons];
     private readonly bool[] _mouseUp = new bool[MouseButtons];
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
+    private readonly bool[] _padDown = new bool[PadSlots * PadButtonCount];
+    private readonly bool[] _padUp = new bool[PadSlots * PadButtonCount];
+    private readonly bool[] _padHeld = new bool[PadSlots * PadButtonCount];
     private readonly List<TrackedTouch> _tracked = [];
     private readonly List<TrackedTouch> _free = [];
     private readonly List<Touch> _touches = [];
@@ -55,6 +62,13 @@ public sealed class InputState
 
     public bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && _mouseHeld[button];
 
+    /// <summary>A menu button of the pad in <paramref name="padSlot"/> (0 = first connected pad) went down this frame.</summary>
+    public bool GetPadButtonDown(int padSlot, PadButton button) => PadIndex(padSlot, (int)button) is var i and >= 0 && _padDown[i];
+
+    public bool GetPadButtonUp(int padSlot, PadButton button) => PadIndex(padSlot, (int)button) is var i and >= 0 && _padUp[i];
+
+    public bool GetPadButtonHeld(int padSlot, PadButton button) => PadIndex(padSlot, (int)button) is var i and >= 0 && _padHeld[i];
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
@@ -74,6 +88,8 @@ public sealed class InputState
         Array.Clear(_keyUp);
         Array.Clear(_mouseDown);
         Array.Clear(_mouseUp);
+        Array.Clear(_padDown);
+        Array.Clear(_padUp);
 
         // Touches that reported their end last frame are gone now; their ids can be reused.
         for (var i = _tracked.Count - 1; i >= 0; i--)
@@ -155,12 +171,24 @@ public sealed class InputState
             case InputEventKind.PadButtonUp:
                 ReleaseBinding(Key.None, (int)e.Id, e.TimestampNs);
                 break;
+            case InputEventKind.PadMenuButtonDown when PadIndex(e.Id, e.Button) is var down and >= 0:
+                _padDown[down] = true;
+                _padHeld[down] = true;
+                break;
+            case InputEventKind.PadMenuButtonUp when PadIndex(e.Id, e.Button) is var up and >= 0:
+                _padUp[up] = true;
+                _padHeld[up] = false;
+                break;
             default:
                 break;
         }
     }
 
     private static bool IsKey(Key key) => (uint)key < (uint)KeyCount;
+
+    // A slot or button outside the tables (no such pad, a code the platform made up) finds nothing.
+    private static int PadIndex(long padSlot, int button) =>
+        padSlot is >= 0 and < PadSlots && (uint)button < (uint)PadButtonCount ? ((int)padSlot * PadButtonCount) + button : -1;
 
     // Bound keys and pads get touch ids of their own, far from real finger ids.
     private static long BoundTouchId(Key key, int padSlot) => long.MinValue + 1000 + (padSlot < 0 ? (int)key : 500 + padSlot);

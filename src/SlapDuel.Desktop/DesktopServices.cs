@@ -1,0 +1,26 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Game.analytics;
+using SlapDuel.Game.platform;
+
+namespace SlapDuel.Desktop;
+
+/// <summary>The desktop's stand-ins for the host application, sharing and analytics, registered with the world.</summary>
+internal static class DesktopServices
+{
+    /// <summary>
+    /// Registers every service before the first scene loads, so the first frame already finds them.
+    /// The returned events file is to be closed when the program ends.
+    /// </summary>
+    public static EventsFile Register(World world, AppPaths paths, Log log)
+    {
+        var events = new EventsFile(Path.Combine(paths.StateFolder, EventsFile.FileName), log, TimeProvider.System);
+        world.Services.Set<IHostApplication>(new DesktopHostApplication(world, log));
+        world.Services.Set<IShareSheet>(new DesktopShareSheet());
+        world.Services.Set<INetworkSettings>(new DesktopNetworkSettings(log));
+        world.Services.Set<IUsageAnalytics>(new DesktopUsageAnalytics(events, log));
+        world.Services.Set<IAppAnalytics>(new DesktopAppAnalytics(events, world));
+        world.Services.Set<IInstallAttribution>(new DesktopInstallAttribution(events));
+        return events;
+    }
+}

@@ -1,0 +1,17 @@
+namespace SlapDuel.Engine.Input;
+
+/// <summary>
+/// The gamepad buttons menus listen to, by where they sit on the pad rather than by their
+/// printed letter: South is the lower face button on every layout.
+/// </summary>
+public enum PadButton
+{
+    South,
+    East,
+    West,
+    North,
+    DpadUp,
+    DpadDown,
+    DpadLeft,
+    DpadRight,
+}
