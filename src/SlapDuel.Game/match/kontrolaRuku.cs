@@ -161,7 +161,7 @@ public class kontrolaRuku : Behaviour
             if (name == GoreKolider && !blokadaGore && !cekajZaNoviPartiju)
             {
                 Click(name);
-                animGore.Play(gornjiIgracUdara ? "GR_Napad" : "GR_Odbrana");
+                Udari(animGore, gornjiIgracUdara, "GR_Napad", "GR_Odbrana");
                 Zvuk(5);
                 dugmePritisnutoGornjiIgrac = true;
             }
@@ -169,7 +169,7 @@ public class kontrolaRuku : Behaviour
             if (name == DoleKolider && !blokadaDole && !cekajZaNoviPartiju)
             {
                 Click(name);
-                animDole.Play(donjiIgracUdara ? "DR_Napad" : "DR_Odbrana");
+                Udari(animDole, donjiIgracUdara, "DR_Napad", "DR_Odbrana");
                 Zvuk(5);
                 dugmePritisnutoDonjiIgrac = true;
             }
@@ -179,6 +179,20 @@ public class kontrolaRuku : Behaviour
                 w.LoadScene(0);
             }
         }
+    }
+
+    /// <summary>
+    /// A strike always swings from its start: the last strike's clip may still be playing its tail,
+    /// and playing a running clip only carries it on.
+    /// </summary>
+    private static void Udari(Animation hand, bool attacks, string strike, string pullAway)
+    {
+        if (attacks && hand[strike] is { } clip)
+        {
+            clip.Time = 0f;
+        }
+
+        hand.Play(attacks ? strike : pullAway);
     }
 
     public void Click(string name)

@@ -37,6 +37,31 @@ public class ExchangeTests
         Assert.True(k.dugmiciGoreDole[2].ActiveSelf && k.dugmiciGoreDole[3].ActiveSelf);
     }
 
+    [Fact]
+    public void A_strike_tapped_while_the_last_strike_still_plays_its_tail_swings_from_the_start()
+    {
+        using var m = MatchGame.Start(bottomAttacks: true);
+        var k = m.K;
+        var strike = m.Clips(k.rukaDole)["DR_Napad"]!;
+        m.Tap(MatchGame.Bottom);
+        m.Step();
+        m.Step(MatchGame.Frames(0.8f));
+        Assert.False(k.cekajZaNoviPartiju);
+        Assert.True(strike.IsPlaying);
+        Assert.True(strike.Time > 0.75f);
+
+        m.Tap(MatchGame.Bottom);
+        m.Step();
+        Assert.True(strike.IsPlaying);
+        Assert.True(strike.Time < 0.05f, $"the strike went on at {strike.Time} s instead of starting again");
+
+        // The window for the defender is a fifth of the clip again, counted from this tap.
+        m.Step(MatchGame.Frames(0.2f) - 1);
+        Assert.Equal(1, k.pobedeDole);
+        m.Step();
+        Assert.Equal(2, k.pobedeDole);
+    }
+
     [Theory]
     [InlineData(1.0f, 0)]
     [InlineData(1.0f, 11)]
