@@ -94,7 +94,7 @@ public sealed class World
     {
         if (!_scenes.ContainsKey(index))
         {
-            Log.Error($"Scene {index} was asked for, but no scene has that number; the current scene stays.");
+            Log.Warning($"Scene {index} was asked for, but no scene has that number; the current scene stays.");
             return;
         }
 
@@ -697,6 +697,7 @@ public sealed class World
             Activate(root);
         }
 
+        Log.Info($"Scene {index} loaded.");
         SceneLoaded?.Invoke(index);
     }
 

@@ -44,7 +44,34 @@ public sealed class InputState
     /// <summary>True once a finger has touched the screen (the mouse and keys leave it false).</summary>
     public bool TouchSeen { get; private set; }
 
-    public bool BackKeyReleased => GetKeyUp(Key.Escape);
+    /// <summary>Escape, or any pad's east button, went up this frame.</summary>
+    public bool BackKeyReleased => GetKeyUp(Key.Escape) || AnyPadButtonUp(PadButton.East);
+
+    public bool AnyPadButtonDown(PadButton button)
+    {
+        for (var slot = 0; slot < PadSlots; slot++)
+        {
+            if (GetPadButtonDown(slot, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public bool AnyPadButtonUp(PadButton button)
+    {
+        for (var slot = 0; slot < PadSlots; slot++)
+        {
+            if (GetPadButtonUp(slot, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public IReadOnlyList<TapBinding> Bindings => _bindings;
 
