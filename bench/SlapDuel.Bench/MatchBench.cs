@@ -51,9 +51,10 @@ public static class MatchBench
         quietBytes = 0;
         for (var match = 0; match < matches; match++)
         {
-            // Boot, then the main scene.
+            // The loading screen and the start screen, then the table.
             while (game.World.FindObjectOfType<kontrolaRuku>() is null)
             {
+                players.TowardsTheTable(game);
                 game.Step();
                 frames++;
             }

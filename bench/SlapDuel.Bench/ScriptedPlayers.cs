@@ -2,6 +2,8 @@ using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Game.match;
+using SlapDuel.Game.platform;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.Bench;
 
@@ -16,6 +18,7 @@ public sealed class ScriptedPlayers(GameRandom dice)
 
     private Vector2 _bottom;
     private Vector2 _top;
+    private Vector2? _held;
 
     /// <summary>Takes their seats: where each player's taps land on this match's table.</summary>
     public void Seat(HeadlessGame game)
@@ -41,6 +44,30 @@ public sealed class ScriptedPlayers(GameRandom dice)
         }
 
         return tapped;
+    }
+
+    /// <summary>
+    /// Finds the way from wherever the menus are to the table: the loading screen's button once it
+    /// shows, then "2 players". A press and its release go in separate frames, as a hand would.
+    /// </summary>
+    public void TowardsTheTable(HeadlessGame game)
+    {
+        if (_held is { } point)
+        {
+            game.Queue.MouseUp(0, point);
+            _held = null;
+            return;
+        }
+
+        foreach (var button in new[] { Loader.NastaviDugme, PocetniEkran.DvaIgracaDugme })
+        {
+            if (game.World.Find(button) is not null)
+            {
+                _held = game.PointOf(button);
+                game.Queue.MouseDown(0, _held.Value);
+                return;
+            }
+        }
     }
 
     public static bool MatchOver(kontrolaRuku k) => k.KrajPobednikDole.ActiveSelf || k.KrajPobednikGore.ActiveSelf;

@@ -16,7 +16,7 @@ public sealed class MonkeyRun
     public const float LongestMatchSeconds = 15 * 60f;
 
     /// <summary>From the first scene, or from a rematch tap, to the next match's table.</summary>
-    public const float LongestWayToTableSeconds = 10f;
+    public const float LongestWayToTableSeconds = 15f;
 
     private readonly MonkeySettings _settings;
     private readonly IReadOnlyList<IScreenChecks> _screens;
@@ -85,7 +85,7 @@ public sealed class MonkeyRun
         while (_match < _settings.Matches && !_report.Broke)
         {
             _match++;
-            if (!StepUntil(() => Referee() is not null, LongestWayToTableSeconds, "the next match's table comes up"))
+            if (!StepUntil(() => Referee() is not null, LongestWayToTableSeconds, "the next match's table comes up", () => players.TowardsTheTable(_game)))
             {
                 return;
             }

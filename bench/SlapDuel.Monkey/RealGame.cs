@@ -3,6 +3,7 @@ using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
+using SlapDuel.Engine.Resources;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Monkey;
@@ -23,6 +24,7 @@ public static class RealGame
         var game = new HeadlessGame(new HeadlessOptions
         {
             RegisterScenes = Register,
+            Resources = new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "assets"), ResourceLog(sink)),
             Bindings = GameScenes.Bindings,
             Seed = seed,
         });
@@ -33,6 +35,13 @@ public static class RealGame
         game.Log.AddSink(sink);
         game.World.LoadSceneNow(GameScenes.FirstScene);
         return game;
+    }
+
+    private static Log ResourceLog(ILogSink sink)
+    {
+        var log = new Log();
+        log.AddSink(sink);
+        return log;
     }
 
     private static void Register(World world)

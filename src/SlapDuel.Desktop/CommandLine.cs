@@ -25,7 +25,7 @@ internal static class CommandLine
                                           window size (by default a few screens' worth of the window)
 
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the Pictures folder,
-        Escape is the back key (nothing uses it yet).
+        arrows and Enter work the menus, Escape goes back.
         """;
 
     /// <summary>Reads the arguments; on a mistake returns false with a message that names it.</summary>

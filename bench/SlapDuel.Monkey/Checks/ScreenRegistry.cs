@@ -7,6 +7,8 @@ public static class ScreenRegistry
     public static IReadOnlyList<IScreenChecks> All(int scoreCeiling = MatchChecks.WinningScore) =>
     [
         new EngineChecks(),
+        new LoadingScreenChecks(),
+        new MainSceneChecks(),
         new MatchChecks(scoreCeiling),
     ];
 }

@@ -33,6 +33,8 @@ public class xmlParser : WorldTextLoader
     {
     }
 
+    public static int BrojSlotova => Brojke.Count;
+
     /// <summary>The stored language names in keyboard cycle order.</summary>
     public List<string> ImenaLok = [.. LanguageTable.CycleOrder];
 

@@ -21,7 +21,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Rendering.SortingLayers.Define(SortingLayerNames.All);
-        world.RegisterScene(FirstScene, BootScene.Build);
+        world.RegisterScene(FirstScene, PrvaScena.Build);
         world.RegisterScene(MainScene, scenes.MainScene.Build);
     }
 }

@@ -1,10 +1,16 @@
 using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.localisation;
+using SlapDuel.Game.screens;
+using M = SlapDuel.Game.scenes.MenuLayout;
 
 namespace SlapDuel.Game.scenes;
 
-/// <summary>Scene 1: the numbered screens; for now it opens straight on the match (screen 4).</summary>
+/// <summary>Scene 1: the screen switcher with the numbered screens, opened on the start screen.</summary>
 public static class MainScene
 {
+    public const string SwitcherName = "Ekrani";
+    public const string StartScreenName = "Ekran1";
     public const string MatchScreenName = "Ekran4";
 
     public static void Build(SceneContent s) => Build(s, MatchLayout.AttackLength);
@@ -14,8 +20,45 @@ public static class MainScene
     {
         var camera = scenes.Build.MainCamera(s);
 
-        var screens = s.Add("Ekrani");
-        var match = screens.AddChild(MatchScreenName);
+        var screens = s.Add(SwitcherName);
+        var switcher = screens.AddComponent<kontrolerEkrana>();
+
+        // Saved inactive: the switcher's start step opens the one it wants.
+        var start = screens.AddChild(StartScreenName, active: false);
+        var texts = new TextMesh?[xmlParser.BrojSlotova];
+        StartScreen(start, texts);
+
+        var match = screens.AddChild(MatchScreenName, active: false);
         MatchScreen.Create(match, camera.Transform, KeyHints.Default, attackLength);
+
+        // Settings, hand selection, pause, language, share and quit come with their screens.
+        switcher.ekrani = [start, null, null, match, null, null, null, null];
+
+        // Active from the start, so every text shows the stored language as soon as the scene is up;
+        // slots of screens that are not built yet stay empty.
+        screens.AddChild("Lokalizacija").AddComponent(new xmlParser { Tekstovi = [.. texts] });
+
+        MenuPieces.Focus(s);
+    }
+
+    /// <summary>The start screen; its labels take their slots of the main scene's language loader.</summary>
+    private static void StartScreen(GameObject screen, TextMesh?[] texts)
+    {
+        MenuPieces.Backdrop(screen);
+        MenuPieces.Title(screen);
+        var (play, playLabel) = MenuPieces.WideButton(screen, PocetniEkran.DvaIgracaDugme, M.PlayY, SpriteIds.IconTwoPlayers);
+        var (howTo, howToLabel) = MenuPieces.WideButton(screen, PocetniEkran.KakoSeIgraDugme, M.HowToPlayY, SpriteIds.IconHowToPlay);
+        var more = MenuPieces.RoundButton(screen, PocetniEkran.JosIgaraDugme, -M.RoundX, M.RoundY, M.RoundSize, SpriteIds.IconMoreGames);
+        var settings = MenuPieces.RoundButton(screen, PocetniEkran.PodesavanjaDugme, M.RoundX, M.RoundY, M.RoundSize, SpriteIds.IconSettings);
+        var moreLabel = MenuPieces.ShadowedText(screen, "JosIgaraNatpis", -M.RoundX, M.RoundLabelY, M.RoundLabelSize);
+        var settingsLabel = MenuPieces.ShadowedText(screen, "PodesavanjaNatpis", M.RoundX, M.RoundLabelY, M.RoundLabelSize);
+
+        (texts[0], texts[1]) = (playLabel.Text, playLabel.Shadow);
+        (texts[2], texts[3]) = (howToLabel.Text, howToLabel.Shadow);
+        (texts[4], texts[5]) = (moreLabel.Text, moreLabel.Shadow);
+        (texts[6], texts[7]) = (settingsLabel.Text, settingsLabel.Shadow);
+
+        var pocetni = screen.AddComponent<PocetniEkran>();
+        pocetni.Dugmici.AddRange([play, howTo, more, settings]);
     }
 }

@@ -9,5 +9,8 @@ public static class SortingLayerNames
     public const string Effects = "Effects";
     public const string Interface = "Interface";
 
-    public static readonly string[] All = [Table, Default, Hands, Effects, Interface];
+    /// <summary>Above everything: the outline that shows where keys and pads act.</summary>
+    public const string Focus = "Focus";
+
+    public static readonly string[] All = [Table, Default, Hands, Effects, Interface, Focus];
 }

@@ -1,3 +1,4 @@
+using SlapDuel.Game.platform;
 using SlapDuel.Game.match;
 
 namespace SlapDuel.Game.Tests.Match;
@@ -106,7 +107,7 @@ public class FreeStrikeAndEndTests
         Assert.True(m.Clips(k.rukaDole)["DR_VracaSe1"]!.Speed < 0f);
         Assert.True(kontrolaRuku.KrajIgre);
 
-        // The halves are off, so nothing more scores; after a moment a tap starts a new match.
+        // The halves are off, so nothing more scores; after a moment a tap leaves for the loading screen.
         m.Game.TapScreen(bottomHalf);
         m.Step(MatchGame.Frames(1.0f));
         Assert.Equal(10, k.pobedeDole);
@@ -114,8 +115,7 @@ public class FreeStrikeAndEndTests
         m.Game.Tap(kontrolaRuku.KrajEkran);
         m.Step(3);
         Assert.False(k.IsAlive);
-        var fresh = m.World.FindObjectOfType<kontrolaRuku>()!;
-        Assert.False(kontrolaRuku.KrajIgre);
-        Assert.Equal(0, fresh.pobedeDole);
+        Assert.Null(m.World.FindObjectOfType<kontrolaRuku>());
+        Assert.NotNull(m.World.FindObjectOfType<Loader>());
     }
 }

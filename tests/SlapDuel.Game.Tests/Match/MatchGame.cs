@@ -6,6 +6,8 @@ using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.handselect;
 using SlapDuel.Game.match;
 using SlapDuel.Game.scenes;
+using SlapDuel.Game.platform;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.Game.Tests.Match;
 
@@ -55,7 +57,12 @@ public sealed class MatchGame : IDisposable
                 Bindings = GameScenes.Bindings,
                 Seed = seed,
             });
-            game.Step(2);
+            // The host names the language, which runs the start-up steps (the sound keys among
+            // them); then straight to the table, the way a rematch reopens it.
+            HostMessages.Send(game.World, Komunikacija.ObjectName, nameof(Komunikacija.PodesiJezikIzEklipsa), "Engleski");
+            kontrolerEkrana.Resteratovano = true;
+            game.World.LoadSceneNow(GameScenes.MainScene);
+            game.Step();
             var match = new MatchGame(game);
             if (match.K.donjiIgracUdara == bottomAttacks)
             {

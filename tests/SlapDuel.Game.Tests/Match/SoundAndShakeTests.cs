@@ -2,6 +2,7 @@ using System.Numerics;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Game.match;
+using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.Tests.Match;
@@ -16,7 +17,7 @@ public class SoundAndShakeTests
             w.Audio.AddClip(new AudioClip(name, new float[44100 * 4], 44100));
         }
 
-        var go = BootScene.SoundPlayer(w);
+        var go = PrvaScena.SoundPlayer(w);
         w.Spawn(go);
         return (w, go.GetComponent<kontrolaZvuka>()!);
     }
@@ -96,7 +97,8 @@ public class SoundAndShakeTests
         var players = m.World.Objects.Where(o => o.IsAlive && o.GetComponent<kontrolaZvuka>() is not null).ToList();
         Assert.Single(players);
         Assert.Same(first, players[0].GetComponent<kontrolaZvuka>());
-        Assert.NotNull(m.World.FindObjectOfType<kontrolaRuku>());
+        Assert.Single(m.World.Objects, o => o.IsAlive && o.GetComponent<Komunikacija>() is not null);
+        Assert.True(m.World.FindIncludingInactive(PrvaScena.LoaderCeoName)!.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,290 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using SlapDuel.Engine.Core;
+using SlapDuel.Game.analytics;
+using SlapDuel.Game.match;
+
+namespace SlapDuel.Game.platform;
+
+/// <summary>
+/// The services object: created with the loading screen, it outlives every scene. It runs the
+/// start-up (first language, launch counter, first-run sound keys, network and tall-screen checks),
+/// is the only way to the host application, and carries the links and the analytics calls.
+/// </summary>
+public class Komunikacija : Behaviour
+{
+    public const string Tag = "komunikacija";
+    public const string ObjectName = "Komunikacija";
+    public const float StartupFallbackSeconds = 3f;
+
+    /// <summary>Below this width-to-height ratio a screen counts as tall.</summary>
+    public const float TallRatio = 0.56f;
+
+    public const int MaxSesija = 5;
+
+    public static Komunikacija? instance;
+    public static bool iphoneX;
+    public static bool ImaNet;
+    public static bool sarnettInitialized;
+
+    /// <summary>The social apps in the order they are handled: name, package, settings key.</summary>
+    public static readonly (string App, string Package, string Key)[] DrustveneAplikacije =
+    [
+        ("Facebook", "com.facebook.katana", "ImaFacebook"),
+        ("Twitter", "com.twitter.android", "ImaTwitter"),
+        ("Instagram", "com.instagram.android", "ImaInstagram"),
+    ];
+
+    public GameObject? LoaderCeo;
+    public GameObject? LoaderDeo;
+    public GameObject? Dugme;
+
+    private bool poceoUcitavanjeScene;
+    private bool noviRateDialog_IOS;
+
+    /// <summary>Whether the host last said that the newer rating dialog may be shown (nothing reads it).</summary>
+    public bool NoviRateDialog => noviRateDialog_IOS;
+
+    protected override void Awake()
+    {
+        instance = this;
+        W.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        var w = W;
+        w.Device.KeepScreenAwake = true;
+        Invoke(nameof(UcitajGlavnuScenuIzTesmo), StartupFallbackSeconds);
+        if (!Host("UpaljenTesmo"))
+        {
+            return;
+        }
+
+        ProveriZaIphoneX();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            ProveriInternet();
+            PodesiShopInstalirane();
+        }
+    }
+
+    protected override void OnDestroy() => StopAllCoroutines();
+
+    /// <summary>The host's start-up message: the stored language name that matches the device.</summary>
+    public void PodesiJezikIzEklipsa(string jezik)
+    {
+        poceoUcitavanjeScene = true;
+        ShowLoader();
+        W.Log.Info("***************** PODESSAVAM JEZIK IZ ECLIPSA *************** " + jezik);
+        var settings = W.Settings;
+        if (!settings.HasKey("jezik"))
+        {
+            settings.SetString("jezik", jezik);
+        }
+
+        PodesiNaPocetku();
+    }
+
+    /// <summary>Start-up without the host: three seconds after the first frame, in English.</summary>
+    public void UcitajGlavnuScenuIzTesmo()
+    {
+        if (poceoUcitavanjeScene)
+        {
+            return;
+        }
+
+        W.Log.Info("***************** Ucitavam scenu iz Tesmo *************** ");
+        ShowLoader();
+        var settings = W.Settings;
+        if (!settings.HasKey("jezik"))
+        {
+            settings.SetString("jezik", "Engleski");
+        }
+
+        PodesiNaPocetku();
+    }
+
+    public void PodesiNaPocetku()
+    {
+        var settings = W.Settings;
+        var sesija = settings.GetInt("sesija");
+        if (sesija + 1 <= MaxSesija)
+        {
+            settings.SetInt("sesija", sesija + 1);
+        }
+
+        if (!settings.HasKey("prviPut"))
+        {
+            settings.SetString("prviPut", "sasa");
+            settings.SetString("muzika", kontrolaZvuka.Ukljucena);
+            settings.SetString("zvuk", kontrolaZvuka.Ukljucena);
+        }
+
+        if (!Host("BrisiSveNotifikacije"))
+        {
+            return;
+        }
+
+        ProveriInternet();
+        PodesiShopInstalirane();
+    }
+
+    public void ProveriZaIphoneX()
+    {
+        var input = W.Input;
+        var width = input.ScreenWidth;
+        var height = input.ScreenHeight;
+        var ratio = width / (float)height;
+        W.Log.Info("windowaspect: " + ratio.ToString(CultureInfo.CurrentCulture) + " width : " + width.ToString(CultureInfo.CurrentCulture) + " height : " + height.ToString(CultureInfo.CurrentCulture));
+        if (ratio < TallRatio)
+        {
+            iphoneX = true;
+        }
+    }
+
+    public void ProveriInternet() => ImaNet = W.Device.InternetReachable;
+
+    public void UpaliTapToContinue(string _)
+    {
+        if (LoaderDeo != null)
+        {
+            LoaderDeo.SetActive(false);
+        }
+
+        if (Dugme != null)
+        {
+            Dugme.SetActive(true);
+        }
+    }
+
+    public void UpaliIgruKlikNadugme() => StartCoroutine(nameof(UcitajScenu));
+
+    public IEnumerator UcitajScenu()
+    {
+        if (Dugme != null)
+        {
+            Dugme.SetActive(false);
+        }
+
+        yield return new WaitForSeconds(0.2f);
+        W.LoadScene(scenes.GameScenes.MainScene);
+    }
+
+    public void PodesiRateDijalog(string dozvola) => noviRateDialog_IOS = dozvola == "moze";
+
+    public void TurnOffSound(string _) => W.Audio.Volume = 0f;
+
+    public void TurnOnSound(string _)
+    {
+        if (W.Settings.GetString("muzika") == kontrolaZvuka.Ukljucena)
+        {
+            W.Audio.Volume = 1f;
+        }
+    }
+
+    /// <summary>Records which social apps can take a share; a flag is a present key.</summary>
+    public void PodesiShopInstalirane()
+    {
+        var share = W.Services.Get<IShareSheet>();
+        var settings = W.Settings;
+        foreach (var (_, package, key) in DrustveneAplikacije)
+        {
+            if (share?.IsAppInstalled(package) == true)
+            {
+                settings.SetString(key, "sadsad");
+            }
+            else
+            {
+                settings.DeleteKey(key);
+            }
+        }
+    }
+
+    /// <summary>Sends an event to usage analytics as it is, and to app analytics once ready, spaces and colons made underscores.</summary>
+    public void KaldroDogadjaj(string dogadjaj)
+    {
+        KaldroController._instance?.LogKaldroEvent(dogadjaj);
+        if (sarnettInitialized)
+        {
+            W.Services.Get<IAppAnalytics>()?.LogEvent(dogadjaj.Replace(' ', '_').Replace(':', '_'));
+        }
+    }
+
+    public void LogZembrolitEvents(string dogadjaj) => W.Services.Get<IInstallAttribution>()?.LogEvent(dogadjaj);
+
+    /// <summary>The outside links, by command name; anything else only writes its log line.</summary>
+    public void RazneFunkcije(string komanda)
+    {
+        var device = W.Device;
+        W.Log.Info("Razne funkcije: " + komanda);
+        switch (komanda)
+        {
+            case "FacebookLike":
+                var installed = W.Services.Get<IShareSheet>()?.IsAppInstalled(DrustveneAplikacije[0].Package) == true;
+                device.OpenUrl(installed ? PublisherLinks.FacebookAppPage : PublisherLinks.FacebookPage);
+                break;
+            case "TwitterFollow":
+                device.OpenUrl(PublisherLinks.TwitterPage);
+                break;
+            case "MailUS":
+                device.OpenUrl(SupportMail(SetUpDeviceInfo()));
+                break;
+            case "RateUS":
+                device.OpenUrl(PublisherLinks.StorePage);
+                break;
+            case "MoreGames":
+                device.OpenUrl(PublisherLinks.DeveloperPage);
+                break;
+            case "PrivacyLink":
+                device.OpenUrl(PublisherLinks.PrivacyPage);
+                break;
+            default:
+                break;
+        }
+    }
+
+    public string SetUpDeviceInfo()
+    {
+        var device = W.Device;
+        var megabytes = device.SystemMemoryMB;
+        var memory = megabytes > 1024
+            ? ConvertMegabytesToGigabytes(megabytes).ToString("F1", CultureInfo.CurrentCulture) + " gb"
+            : ((double)megabytes).ToString("F1", CultureInfo.CurrentCulture) + " mb";
+        return "Device: " + device.DeviceModel + "\n\nOperating System: " + device.OperatingSystem + "\n\nRam: " + memory;
+    }
+
+    public static double ConvertMegabytesToGigabytes(int megabytes) => megabytes * 0.0009765625;
+
+    /// <summary>
+    /// A mail to support with the device details. Every part is percent-encoded: the details are
+    /// the device's own words and must not be able to add fields or recipients to the link.
+    /// </summary>
+    public static string SupportMail(string deviceInfo)
+    {
+        var body = new StringBuilder().Append('\n', 10).Append(deviceInfo).ToString();
+        return "mailto:" + PublisherLinks.SupportAddress + "?subject=" + Uri.EscapeDataString("Support") + "&body=" + Uri.EscapeDataString(body);
+    }
+
+    private void ShowLoader()
+    {
+        if (LoaderCeo != null)
+        {
+            LoaderCeo.SetActive(true);
+        }
+
+        if (LoaderDeo != null)
+        {
+            LoaderDeo.SetActive(true);
+        }
+    }
+
+    /// <summary>Calls the host; false, and the caller's operation ends there, when there is no host or the call fails.</summary>
+    private bool Host(string method, params string[] args) =>
+        W.Services.Get<IHostApplication>() is { } host && host.Call(method, args);
+}

@@ -1,0 +1,76 @@
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.screens;
+using L = SlapDuel.Game.scenes.MatchLayout;
+using M = SlapDuel.Game.scenes.MenuLayout;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>The pieces every menu screen is made of: backdrop, title, buttons, shadowed texts, the focus.</summary>
+public static class MenuPieces
+{
+    public static readonly Rgba8 LabelColour = new(43, 29, 44);
+    public static readonly Rgba8 TextShadow = new(20, 16, 30, 150);
+
+    public static GameObject Backdrop(GameObject screen)
+    {
+        var go = Build.Child(screen, "Pozadina");
+        go.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, 5f);
+        Build.Sprite(go, SpriteIds.MenuBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
+        return go;
+    }
+
+    public static GameObject Title(GameObject screen, float y = M.TitleY)
+    {
+        var go = Build.Child(screen, "Naslov", 0f, y);
+        Build.Sprite(go, SpriteIds.Title, M.TitleWidth, M.TitleHeight, SortingLayerNames.Interface);
+        return go;
+    }
+
+    /// <summary>A text with a soft shadow behind it: the shadow is the first text, the text itself the second.</summary>
+    public static (TextMesh Shadow, TextMesh Text) ShadowedText(GameObject parent, string name, float x, float y, float size, Rgba8? colour = null, int order = 3)
+    {
+        var holder = Build.Child(parent, name, x, y);
+        var shadow = Build.Child(holder, name + "Senka", M.TextShadowOffset, -M.TextShadowOffset);
+        var shadowText = Build.Text(shadow, "", size, order: order, color: TextShadow);
+        var main = Build.Child(holder, name + "Tekst");
+        var mainText = Build.Text(main, "", size, order: order + 1, color: colour ?? Rgba8.White);
+        return (shadowText, mainText);
+    }
+
+    public static GameObject RoundButton(GameObject parent, string name, float x, float y, float size, string icon)
+    {
+        var go = Build.Child(parent, name, x, y);
+        Build.Sprite(go, SpriteIds.MenuButtonRound, size, size, SortingLayerNames.Interface, 1);
+        var iconGo = Build.Child(go, "Ikonica", 0f, M.RoundIconLift * size / M.RoundSize);
+        var iconSize = M.RoundIconSize * size / M.RoundSize;
+        Build.Sprite(iconGo, icon, iconSize, iconSize, SortingLayerNames.Interface, 2);
+        Build.Collider(go, size, size);
+        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        return go;
+    }
+
+    /// <summary>A wide button with an icon on its left and a shadowed label.</summary>
+    public static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string icon)
+    {
+        var go = Build.Child(parent, name, 0f, y);
+        Build.Sprite(go, SpriteIds.MenuButtonWide, M.WideWidth, M.WideHeight, SortingLayerNames.Interface, 1);
+        var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
+        Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, 2);
+        var label = ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, M.WideLabelSize, LabelColour);
+        Build.Collider(go, M.WideWidth, M.WideHeight);
+        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        return (go, label);
+    }
+
+    /// <summary>The keyboard and pad focus with its outline, hidden until keys are used.</summary>
+    public static MeniFokus Focus(SceneContent s)
+    {
+        var go = s.Add("MeniFokus");
+        var outline = go.AddChild("Okvir", active: false);
+        outline.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -1f);
+        var sprite = Build.Sprite(outline, SpriteIds.FocusOutline, 1f, 1f, SortingLayerNames.Focus);
+        return go.AddComponent(new MeniFokus { Okvir = sprite });
+    }
+}

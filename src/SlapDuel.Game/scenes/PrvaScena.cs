@@ -1,0 +1,92 @@
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Audio;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.analytics;
+using SlapDuel.Game.localisation;
+using SlapDuel.Game.match;
+using SlapDuel.Game.platform;
+using M = SlapDuel.Game.scenes.MenuLayout;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>
+/// Scene 0: the sound player and the services object, which both live on through every scene, and
+/// the loading screen, which start-up switches on once the language is known.
+/// </summary>
+public static class PrvaScena
+{
+    public const string LoaderCeoName = "LoaderCeo";
+    public const string LoaderDeoName = "LoaderDeo";
+    public const string DugmeName = "Dugme";
+
+    public static void Build(SceneContent s)
+    {
+        var camera = scenes.Build.MainCamera(s);
+        if (s.World.FindObjectOfType<kontrolaZvuka>() is null)
+        {
+            s.Add(SoundPlayer(s.World));
+        }
+
+        // Back here after a match, the services object of this run is still there and start-up is
+        // done: it takes over the new loading screen, which opens at once.
+        var kom = Komunikacija.instance is { IsAlive: true } running && running.World == s.World ? running : null;
+        var again = kom is not null;
+        if (kom is null)
+        {
+            var services = s.Add(Komunikacija.ObjectName);
+            services.Tag = Komunikacija.Tag;
+            kom = services.AddComponent<Komunikacija>();
+            services.AddComponent<KaldroController>();
+            services.AddComponent<SarnettProvera>();
+        }
+
+        var loaderCeo = s.Add(LoaderCeoName, active: again);
+        MenuPieces.Backdrop(loaderCeo);
+        MenuPieces.Title(loaderCeo, M.LoadingTitleY);
+
+        var loaderDeo = scenes.Build.Child(loaderCeo, LoaderDeoName);
+        var ring = scenes.Build.Child(loaderDeo, "Prsten", 0f, M.RingY);
+        scenes.Build.Sprite(ring, SpriteIds.LoadingRing, M.RingSize, M.RingSize, SortingLayerNames.Interface);
+        ring.AddComponent(new Animation { PlayAutomatically = MenuClips.Okretanje }).AddClip(MenuClips.Okreni());
+        // The loading line faces the bottom player, with its shadow, and again the top player.
+        var (shadow, text) = MenuPieces.ShadowedText(loaderDeo, "Ucitavanje", 0f, M.LoadingTextY, 0.9f);
+        var (_, topText) = MenuPieces.ShadowedText(loaderDeo, "UcitavanjeGore", 0f, M.LoadingTextTopY, 0.9f);
+        scenes.Build.Turn(topText.GameObject.Transform.Parent!.GameObject, 180f);
+        loaderCeo.AddComponent(new xmlParserPrvaScena { Tekstovi = [text, shadow, topText] });
+
+        var dugme = scenes.Build.Child(loaderCeo, DugmeName, active: false);
+        var nastavi = MenuPieces.RoundButton(dugme, Loader.NastaviDugme, 0f, M.ContinueY, M.ContinueSize, SpriteIds.IconPlay);
+        nastavi.GetComponent<Animation>()!.AddClip(MenuClips.Puls());
+        nastavi.GetComponent<Animation>()!.PlayAutomatically = MenuClips.NastaviPuls;
+
+        var loader = loaderCeo.AddComponent(new Loader { com = kom, HudCamera = camera.GetComponent<Camera>() });
+        loader.Dugmici.Add(nastavi);
+        kom.LoaderCeo = loaderCeo;
+        kom.LoaderDeo = loaderDeo;
+        kom.Dugme = dugme;
+
+        MenuPieces.Focus(s);
+    }
+
+    public static GameObject SoundPlayer(World world)
+    {
+        var go = new GameObject("kontrolaZvuka") { Tag = kontrolaZvuka.Tag };
+        var player = new kontrolaZvuka();
+        for (var i = 0; i < SoundIds.Names.Length; i++)
+        {
+            var name = SoundIds.Names[i];
+            var clip = world.Audio.GetClip(name);
+            if (clip is null)
+            {
+                world.Log.Warning($"Sound '{name}' is missing; sound {i} stays silent.");
+            }
+
+            var source = go.AddChild(name).AddComponent(new AudioSource { Clip = clip, Loop = i == SoundIds.Muzika });
+            player.Zvuci.Add(source);
+        }
+
+        go.AddComponent(player);
+        return go;
+    }
+}

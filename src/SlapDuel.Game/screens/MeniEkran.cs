@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.match;
+using SlapDuel.Game.platform;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// The press, release and act cycle that every menu screen runs while it is active. A press names
+/// the object under the pointer and, for a button, clicks and plays its "dugmeAnim"; a release over
+/// an object of the same name runs the screen's action for that name after the screen's wait. The
+/// dialogs run the shorter cycle: no sound or animation on the press, the action at the release.
+/// </summary>
+public abstract class MeniEkran : Behaviour
+{
+    public const string DugmeAnim = "dugmeAnim";
+    public const float RaycastDuzina = 30f;
+
+    /// <summary>The name under the pointer at the last press; empty after a press on nothing.</summary>
+    public string rez = "";
+
+    public kontrolaZvuka? holderZvuci;
+
+    public Komunikacija? kom;
+
+    /// <summary>The buttons that keys and pads move between, first one focused first.</summary>
+    public List<GameObject> Dugmici = [];
+
+    /// <summary>0 for a screen, 1 for an overlay over one, 2 for a dialog: the topmost gets the back key.</summary>
+    public virtual int Sloj => 0;
+
+    /// <summary>Seconds between an accepted release and the action.</summary>
+    protected virtual float CekanjeAkcije => 0.4f;
+
+    /// <summary>The dialogs' cycle: a press only names, the release acts at once.</summary>
+    protected virtual bool DijalogCiklus => false;
+
+    /// <summary>The camera whose view the pointer is cast through.</summary>
+    protected virtual Camera? Kamera => W.Rendering.MainCamera;
+
+    protected abstract void Akcija(string ime);
+
+    /// <summary>What the back key does when this is the topmost screen.</summary>
+    protected virtual void NazadAkcija()
+    {
+    }
+
+    /// <summary>Whether a press that named <paramref name="ime"/> ends the frame's handling.</summary>
+    protected virtual bool PritisakZavrsavaOkvir(string ime) => DijalogCiklus;
+
+    protected override void OnEnable() => MeniStek.Of(W).Otvoren(this);
+
+    protected override void OnDisable() => MeniStek.Of(W).Zatvoren(this);
+
+    protected override void OnDestroy() => World?.Services.Get<MeniStek>()?.Zatvoren(this);
+
+    /// <summary>Finds the sound player and the services object; one not found keeps what was found before.</summary>
+    protected void NadjiServise()
+    {
+        var w = W;
+        if (w.FindWithTag(kontrolaZvuka.Tag)?.GetComponent<kontrolaZvuka>() is { } zvuci)
+        {
+            holderZvuci = zvuci;
+        }
+
+        if (w.FindWithTag(Komunikacija.Tag)?.GetComponent<Komunikacija>() is { } k)
+        {
+            kom = k;
+        }
+    }
+
+    protected override void Update()
+    {
+        var w = W;
+        var input = w.Input;
+        if (input.BackKeyReleased && MeniStek.Of(w).Vrh == this)
+        {
+            NazadAkcija();
+            if (!IsActiveAndEnabled)
+            {
+                return;
+            }
+        }
+
+        if (input.GetMouseButtonDown(0))
+        {
+            rez = RaycastFunct(input.MousePosition);
+            if (rez.Length > 0 && !DijalogCiklus)
+            {
+                AnimateButton(w.Find(rez), 1);
+            }
+
+            if (PritisakZavrsavaOkvir(rez))
+            {
+                return;
+            }
+        }
+
+        if (input.GetMouseButtonUp(0) && rez.Length > 0 && RaycastFunct(input.MousePosition) == rez)
+        {
+            if (DijalogCiklus || CekanjeAkcije <= 0f)
+            {
+                Akcija(rez);
+            }
+            else
+            {
+                StartCoroutine(nameof(PokreniAkciju), rez);
+            }
+        }
+    }
+
+    /// <summary>The name of the object whose collider the pointer's ray meets first, or the empty text.</summary>
+    public string RaycastFunct(Vector2 tach)
+    {
+        var camera = Kamera;
+        return camera is not null && W.Physics.Raycast(camera, tach, out var hit, RaycastDuzina) ? hit.GameObject.Name : "";
+    }
+
+    /// <summary>Click and press animation, for buttons only (names with "Dugme").</summary>
+    public void AnimateButton(GameObject? btn, int Onoff)
+    {
+        if (Onoff != 1 || btn is null || !btn.Name.Contains("Dugme", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        holderZvuci?.PustiZvuk(0);
+        if (btn.GetComponent<Animation>() is { } animation && animation[DugmeAnim] is { } clip)
+        {
+            // From the start on every press, even while the last press still plays.
+            clip.Speed = 2.5f;
+            clip.Time = 0f;
+            animation.Play(DugmeAnim);
+        }
+    }
+
+    public IEnumerator PokreniAkciju(string arg)
+    {
+        yield return new WaitForSeconds(CekanjeAkcije);
+        Akcija(arg);
+    }
+
+    /// <summary>The switcher that owns this screen: the component on the screen's parent.</summary>
+    protected kontrolerEkrana? Prekidac => GameObject.Transform.Parent?.GameObject.GetComponent<kontrolerEkrana>();
+}

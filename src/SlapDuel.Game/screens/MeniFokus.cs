@@ -1,0 +1,217 @@
+using System.Numerics;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
+using SlapDuel.Engine.Physics;
+using SlapDuel.Engine.Rendering;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// Menus without a pointer: arrows or a pad's d-pad move a visible focus among the buttons of the
+/// topmost open screen; Enter, Space or a pad's south button press and release the focused button
+/// as a click at its centre would, so the screens themselves never see a key. The focus hides as
+/// soon as the mouse or a finger is used.
+/// </summary>
+public class MeniFokus : Behaviour
+{
+    // Beyond the button's own size, so the outline sits around it, not on it.
+    private const float Margin = scenes.MenuLayout.FocusMargin;
+
+    public SpriteRenderer? Okvir;
+
+    private MeniEkran? _ekran;
+    private GameObject? _dugme;
+    private bool _vidljiv;
+    private Vector2 _tacka;
+    private bool _cekaDole;
+    private bool _cekaGore;
+    private bool _drzi;
+    private bool _pustiKasnije;
+
+    /// <summary>The button keys would act on now, or null.</summary>
+    public GameObject? Fokusirano => _dugme;
+
+    public bool Vidljiv => _vidljiv && _dugme is not null;
+
+    protected override void LateUpdate()
+    {
+        var w = W;
+        var input = w.Input;
+        PrimetiPokazivac(input);
+
+        var vrh = MeniStek.Of(w).Vrh;
+        if (vrh != _ekran)
+        {
+            _ekran = vrh;
+            _dugme = null;
+        }
+
+        if (_dugme is not null && !_dugme.ActiveInHierarchy)
+        {
+            _dugme = null;
+        }
+
+        if (_ekran is not null)
+        {
+            _dugme ??= Prvo(_ekran);
+            UpravljajTasterima(input);
+        }
+
+        Nacrtaj();
+    }
+
+    private void UpravljajTasterima(InputState input)
+    {
+        var pravac = input.GetKeyDown(Key.Up) || input.AnyPadButtonDown(PadButton.DpadUp) ? new Vector2(0f, 1f)
+            : input.GetKeyDown(Key.Down) || input.AnyPadButtonDown(PadButton.DpadDown) ? new Vector2(0f, -1f)
+            : input.GetKeyDown(Key.Left) || input.AnyPadButtonDown(PadButton.DpadLeft) ? new Vector2(-1f, 0f)
+            : input.GetKeyDown(Key.Right) || input.AnyPadButtonDown(PadButton.DpadRight) ? new Vector2(1f, 0f)
+            : Vector2.Zero;
+        if (pravac != Vector2.Zero)
+        {
+            // The first arrow only shows where the focus is.
+            if (_vidljiv && _dugme is not null)
+            {
+                _dugme = Sledece(_ekran!, _dugme, pravac) ?? _dugme;
+            }
+
+            _vidljiv = true;
+        }
+
+        var potvrdi = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.AnyPadButtonDown(PadButton.South);
+        var pusti = input.GetKeyUp(Key.Enter) || input.GetKeyUp(Key.Space) || input.AnyPadButtonUp(PadButton.South);
+        if (potvrdi && !_drzi && _dugme is not null && W.ScreenPointOf(_dugme) is { } tacka)
+        {
+            _vidljiv = true;
+            _drzi = true;
+            _tacka = tacka;
+            _cekaDole = true;
+            W.InputQueue.MouseDown(0, tacka);
+        }
+
+        // The release goes at least one frame after the press: screens that take a press and a
+        // release in one frame for no tap must still see a tap from a quick key.
+        if ((pusti || _pustiKasnije) && _drzi)
+        {
+            if (potvrdi && !_pustiKasnije)
+            {
+                _pustiKasnije = true;
+                return;
+            }
+
+            _pustiKasnije = false;
+            _drzi = false;
+            _cekaGore = true;
+            W.InputQueue.MouseUp(0, _tacka);
+        }
+    }
+
+    /// <summary>Hides the focus when the mouse or a finger did something the focus did not ask for.</summary>
+    private void PrimetiPokazivac(InputState input)
+    {
+        var nas = false;
+        if (input.GetMouseButtonDown(0) && _cekaDole)
+        {
+            _cekaDole = false;
+            nas = true;
+        }
+
+        if (input.GetMouseButtonUp(0) && _cekaGore)
+        {
+            _cekaGore = false;
+            nas = true;
+        }
+
+        var pomeren = input.MousePosition != _tacka;
+        var stran = (input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0)) && !nas;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            stran |= touch.Phase == TouchPhase.Began && touch.Position != _tacka;
+        }
+
+        if (stran || (pomeren && !nas))
+        {
+            _vidljiv = false;
+            _tacka = input.MousePosition;
+        }
+    }
+
+    private static GameObject? Prvo(MeniEkran ekran)
+    {
+        foreach (var dugme in ekran.Dugmici)
+        {
+            if (dugme.ActiveInHierarchy)
+            {
+                return dugme;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest active button in that direction, preferring ones straight ahead.</summary>
+    private static GameObject? Sledece(MeniEkran ekran, GameObject od, Vector2 pravac)
+    {
+        var p = Ravno(od.Transform.Position);
+        GameObject? najbolje = null;
+        var najmanje = float.MaxValue;
+        foreach (var dugme in ekran.Dugmici)
+        {
+            if (dugme == od || !dugme.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var d = Ravno(dugme.Transform.Position) - p;
+            var napred = Vector2.Dot(d, pravac);
+            if (napred <= 0.01f)
+            {
+                continue;
+            }
+
+            // Only what lies within 45 degrees of the arrow counts as that way.
+            var postrance = MathF.Abs((d.X * pravac.Y) - (d.Y * pravac.X));
+            if (postrance > napred)
+            {
+                continue;
+            }
+
+            var cena = napred + (2f * postrance);
+            if (cena < najmanje)
+            {
+                najmanje = cena;
+                najbolje = dugme;
+            }
+        }
+
+        return najbolje;
+    }
+
+    private void Nacrtaj()
+    {
+        if (Okvir is null)
+        {
+            return;
+        }
+
+        var prikazi = Vidljiv;
+        if (Okvir.GameObject.ActiveSelf != prikazi)
+        {
+            Okvir.GameObject.SetActive(prikazi);
+        }
+
+        if (!prikazi)
+        {
+            return;
+        }
+
+        var t = _dugme!.Transform;
+        var size = _dugme.GetComponent<BoxCollider>() is { } box ? new Vector2(box.Size.X, box.Size.Y) : Vector2.One;
+        var scale = t.LossyScale;
+        Okvir.Transform.Position = new Vector3(t.Position.X, t.Position.Y, Okvir.Transform.Position.Z);
+        Okvir.Size = new Vector2((size.X * MathF.Abs(scale.X)) + Margin, (size.Y * MathF.Abs(scale.Y)) + Margin);
+    }
+
+    private static Vector2 Ravno(Vector3 v) => new(v.X, v.Y);
+}

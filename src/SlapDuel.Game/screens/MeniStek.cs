@@ -1,0 +1,51 @@
+using SlapDuel.Engine.Core;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// The menu screens that are open in one world, in the order they opened. Several can be active at
+/// once (an overlay over the start screen, a dialog over either); the back key and the keyboard
+/// focus belong to the topmost of them only.
+/// </summary>
+public sealed class MeniStek
+{
+    private readonly List<MeniEkran> _otvoreni = [];
+
+    public static MeniStek Of(World world)
+    {
+        if (world.Services.Get<MeniStek>() is { } stek)
+        {
+            return stek;
+        }
+
+        stek = new MeniStek();
+        world.Services.Set(stek);
+        return stek;
+    }
+
+    /// <summary>The topmost open screen: the highest layer, and among equals the one opened last.</summary>
+    public MeniEkran? Vrh
+    {
+        get
+        {
+            MeniEkran? vrh = null;
+            foreach (var ekran in _otvoreni)
+            {
+                if (ekran.IsAlive && (vrh is null || ekran.Sloj >= vrh.Sloj))
+                {
+                    vrh = ekran;
+                }
+            }
+
+            return vrh;
+        }
+    }
+
+    internal void Otvoren(MeniEkran ekran)
+    {
+        _otvoreni.Remove(ekran);
+        _otvoreni.Add(ekran);
+    }
+
+    internal void Zatvoren(MeniEkran ekran) => _otvoreni.Remove(ekran);
+}

@@ -1,0 +1,77 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Game.platform;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// The start screen: the way to a match, the tutorial, settings and the maker's other games, the
+/// back key to the quit dialog, the menu music, and the rating dialog in the fourth start of the game.
+/// </summary>
+public class PocetniEkran : MeniEkran
+{
+    public const string DvaIgracaDugme = "2PlayersDugme";
+    public const string KakoSeIgraDugme = "HowToPlayDugme";
+    public const string JosIgaraDugme = "MoreGamesDugme";
+    public const string PodesavanjaDugme = "SettingsDugme";
+    public const int TutorijalScena = 2;
+
+    /// <summary>The first rating dialog; unset until that dialog exists.</summary>
+    public GameObject? RateEkran;
+
+    protected override void Awake()
+    {
+        // Only the first activation in the life of the main scene: the fourth start shows the dialog once.
+        var settings = W.Settings;
+        if (settings.GetInt("sesija") == 4)
+        {
+            settings.SetInt("sesija", Komunikacija.MaxSesija);
+            if (RateEkran != null)
+            {
+                RateEkran.SetActive(true);
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        NadjiServise();
+        holderZvuci?.PustiLoop(scenes.SoundIds.Muzika);
+    }
+
+    protected override void NazadAkcija()
+    {
+        if (kontrolerEkrana.aktivnidodatniEkrani)
+        {
+            return;
+        }
+
+        W.Log.Info("Palim quit ekran");
+        Prekidac?.UpaliEkran1(kontrolerEkrana.Izlaz);
+    }
+
+    protected override void Akcija(string ime)
+    {
+        switch (ime)
+        {
+            case DvaIgracaDugme:
+                // Straight to the match with the current hands until hand selection is built.
+                Prekidac?.UpaliEkran1(kontrolerEkrana.Igra);
+                break;
+            case KakoSeIgraDugme:
+                W.LoadScene(TutorijalScena);
+                break;
+            case JosIgaraDugme:
+                if (kom != null)
+                {
+                    kom.RazneFunkcije("MoreGames");
+                }
+
+                break;
+            case PodesavanjaDugme:
+                Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
+                break;
+            default:
+                break;
+        }
+    }
+}

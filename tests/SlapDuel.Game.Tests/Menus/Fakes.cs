@@ -1,0 +1,57 @@
+using SlapDuel.Game.analytics;
+using SlapDuel.Game.platform;
+
+namespace SlapDuel.Game.Tests.Menus;
+
+/// <summary>A host that records every call; the methods named in <see cref="Failing"/> fail.</summary>
+internal sealed class RecordingHost : IHostApplication
+{
+    public List<string> Calls { get; } = [];
+
+    public HashSet<string> Failing { get; } = [];
+
+    public bool Call(string method, params string[] args)
+    {
+        Calls.Add(args.Length == 0 ? method : $"{method}({string.Join(", ", args)})");
+        return !Failing.Contains(method);
+    }
+
+    public int Count(string method) => Calls.Count(c => c == method || c.StartsWith(method + "(", StringComparison.Ordinal));
+}
+
+internal sealed class RecordingShareSheet : IShareSheet
+{
+    public HashSet<string> Installed { get; } = [];
+
+    public bool IsAppInstalled(string packageName) => Installed.Contains(packageName);
+}
+
+internal sealed class RecordingAnalytics : IUsageAnalytics, IAppAnalytics, IInstallAttribution
+{
+    private Action<string>? _ready;
+
+    public string? StartedWithKey { get; private set; }
+
+    public List<string> Usage { get; } = [];
+
+    public List<string> App { get; } = [];
+
+    public List<string> Attribution { get; } = [];
+
+    public void Start(string applicationKey, bool crashReporting, bool verboseLogging, bool messaging) => StartedWithKey = applicationKey;
+
+    public string LogEvent(string name)
+    {
+        Usage.Add(name);
+        return "recorded";
+    }
+
+    public void CheckAndFixDependencies(Action<string> done) => _ready = done;
+
+    void IAppAnalytics.LogEvent(string name) => App.Add(name);
+
+    void IInstallAttribution.LogEvent(string name) => Attribution.Add(name);
+
+    /// <summary>The app-analytics client answers its readiness check.</summary>
+    public void Answer(string status) => _ready!(status);
+}

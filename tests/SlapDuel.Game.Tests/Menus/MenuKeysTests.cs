@@ -1,0 +1,95 @@
+using SlapDuel.Engine.Input;
+using SlapDuel.Game.platform;
+using SlapDuel.Game.scenes;
+using SlapDuel.Game.screens;
+
+namespace SlapDuel.Game.Tests.Menus;
+
+public class MenuKeysTests
+{
+    private static MeniFokus Focus(MenuGame m) => m.World.FindObjectOfType<MeniFokus>()!;
+
+    [Fact]
+    public void Enter_alone_takes_the_game_from_the_loading_screen_to_the_match()
+    {
+        using var m = MenuGame.Start();
+        m.HostSaysLanguage();
+        Assert.True(m.Game.RunUntil(() => m.Active(Loader.NastaviDugme)));
+        m.Game.TapKey(Key.Enter);
+        Assert.True(m.Game.RunUntil(() => m.Active(MenuGame.PocetniEkranName), 60));
+
+        Assert.Equal(PocetniEkran.DvaIgracaDugme, Focus(m).Fokusirano!.Name);
+        m.Game.TapKey(Key.Enter);
+        m.Step(2);
+        Assert.True(Focus(m).Vidljiv);
+        Assert.True(m.Game.RunUntil(() => m.Active(MainScene.MatchScreenName), 60));
+        Assert.False(Focus(m).Vidljiv);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Down }, PocetniEkran.DvaIgracaDugme)]
+    [InlineData(new[] { Key.Down, Key.Down }, PocetniEkran.KakoSeIgraDugme)]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down }, PocetniEkran.JosIgaraDugme)]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Right }, PocetniEkran.PodesavanjaDugme)]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Right, Key.Up }, PocetniEkran.KakoSeIgraDugme)]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Left }, PocetniEkran.DvaIgracaDugme)]
+    public void Arrows_show_the_focus_first_then_move_it_to_the_nearest_button_that_way(Key[] keys, string focused)
+    {
+        using var m = MenuGame.Start();
+        m.ToStartScreen();
+        m.Step();
+        Assert.False(Focus(m).Vidljiv);
+        foreach (var key in keys)
+        {
+            m.Game.TapKey(key);
+            m.Step();
+        }
+
+        Assert.True(Focus(m).Vidljiv);
+        Assert.Equal(focused, Focus(m).Fokusirano!.Name);
+        var outline = Focus(m).Okvir!.GameObject;
+        Assert.True(outline.ActiveSelf);
+        Assert.Equal(Focus(m).Fokusirano!.Transform.Position.X, outline.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_pad_moves_the_focus_presses_with_south_and_goes_back_with_east()
+    {
+        using var m = MenuGame.Start();
+        m.HostSaysLanguage();
+        m.Step(30);
+        Pad(m, 1, PadButton.East);
+        Assert.True(m.Game.RunUntil(() => m.Active(MenuGame.PocetniEkranName), 60));
+
+        Pad(m, 0, PadButton.DpadDown);
+        Pad(m, 0, PadButton.DpadDown);
+        Assert.Equal(PocetniEkran.KakoSeIgraDugme, Focus(m).Fokusirano!.Name);
+
+        Pad(m, 0, PadButton.South);
+        m.Step(MenuGame.Frames(0.5f));
+        Assert.Contains(m.Game.LogLines.Lines, l => l.StartsWith("Scene 2 was asked for", StringComparison.Ordinal));
+    }
+
+    private static void Pad(MenuGame m, int slot, PadButton button)
+    {
+        m.World.InputQueue.PadMenuButtonDown(slot, button);
+        m.Step();
+        m.World.InputQueue.PadMenuButtonUp(slot, button);
+        m.Step();
+    }
+
+    [Fact]
+    public void The_mouse_hides_the_focus_and_a_click_is_still_a_click()
+    {
+        using var m = MenuGame.Start();
+        m.ToStartScreen();
+        m.Game.TapKey(Key.Down);
+        m.Step();
+        Assert.True(Focus(m).Vidljiv);
+
+        m.Game.Queue.MouseMove(new System.Numerics.Vector2(10f, 10f));
+        m.Step();
+        Assert.False(Focus(m).Vidljiv);
+        Assert.False(Focus(m).Okvir!.GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,184 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
+using SlapDuel.Game.handselect;
+using SlapDuel.Game.match;
+using SlapDuel.Game.platform;
+using SlapDuel.Game.scenes;
+using SlapDuel.Game.screens;
+
+namespace SlapDuel.Game.Tests.Menus;
+
+public class StartScreenTests
+{
+    private static MenuGame AtStart(Action<Engine.Settings.SettingsStore>? settings = null)
+    {
+        var m = MenuGame.Start(settings);
+        m.ToStartScreen();
+        return m;
+    }
+
+    private static kontrolerEkrana Switcher(MenuGame m) => m.World.FindObjectOfType<kontrolerEkrana>()!;
+
+    [Fact]
+    public void A_tap_on_two_players_clicks_presses_the_button_and_opens_the_match_four_tenths_after_the_release()
+    {
+        using var m = AtStart();
+        Assert.True(m.Sounds.Zvuci[SoundIds.Muzika].IsPlaying);
+        m.Click(PocetniEkran.DvaIgracaDugme);
+        m.Step();
+        Assert.True(m.Sounds.Zvuci[0].IsPlaying);
+        var clip = m.World.Find(PocetniEkran.DvaIgracaDugme)!.GetComponent<Engine.Animation.Animation>()!["dugmeAnim"]!;
+        Assert.True(clip.IsPlaying);
+        Assert.Equal(2.5f, clip.Speed);
+
+        m.Step(MenuGame.Frames(0.4f) - 1);
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
+        m.Step();
+        Assert.False(m.Active(MenuGame.PocetniEkranName));
+        Assert.True(m.Active(MainScene.MatchScreenName));
+        Assert.NotNull(m.World.FindObjectOfType<kontrolaRuku>());
+    }
+
+    [Fact]
+    public void A_press_on_one_button_released_on_another_acts_on_neither()
+    {
+        using var m = AtStart();
+        m.Game.Queue.MouseDown(0, m.Game.PointOf(PocetniEkran.DvaIgracaDugme));
+        m.Step();
+        m.Game.Queue.MouseUp(0, m.Game.PointOf(PocetniEkran.KakoSeIgraDugme));
+        m.Step(MenuGame.Frames(1f));
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
+        Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+    }
+
+    [Fact]
+    public void Buttons_whose_screens_are_not_built_yet_log_and_change_nothing()
+    {
+        using var m = AtStart();
+        foreach (var button in new[] { PocetniEkran.PodesavanjaDugme, PocetniEkran.KakoSeIgraDugme })
+        {
+            m.Click(button);
+            m.Step(MenuGame.Frames(0.5f));
+            Assert.True(m.Active(MenuGame.PocetniEkranName), button);
+        }
+
+        Assert.Equal(1, m.LogCount(" Prevuci Ekran u Skripti"));
+        Assert.Contains(m.Game.LogLines.Lines, l => l.StartsWith("Scene 2 was asked for", StringComparison.Ordinal));
+        Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+
+        m.Click(PocetniEkran.JosIgaraDugme);
+        m.Step(MenuGame.Frames(0.5f));
+        Assert.Equal([PublisherLinks.DeveloperPage], m.Game.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_back_key_asks_for_the_quit_dialog_only_while_no_overlay_is_open()
+    {
+        using var m = AtStart();
+        kontrolerEkrana.aktivnidodatniEkrani = true;
+        m.Game.TapKey(Key.Escape);
+        m.Step();
+        Assert.Equal(0, m.LogCount("Palim quit ekran"));
+
+        kontrolerEkrana.aktivnidodatniEkrani = false;
+        m.Game.TapKey(Key.Escape);
+        m.Step();
+        Assert.Equal(1, m.LogCount("Palim quit ekran"));
+        // The quit dialog is not built yet: the number has no screen, so nothing changes.
+        Assert.Equal(1, m.LogCount(" Prevuci Ekran u Skripti"));
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
+    }
+
+    [Fact]
+    public void With_the_music_switched_off_the_start_screen_plays_none()
+    {
+        using var m = MenuGame.Start(s =>
+        {
+            s.SetString("prviPut", "sasa");
+            s.SetString("muzika", kontrolaZvuka.Iskljucena);
+        });
+        m.ToStartScreen();
+        Assert.False(m.Sounds.Zvuci[SoundIds.Muzika].IsPlaying);
+    }
+
+    [Fact]
+    public void The_fourth_start_shows_the_rating_dialog_once_and_counts_on_to_five()
+    {
+        using var m = MenuGame.Start(s => s.SetInt("sesija", 3));
+        var dialog = new GameObject("Rate1Ekran", active: false);
+        m.World.Spawn(dialog);
+        m.World.DontDestroyOnLoad(dialog);
+        m.World.SceneLoaded += scene =>
+        {
+            if (scene == GameScenes.MainScene)
+            {
+                m.World.FindIncludingInactive(MenuGame.PocetniEkranName)!.GetComponent<PocetniEkran>()!.RateEkran = dialog;
+            }
+        };
+        m.ToStartScreen();
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal(Komunikacija.MaxSesija, m.World.Settings.GetInt("sesija"));
+
+        dialog.SetActive(false);
+        m.World.LoadScene(GameScenes.MainScene);
+        m.Step(2);
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_restart_request_opens_the_reloaded_main_scene_on_the_match_once()
+    {
+        using var m = AtStart();
+        kontrolerEkrana.Resteratovano = true;
+        m.World.LoadScene(GameScenes.MainScene);
+        m.Step(2);
+        Assert.True(m.Active(MainScene.MatchScreenName));
+        Assert.False(m.Active(MenuGame.PocetniEkranName));
+        Assert.False(kontrolerEkrana.Resteratovano);
+
+        m.World.LoadScene(GameScenes.MainScene);
+        m.Step(2);
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
+    }
+
+    [Fact]
+    public void Switching_keeps_or_restarts_the_start_screen_and_starts_the_match_only_when_both_are_ready()
+    {
+        using var m = AtStart();
+        var s = Switcher(m);
+        var start = m.World.Find(MenuGame.PocetniEkranName)!;
+        var probe = start.AddComponent(new EnableCounter());
+        var enables = probe.Enables;
+
+        s.UpaliEkran(kontrolerEkrana.Pocetni);
+        Assert.Equal(enables, probe.Enables);
+        s.UpaliEkran1(kontrolerEkrana.Pocetni);
+        Assert.Equal(enables + 1, probe.Enables);
+        Assert.Equal(1, probe.Disables);
+
+        IzborRukuEkran.IgracDoleSpreman = true;
+        s.PokreniIgru();
+        m.Step(MenuGame.Frames(1f));
+        Assert.True(start.ActiveSelf);
+
+        IzborRukuEkran1.IgracGoreSpreman = true;
+        s.PokreniIgru();
+        m.Step(MenuGame.Frames(0.5f) - 1);
+        Assert.True(start.ActiveSelf);
+        m.Step(2);
+        Assert.False(start.ActiveSelf);
+        Assert.True(m.Active(MainScene.MatchScreenName));
+        Assert.Equal(1, m.LogCount("Pallim igru"));
+    }
+
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Enables { get; private set; }
+
+        public int Disables { get; private set; }
+
+        protected override void OnEnable() => Enables++;
+
+        protected override void OnDisable() => Disables++;
+    }
+}
