@@ -1,15 +1,11 @@
-using SlapDuel.Art;
-using SlapDuel.Desktop;
 using SlapDuel.Engine.Core;
-using SlapDuel.Engine.Headless;
+using SlapDuel.Game.match;
 using SlapDuel.Game.scenes;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.TestHost;
 
-/// <summary>
-/// A picture of one moment of a match in the real window: a headless run of the same scripted
-/// match finds the frame, then the program renders exactly that many frames and saves the last.
-/// </summary>
+/// <summary>A picture of one moment of a scripted match in the real window.</summary>
 internal static class MatchShot
 {
     public static int Run(string[] args)
@@ -27,48 +23,36 @@ internal static class MatchShot
         SlapDuel.Game.handselect.IzborRukuEkran.KonacnaVarijantaDole = 0;
         SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaRukaGore = 7;
         SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaVarijantaGore = 0;
-        using (var dry = new HeadlessGame(new HeadlessOptions { RegisterScenes = w => Register(w, moment), StartScene = GameScenes.FirstScene }))
+        MatchDirector? director = null;
+        return Shot.Run(moment, args[1], args[2..], w => Register(w, moment), w =>
         {
-            MatchDirector? director = null;
-            bool Ready()
-            {
-                director ??= dry.World.FindObjectOfType<MatchDirector>();
-                return director is { ShotFrame: >= 0 } && dry.World.Time.FrameCount >= director.ShotFrame;
-            }
-
-            if (!dry.RunUntil(Ready, 20000))
-            {
-                Console.Error.WriteLine($"The moment '{moment}' never came.");
-                return 1;
-            }
-
-            var frames = dry.World.Time.FrameCount;
-            var art = SpriteArtRegistry.CreateDefault();
-            GameArt.Register(art);
-            return DesktopApp.Run(
-                [.. args[2..], "--screenshot-after", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), args[1]],
-                w =>
-                {
-                    foreach (var clip in SoundBank.CreateAll())
-                    {
-                        w.Audio.AddClip(clip);
-                    }
-
-                    Register(w, moment);
-                },
-                GameScenes.FirstScene,
-                GameScenes.Bindings,
-                art);
-        }
+            director ??= w.FindObjectOfType<MatchDirector>();
+            return director?.ShotFrame ?? -1;
+        });
     }
 
     private static void Register(World world, string moment)
     {
         GameScenes.Register(world);
+
+        // Straight to the table, the way a rematch opens it.
+        world.RegisterScene(GameScenes.FirstScene, s =>
+        {
+            PrvaScena.Build(s);
+            kontrolerEkrana.Resteratovano = true;
+            s.World.Settings.SetString("zvuk", kontrolaZvuka.Ukljucena);
+            s.Add("Preskok").AddComponent<SkipToMainScene>();
+        });
         world.RegisterScene(GameScenes.MainScene, s =>
         {
             MainScene.Build(s);
             s.Add("Rezija").AddComponent(new MatchDirector { Moment = moment });
         });
     }
+}
+
+/// <summary>Leaves the first scene at once, for pictures that start at the table.</summary>
+internal sealed class SkipToMainScene : Behaviour
+{
+    protected override void Start() => W.LoadScene(GameScenes.MainScene);
 }

@@ -9,11 +9,12 @@ return args.Length == 0
         "settings-burst" => SlapDuel.TestHost.SettingsBurst.Run(args),
         "settings-open" => SlapDuel.TestHost.SettingsOpen.Run(args),
         "match-shot" => SlapDuel.TestHost.MatchShot.Run(args[1..]),
+        "menu-shot" => SlapDuel.TestHost.MenuShot.Run(args[1..]),
         _ => Usage(),
     };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: SlapDuel.TestHost render-scene [program options] | match-shot MOMENT FILE | settings-burst FILE | settings-open FILE");
+    Console.Error.WriteLine("usage: SlapDuel.TestHost render-scene [program options] | match-shot MOMENT FILE | menu-shot MOMENT FILE | settings-burst FILE | settings-open FILE");
     return 2;
 }

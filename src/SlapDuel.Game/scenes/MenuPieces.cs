@@ -13,6 +13,9 @@ public static class MenuPieces
     public static readonly Rgba8 LabelColour = new(43, 29, 44);
     public static readonly Rgba8 TextShadow = new(20, 16, 30, 150);
 
+    // A dark label on a light face reads as pressed into it with a light edge below.
+    public static readonly Rgba8 LabelHighlight = new(255, 255, 255, 170);
+
     public static GameObject Backdrop(GameObject screen)
     {
         var go = Build.Child(screen, "Pozadina");
@@ -29,11 +32,11 @@ public static class MenuPieces
     }
 
     /// <summary>A text with a soft shadow behind it: the shadow is the first text, the text itself the second.</summary>
-    public static (TextMesh Shadow, TextMesh Text) ShadowedText(GameObject parent, string name, float x, float y, float size, Rgba8? colour = null, int order = 3)
+    public static (TextMesh Shadow, TextMesh Text) ShadowedText(GameObject parent, string name, float x, float y, float size, Rgba8? colour = null, int order = 3, Rgba8? shadowColour = null)
     {
         var holder = Build.Child(parent, name, x, y);
         var shadow = Build.Child(holder, name + "Senka", M.TextShadowOffset, -M.TextShadowOffset);
-        var shadowText = Build.Text(shadow, "", size, order: order, color: TextShadow);
+        var shadowText = Build.Text(shadow, "", size, order: order, color: shadowColour ?? TextShadow);
         var main = Build.Child(holder, name + "Tekst");
         var mainText = Build.Text(main, "", size, order: order + 1, color: colour ?? Rgba8.White);
         return (shadowText, mainText);
@@ -58,7 +61,7 @@ public static class MenuPieces
         Build.Sprite(go, SpriteIds.MenuButtonWide, M.WideWidth, M.WideHeight, SortingLayerNames.Interface, 1);
         var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
         Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, 2);
-        var label = ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, M.WideLabelSize, LabelColour);
+        var label = ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, M.WideLabelSize, LabelColour, shadowColour: LabelHighlight);
         Build.Collider(go, M.WideWidth, M.WideHeight);
         go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         return (go, label);

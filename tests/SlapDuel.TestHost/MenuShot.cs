@@ -1,0 +1,118 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
+using SlapDuel.Game.platform;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.TestHost;
+
+/// <summary>
+/// Pictures of the menus in the real window: the loading screen, its tap-to-continue button, the
+/// start screen, and the start screen with the keyboard focus on a button.
+/// </summary>
+internal static class MenuShot
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus)");
+            return 2;
+        }
+
+        var moment = args[0];
+        return Shot.Run(moment, args[1], args[2..], w => Register(w, moment), w => w.FindObjectOfType<MenuDirector>()?.ShotFrame ?? -1);
+    }
+
+    private static void Register(World world, string moment)
+    {
+        GameScenes.Register(world);
+        world.RegisterScene(GameScenes.FirstScene, s =>
+        {
+            PrvaScena.Build(s);
+            var director = s.Add("Rezija");
+            director.AddComponent(new MenuDirector { Moment = moment });
+            s.World.DontDestroyOnLoad(director);
+        });
+    }
+}
+
+/// <summary>Walks through the menus as a player would, with the mouse, and says when its moment shows.</summary>
+internal sealed class MenuDirector : Behaviour
+{
+    private int _since = -1;
+    private bool _pressed;
+
+    public string Moment { get; init; } = "loading";
+
+    public int ShotFrame { get; private set; } = -1;
+
+    protected override void Update()
+    {
+        var w = W;
+        var frame = w.Time.FrameCount;
+        if (ShotFrame >= 0)
+        {
+            return;
+        }
+
+        if (Moment == "loading")
+        {
+            Shoot(frame >= 90, frame);
+            return;
+        }
+
+        if (w.Find(Loader.NastaviDugme) is { } button)
+        {
+            if (Moment == "continue")
+            {
+                _since = _since < 0 ? frame : _since;
+                Shoot(frame - _since >= 40, frame);
+                return;
+            }
+
+            Click(w, button);
+            return;
+        }
+
+        if (w.Find(MainScene.StartScreenName) is null)
+        {
+            return;
+        }
+
+        _since = _since < 0 ? frame : _since;
+        if (Moment == "focus" && frame - _since is 30 or 40)
+        {
+            w.InputQueue.KeyDown(Key.Down);
+            w.InputQueue.KeyUp(Key.Down);
+        }
+
+        Shoot(frame - _since >= 60, frame);
+    }
+
+    private void Click(World w, GameObject button)
+    {
+        if (w.ScreenPointOf(button) is not { } point)
+        {
+            return;
+        }
+
+        if (_pressed)
+        {
+            w.InputQueue.MouseUp(0, point);
+        }
+        else
+        {
+            w.InputQueue.MouseDown(0, point);
+        }
+
+        _pressed = !_pressed;
+    }
+
+    private void Shoot(bool now, int frame)
+    {
+        if (now)
+        {
+            ShotFrame = frame;
+        }
+    }
+}
