@@ -18,6 +18,7 @@ packages=(
     libxinerama1
     libxext6
     libxfixes3
+    xdotool
 )
 
 missing=()
