@@ -13,6 +13,8 @@ Console.WriteLine();
 MatchBench.Run(args.Length > 1 && int.TryParse(args[1], out var m) ? m : 20);
 Console.WriteLine();
 LanguageBench.Run();
+Console.WriteLine();
+MenuBench.Run();
 if (!args.Contains("--no-window"))
 {
     Console.WriteLine();
