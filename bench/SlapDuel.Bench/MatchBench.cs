@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Bench;
 
@@ -12,19 +10,7 @@ public static class MatchBench
 {
     public static void Run(int matches)
     {
-        using var game = new HeadlessGame(new HeadlessOptions
-        {
-            RegisterScenes = w =>
-            {
-                foreach (var name in SoundIds.Names)
-                {
-                    w.Audio.AddClip(new AudioClip(name, new float[4410], 44100));
-                }
-
-                GameScenes.Register(w);
-            },
-            StartScene = GameScenes.FirstScene,
-        });
+        using var game = BenchGame.Start();
         var players = new ScriptedPlayers(new GameRandom(99));
 
         // Warm up on one match so JIT and first-use growth are not counted.

@@ -1,8 +1,4 @@
 using System.Diagnostics;
-using SlapDuel.Engine.Audio;
-using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Engine.Headless;
-using SlapDuel.Engine.Resources;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Bench;
@@ -12,20 +8,7 @@ public static class MenuBench
 {
     public static void Run(int frames = 20000)
     {
-        using var game = new HeadlessGame(new HeadlessOptions
-        {
-            RegisterScenes = w =>
-            {
-                foreach (var name in SoundIds.Names)
-                {
-                    w.Audio.AddClip(new AudioClip(name, new float[4410], 44100));
-                }
-
-                GameScenes.Register(w);
-            },
-            StartScene = GameScenes.FirstScene,
-            Resources = new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "assets"), new Log()),
-        });
+        using var game = BenchGame.Start();
         var players = new ScriptedPlayers(new Engine.Core.GameRandom(5));
         while (game.World.Find(MainScene.StartScreenName) is null)
         {
