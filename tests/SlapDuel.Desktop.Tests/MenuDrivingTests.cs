@@ -41,18 +41,24 @@ public sealed class MenuDrivingTests : IDisposable
             var continued = Repeat(() => Press(display.Name, window, by, "Return", 270, 640), l => l == "[info] Scene 1 loaded.");
             Assert.True(continued, Log("the loading screen was never left"));
 
+            // The start screen comes up a frame or two after the scene: the first press on
+            // "2 players" may find it still coming, so it is pressed again with the taps. On the
+            // table, Enter does nothing and that point of the window is the bottom half.
             if (by == "keys")
             {
-                Xdotool(display.Name, "key", "Down", "Up", "Return");
-            }
-            else
-            {
-                Press(display.Name, window, by, "", 270, 560);
+                Xdotool(display.Name, "key", "Down", "Up");
             }
 
             var turn = 0;
+            string[] keys = ["Return", "a", "l"];
+            (int X, int Y)[] points = [(270, 560), (270, 200)];
             var played = Repeat(
-                () => Press(display.Name, window, by, turn++ % 2 == 0 ? "a" : "l", 270, turn % 2 == 0 ? 800 : 200),
+                () =>
+                {
+                    var (x, y) = points[turn % points.Length];
+                    Press(display.Name, window, by, keys[turn % keys.Length], x, y);
+                    turn++;
+                },
                 l => Array.Exists(MatchLines, m => l.Contains(m, StringComparison.Ordinal)));
             Assert.True(played, Log("no tap ever reached the table"));
         }
