@@ -226,10 +226,11 @@ internal sealed unsafe class DesktopHost
                 continue;
             }
 
+            var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
             var drawStart = Stopwatch.GetTimestamp();
             _renderer.Draw(_world, _window.Viewport);
             _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
-            _stats.CountAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
             frames++;
             if (_screenshotRequested)
             {
@@ -246,7 +247,8 @@ internal sealed unsafe class DesktopHost
             var presentStart = Stopwatch.GetTimestamp();
             _window.Present();
             _stats.PresentTicks += Stopwatch.GetTimestamp() - presentStart;
-            if (_stats.Frames++ == 0)
+            _stats.FramePresented();
+            if (_stats.Frames == 1)
             {
                 _log.Info($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
             }
@@ -255,6 +257,7 @@ internal sealed unsafe class DesktopHost
         if (_options.FrameStats)
         {
             _log.Info(_stats.Summary());
+            _log.Info(_stats.ProcessSummary());
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame."));
