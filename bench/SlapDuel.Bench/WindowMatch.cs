@@ -24,11 +24,7 @@ public static class WindowMatch
             ["--size", "540x960", "--screenshot-after", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), picture, "--frame-stats", "--settings", picture + ".json"],
             world =>
             {
-                foreach (var clip in SoundBank.CreateAll())
-                {
-                    world.Audio.AddClip(clip);
-                }
-
+                GameSounds.Register(world);
                 Register(world);
             },
             GameScenes.FirstScene,
