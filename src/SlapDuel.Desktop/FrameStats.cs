@@ -9,6 +9,7 @@ internal sealed class FrameStats
     public long Steps;
     public long StepTicks;
     public long Frames;
+    public long Presented;
     public long DrawTicks;
     public long PresentTicks;
 
@@ -31,9 +32,17 @@ internal sealed class FrameStats
         }
     }
 
-    /// <summary>After each present, outside the frames' own counts (reading the process's time allocates).</summary>
-    public void FramePresented()
+    /// <summary>
+    /// After each frame, presented or left as it was because nothing changed; outside the frames'
+    /// own counts (reading the process's time allocates).
+    /// </summary>
+    public void FrameShown(bool presented)
     {
+        if (presented)
+        {
+            Presented++;
+        }
+
         if (++Frames == WarmUpFrames)
         {
             _processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
@@ -43,7 +52,7 @@ internal sealed class FrameStats
 
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
-        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Frames):0.000} ms each; {PerFrame(_stepBytes):0.00} bytes allocated per frame by steps and {PerFrame(_drawBytes):0.00} by drawing after the first three seconds.");
+        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames, {Presented} of them presented (the others showed no change), drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Presented):0.000} ms each; {PerFrame(_stepBytes):0.00} bytes allocated per frame by steps and {PerFrame(_drawBytes):0.00} by drawing after the first three seconds.");
 
     /// <summary>All threads' processor time (the GL driver's included) and the most memory the process has held.</summary>
     public string ProcessSummary()
