@@ -281,8 +281,9 @@ internal sealed unsafe class SceneRenderer
         var cy = (0.5f - item.Pivot.Y) * blockHeight;
         var halfWidth = entry.Width * k * 0.5f;
         var halfHeight = entry.Height * k * 0.5f;
-        var scale = new Vector2(m.M21, m.M22).Length() * k;
-        RecordQuad(entry, m, cx - halfWidth, cy - halfHeight, cx + halfWidth, cy + halfHeight, item.Color, clip, entry.Width * scale, entry.Height * scale);
+        var pixelsWide = new Vector2(m.M11, m.M12).Length() * k * entry.Width;
+        var pixelsHigh = new Vector2(m.M21, m.M22).Length() * k * entry.Height;
+        RecordQuad(entry, m, cx - halfWidth, cy - halfHeight, cx + halfWidth, cy + halfHeight, item.Color, clip, pixelsWide, pixelsHigh);
         return false;
     }
 
