@@ -1,3 +1,4 @@
+using System.Globalization;
 using SlapDuel.Bench;
 
 // Prints figures only; nothing here passes or fails.
@@ -5,6 +6,17 @@ if (args is [ResizeBench.Mode, ..]) return ResizeBench.Run(args[1..]);
 if (args.Length == 2 && args[0] == WindowBench.RenderChild)
 {
     return WindowBench.RunChild(args[1]);
+}
+
+if (args.Length == 3 && args[0] == WindowMatch.Child && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var matchFrames))
+{
+    return WindowMatch.RunChild(matchFrames, args[2]);
+}
+
+if (args is [WindowBench.Mode])
+{
+    WindowBench.Run();
+    return 0;
 }
 
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20000;

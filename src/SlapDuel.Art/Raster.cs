@@ -2,35 +2,23 @@ using SkiaSharp;
 
 namespace SlapDuel.Art;
 
-/// <summary>The one place that owns the pixel format every rasterizer hands out.</summary>
+/// <summary>The one place that owns the pixel format every rasterizer hands out, and draws into it.</summary>
 internal static class Raster
 {
-    public static SKBitmap CreateBitmap(int width, int height)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        bitmap.Erase(SKColors.Transparent);
-        return bitmap;
-    }
+    private static readonly SKImageInfo Format = new(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    public static RasterImage ToImage(SKBitmap bitmap)
+    /// <summary>Clears <paramref name="target"/> to <paramref name="width"/> x <paramref name="height"/> transparent pixels and draws on it.</summary>
+    public static void Draw(PixelBuffer target, int width, int height, Action<SKCanvas> draw)
     {
-        var width = bitmap.Width;
-        var height = bitmap.Height;
-        var rowBytes = width * 4;
-        var pixels = new byte[rowBytes * height];
-        var source = bitmap.GetPixelSpan();
-        if (bitmap.RowBytes == rowBytes)
+        target.Resize(width, height);
+        target.Clear();
+        using (var bitmap = new SKBitmap())
         {
-            source[..pixels.Length].CopyTo(pixels);
-        }
-        else
-        {
-            for (var y = 0; y < height; y++)
-            {
-                source.Slice(y * bitmap.RowBytes, rowBytes).CopyTo(pixels.AsSpan(y * rowBytes, rowBytes));
-            }
+            bitmap.InstallPixels(Format.WithSize(width, height), target.Pixels, target.RowBytes);
+            using var canvas = new SKCanvas(bitmap);
+            draw(canvas);
         }
 
-        return new RasterImage(width, height, pixels);
+        target.MeasureOpacity();
     }
 }

@@ -169,8 +169,10 @@ internal sealed unsafe class DesktopHost
                     // Uncovered while in the background: show the last state again, no step.
                     _redrawWhilePaused = false;
                     ApplyWindowSize();
-                    _renderer.Draw(_world, _window.Viewport);
-                    _window.Present();
+                    if (_renderer.Draw(_world, _window.Viewport))
+                    {
+                        _window.Present();
+                    }
                 }
 
                 SDL_Event e;
@@ -227,35 +229,52 @@ internal sealed unsafe class DesktopHost
                 continue;
             }
 
+            var shootAfter = Scripted && frames + 1 >= _options.ScreenshotAfterFrames;
+            if (_screenshotRequested || shootAfter)
+            {
+                // A screenshot reads back what this frame draws, so it must draw.
+                _renderer.Invalidate();
+            }
+
+            var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
             var drawStart = Stopwatch.GetTimestamp();
-            _renderer.Draw(_world, _window.Viewport);
+            var drawn = _renderer.Draw(_world, _window.Viewport);
             _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
-            _stats.CountAllocations(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
             frames++;
-            if (_screenshotRequested)
+
+            // Read back before presenting, saved after: the picture is shown without waiting for the file.
+            using var wanted = _screenshotRequested ? Screenshot.Capture(_window.Renderer, _sdl) : null;
+            using var scripted = shootAfter ? Screenshot.Capture(_window.Renderer, _sdl) : null;
+            _screenshotRequested = false;
+            if (drawn)
             {
-                _screenshotRequested = false;
-                SaveScreenshot(Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now)));
+                var presentStart = Stopwatch.GetTimestamp();
+                _window.Present();
+                _stats.PresentTicks += Stopwatch.GetTimestamp() - presentStart;
+                if (_stats.Presented == 0)
+                {
+                    _log.Info($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
+                }
             }
 
-            if (Scripted && frames >= _options.ScreenshotAfterFrames)
+            _stats.FrameShown(drawn);
+            if (wanted is not null)
             {
-                _exitCode = SaveScreenshot(_options.ScreenshotFile!) ? 0 : 1;
+                SaveScreenshot(wanted, Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now)));
+            }
+
+            if (shootAfter)
+            {
+                _exitCode = scripted is not null && SaveScreenshot(scripted, _options.ScreenshotFile!) ? 0 : 1;
                 _quit = true;
-            }
-
-            var presentStart = Stopwatch.GetTimestamp();
-            _window.Present();
-            _stats.PresentTicks += Stopwatch.GetTimestamp() - presentStart;
-            if (_stats.Frames++ == 0)
-            {
-                _log.Info($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
             }
         }
 
         if (_options.FrameStats)
         {
             _log.Info(_stats.Summary());
+            _log.Info(_stats.ProcessSummary());
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame."));
@@ -308,6 +327,7 @@ internal sealed unsafe class DesktopHost
             case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 _minimized = false;
                 _sizeDirty = true;
+                _renderer.Invalidate();
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
@@ -315,13 +335,20 @@ internal sealed unsafe class DesktopHost
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
             case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
                 _sizeDirty = true;
+                _renderer.Invalidate();
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                // Frames that change nothing are not drawn; an uncovered window needs one again.
                 _redrawWhilePaused = _paused;
+                _renderer.Invalidate();
+                return;
+            case SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET:
+                _renderer.Invalidate();
                 return;
             case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
                 // The textures went with the old device; they are drawn again on demand.
                 _textures.Clear();
+                _renderer.Invalidate();
                 return;
             default:
                 break;
@@ -390,9 +417,9 @@ internal sealed unsafe class DesktopHost
         _input.SetWindow(viewport, _window.PixelWidth, _window.PixelHeight, _window.PixelsPerPoint);
     }
 
-    private bool SaveScreenshot(string file)
+    private bool SaveScreenshot(Screenshot picture, string file)
     {
-        if (!Screenshot.Save(_window.Renderer, file, _sdl))
+        if (!picture.Save(file))
         {
             _log.Error($"Screenshot {file} was not saved.");
             return false;

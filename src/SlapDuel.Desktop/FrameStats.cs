@@ -3,33 +3,69 @@ using System.Globalization;
 
 namespace SlapDuel.Desktop;
 
-/// <summary>Where the frame time goes: game steps, drawing and presenting.</summary>
+/// <summary>Where the frame time goes: game steps, drawing and presenting; and what the process spends on it.</summary>
 internal sealed class FrameStats
 {
     public long Steps;
     public long StepTicks;
     public long Frames;
+    public long Presented;
     public long DrawTicks;
     public long PresentTicks;
 
     // The first seconds fill the texture cache (a pulsing sprite meets each of its sizes once);
-    // allocations count from then on.
+    // allocations and processor time count from then on.
     private const int WarmUpFrames = 180;
-    private long _allocated;
+    private long _stepBytes;
+    private long _drawBytes;
     private long _measured;
+    private TimeSpan _processorAtWarmUp;
+    private long _framesAtWarmUp;
 
-    public void CountAllocations(long bytes)
+    public void CountAllocations(long stepBytes, long drawBytes)
     {
         if (Frames >= WarmUpFrames)
         {
-            _allocated += bytes;
+            _stepBytes += stepBytes;
+            _drawBytes += drawBytes;
             _measured++;
+        }
+    }
+
+    /// <summary>
+    /// After each frame, presented or left as it was because nothing changed; outside the frames'
+    /// own counts (reading the process's time allocates).
+    /// </summary>
+    public void FrameShown(bool presented)
+    {
+        if (presented)
+        {
+            Presented++;
+        }
+
+        if (++Frames == WarmUpFrames)
+        {
+            _processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
+            _framesAtWarmUp = Frames;
         }
     }
 
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
-        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Frames):0.000} ms each; {(_measured == 0 ? 0 : _allocated / (double)_measured):0.00} bytes allocated per frame by steps and drawing after the first three seconds.");
+        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames, {Presented} of them presented (the others showed no change), drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Presented):0.000} ms each; {PerFrame(_stepBytes):0.00} bytes allocated per frame by steps and {PerFrame(_drawBytes):0.00} by drawing after the first three seconds.");
+
+    /// <summary>All threads' processor time (the GL driver's included) and the most memory the process has held.</summary>
+    public string ProcessSummary()
+    {
+        using var process = Process.GetCurrentProcess();
+        var frames = Frames - _framesAtWarmUp;
+        var processor = _framesAtWarmUp == 0 || frames <= 0 ? 0 : (process.TotalProcessorTime - _processorAtWarmUp).TotalMilliseconds / frames;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"Process stats: {processor:0.000} ms of processor time per frame and {PerFrame(_stepBytes + _drawBytes):0.00} bytes allocated per frame after the first three seconds; peak resident memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB.");
+    }
+
+    private double PerFrame(long bytes) => _measured == 0 ? 0 : bytes / (double)_measured;
 
     private static double Ms(long ticks, long count) => count == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / count;
 }

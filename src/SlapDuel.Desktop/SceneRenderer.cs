@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
 using SlapDuel.Engine.Core;
@@ -10,7 +11,10 @@ namespace SlapDuel.Desktop;
 /// <summary>
 /// Draws the frame's draw list through every camera, in depth order, into the game's viewport.
 /// Each item is one textured quad whose four corners go through the item's transform, so rotation
-/// and mirroring need nothing special. Nothing here allocates once the textures exist.
+/// and mirroring need nothing special. The frame is first written down as a list of SDL commands
+/// and then run; what is hidden under an opaque picture that covers a camera's view (and that
+/// camera's clear) is left out, and a frame whose list is the same as the last one's is not drawn
+/// at all. Nothing here allocates once the textures exist.
 /// </summary>
 internal sealed unsafe class SceneRenderer
 {
@@ -21,7 +25,13 @@ internal sealed unsafe class SceneRenderer
     private readonly SdlCheck _sdl;
     private readonly TextureCache _textures;
     private readonly List<Camera> _cameras = [];
-    private readonly SDL_Vertex[] _vertices = new SDL_Vertex[4];
+    private DrawCommand[] _commands = new DrawCommand[64];
+    private DrawCommand[] _shown = new DrawCommand[64];
+    private int _count;
+    private int _shownCount;
+    private FrameShape _shape;
+    private FrameShape _shownShape;
+    private bool _invalid = true;
     private PixelRect _clip;
     private bool _clipSet;
 
@@ -32,27 +42,33 @@ internal sealed unsafe class SceneRenderer
         _textures = textures;
     }
 
-    public void Draw(World world, PixelRect viewport)
+    private enum CommandKind : byte
+    {
+        Fill,
+        Quad,
+    }
+
+    /// <summary>The picture on screen may be gone or out of date (window exposed, resized, device reset): draw the next frame whatever it holds.</summary>
+    public void Invalidate() => _invalid = true;
+
+    /// <summary>Draws the frame; false when it is exactly the picture already presented, and then nothing was drawn.</summary>
+    public bool Draw(World world, PixelRect viewport)
     {
         _textures.BeginFrame();
-        SetClip(null);
-        _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE));
-        _sdl.Ok(SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255));
-        _sdl.Ok(SDL_RenderClear(_renderer));
-        if (viewport.IsEmpty)
-        {
-            return;
-        }
-
-        var items = world.Rendering.BuildDrawList().Items;
-        CollectCameras(world);
-        foreach (var camera in _cameras)
-        {
-            DrawCamera(camera, viewport, items);
-        }
-
-        SetClip(null);
+        Record(world, viewport);
         _textures.Trim();
+        if (!_invalid && _shape == _shownShape && _count == _shownCount
+            && MemoryMarshal.AsBytes(_commands.AsSpan(0, _count)).SequenceEqual(MemoryMarshal.AsBytes(_shown.AsSpan(0, _count))))
+        {
+            return false;
+        }
+
+        Run(viewport);
+        _invalid = false;
+        (_commands, _shown) = (_shown, _commands);
+        _shownCount = _count;
+        _shownShape = _shape;
+        return true;
     }
 
     /// <summary>Screen pixels of a camera's view, in window coordinates.</summary>
@@ -81,6 +97,110 @@ internal sealed unsafe class SceneRenderer
             viewport.X + o.X, viewport.Y + viewport.Height - o.Y);
     }
 
+    /// <summary>True when the convex quad (corners in order) contains the whole rectangle.</summary>
+    internal static bool Covers(ReadOnlySpan<SDL_Vertex> quad, PixelRect rect)
+    {
+        Span<Vector2> corners = [new(rect.X, rect.Y), new(rect.X + rect.Width, rect.Y), new(rect.X + rect.Width, rect.Y + rect.Height), new(rect.X, rect.Y + rect.Height)];
+        var sign = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = new Vector2(quad[i].position.x, quad[i].position.y);
+            var b = new Vector2(quad[(i + 1) % 4].position.x, quad[(i + 1) % 4].position.y);
+            var edge = b - a;
+            foreach (var c in corners)
+            {
+                var cross = (edge.X * (c.Y - a.Y)) - (edge.Y * (c.X - a.X));
+                // On the edge counts as inside; a side that turns the other way means outside.
+                var s = cross > 1e-3f ? 1 : cross < -1e-3f ? -1 : 0;
+                if (s == 0)
+                {
+                    continue;
+                }
+
+                if (sign == 0)
+                {
+                    sign = s;
+                }
+                else if (s != sign)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void Record(World world, PixelRect viewport)
+    {
+        _count = 0;
+        int outputWidth = 0, outputHeight = 0;
+        _sdl.Ok(SDL_GetCurrentRenderOutputSize(_renderer, &outputWidth, &outputHeight));
+        _shape = new FrameShape(viewport, outputWidth, outputHeight, -1);
+        if (viewport.IsEmpty)
+        {
+            return;
+        }
+
+        var items = world.Rendering.BuildDrawList().Items;
+        CollectCameras(world);
+        foreach (var camera in _cameras)
+        {
+            RecordCamera(camera, viewport, items);
+        }
+    }
+
+    private void RecordCamera(Camera camera, PixelRect viewport, ReadOnlySpan<DrawItem> items)
+    {
+        var rect = CameraRect(camera, viewport);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+
+        var start = _count;
+        if (camera.ClearsScreen)
+        {
+            ref var fill = ref Add(CommandKind.Fill, rect);
+            fill.FillRect = new SDL_FRect { x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height };
+            fill.FillColor = camera.ClearColor;
+        }
+
+        var toWindow = WorldToWindow(camera, viewport);
+        var mask = camera.CullingMask;
+        foreach (ref readonly var item in items)
+        {
+            if ((mask & (1 << item.ObjectLayer)) == 0)
+            {
+                continue;
+            }
+
+            var clip = rect;
+            if (item.Clipped)
+            {
+                clip = ClipRect(item.ClipMin, item.ClipMax, toWindow).Intersect(rect);
+                if (clip.IsEmpty)
+                {
+                    continue;
+                }
+            }
+
+            var m = item.Transform * toWindow;
+            var before = _count;
+            var opaque = item.Kind == DrawKind.Sprite ? RecordSprite(item, m, clip) : RecordText(item, m, clip);
+            if (opaque && !item.Clipped && _count > before && Covers(_commands[before].Vertices, rect))
+            {
+                // Nothing drawn so far in this view can show: start the view with this picture.
+                _commands[start] = _commands[before];
+                _count = start + 1;
+                if (rect == viewport)
+                {
+                    _shape = _shape with { CoveredFrom = start };
+                }
+            }
+        }
+    }
+
     private void CollectCameras(World world)
     {
         _cameras.Clear();
@@ -97,65 +217,13 @@ internal sealed unsafe class SceneRenderer
         _cameras.Sort(ByDepth);
     }
 
-    private void DrawCamera(Camera camera, PixelRect viewport, ReadOnlySpan<DrawItem> items)
-    {
-        var rect = CameraRect(camera, viewport);
-        if (rect.IsEmpty)
-        {
-            return;
-        }
-
-        SetClip(rect);
-        if (camera.ClearsScreen)
-        {
-            var c = camera.ClearColor;
-            var fill = new SDL_FRect { x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height };
-            _sdl.Ok(SDL_SetRenderDrawColor(_renderer, c.R, c.G, c.B, 255));
-            _sdl.Ok(SDL_RenderFillRect(_renderer, &fill));
-        }
-
-        var toWindow = WorldToWindow(camera, viewport);
-        var mask = camera.CullingMask;
-        foreach (ref readonly var item in items)
-        {
-            if ((mask & (1 << item.ObjectLayer)) == 0)
-            {
-                continue;
-            }
-
-            if (item.Clipped)
-            {
-                var clip = ClipRect(item.ClipMin, item.ClipMax, toWindow).Intersect(rect);
-                if (clip.IsEmpty)
-                {
-                    continue;
-                }
-
-                SetClip(clip);
-            }
-            else
-            {
-                SetClip(rect);
-            }
-
-            var m = item.Transform * toWindow;
-            if (item.Kind == DrawKind.Sprite)
-            {
-                DrawSprite(item, m);
-            }
-            else
-            {
-                DrawText(item, m);
-            }
-        }
-    }
-
-    private void DrawSprite(in DrawItem item, in Matrix3x2 m)
+    /// <summary>True when what was recorded hides everything under it.</summary>
+    private bool RecordSprite(in DrawItem item, in Matrix3x2 m, PixelRect clip)
     {
         var sprite = item.Sprite;
         if (sprite is null)
         {
-            return;
+            return false;
         }
 
         var size = item.Size;
@@ -163,33 +231,34 @@ internal sealed unsafe class SceneRenderer
         var pixelsHigh = new Vector2(m.M21, m.M22).Length() * MathF.Abs(size.Y);
         if (pixelsWide < 0.5f || pixelsHigh < 0.5f || !float.IsFinite(pixelsWide + pixelsHigh))
         {
-            return;
+            return false;
         }
 
         var entry = _textures.Sprite(sprite, sprite.Sprite, pixelsWide, pixelsHigh);
         if (entry is null)
         {
-            return;
+            return false;
         }
 
         var x0 = -item.Pivot.X * size.X;
         var y0 = -item.Pivot.Y * size.Y;
-        DrawQuad(entry.Texture, m, x0, y0, x0 + size.X, y0 + size.Y, item.Color);
+        RecordQuad(entry, m, x0, y0, x0 + size.X, y0 + size.Y, item.Color, clip, pixelsWide, pixelsHigh);
+        return entry.Opaque && item.Color.A == 255;
     }
 
-    private void DrawText(in DrawItem item, in Matrix3x2 m)
+    private bool RecordText(in DrawItem item, in Matrix3x2 m, PixelRect clip)
     {
         var text = item.Text;
         if (text is null)
         {
-            return;
+            return false;
         }
 
         var fontSize = item.Size.Y;
         var pixelSize = new Vector2(m.M21, m.M22).Length() * MathF.Abs(fontSize);
         if (pixelSize < 1f || !float.IsFinite(pixelSize))
         {
-            return;
+            return false;
         }
 
         var align = text.Alignment switch
@@ -201,7 +270,7 @@ internal sealed unsafe class SceneRenderer
         var entry = _textures.Text(text, text.Text, text.Font, pixelSize, align);
         if (entry is null || entry.PixelSize <= 0f)
         {
-            return;
+            return false;
         }
 
         // World units per texture pixel; the image is centred on the text block, which the pivot places.
@@ -212,47 +281,138 @@ internal sealed unsafe class SceneRenderer
         var cy = (0.5f - item.Pivot.Y) * blockHeight;
         var halfWidth = entry.Width * k * 0.5f;
         var halfHeight = entry.Height * k * 0.5f;
-        DrawQuad(entry.Texture, m, cx - halfWidth, cy - halfHeight, cx + halfWidth, cy + halfHeight, item.Color);
+        var pixelsWide = new Vector2(m.M11, m.M12).Length() * k * entry.Width;
+        var pixelsHigh = new Vector2(m.M21, m.M22).Length() * k * entry.Height;
+        RecordQuad(entry, m, cx - halfWidth, cy - halfHeight, cx + halfWidth, cy + halfHeight, item.Color, clip, pixelsWide, pixelsHigh);
+        return false;
     }
 
-    /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, with the texture's top row at y1.</summary>
-    private void DrawQuad(SDL_Texture* texture, in Matrix3x2 m, float x0, float y0, float x1, float y1, Rgba8 tint)
+    /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, with the texture's top row at y1, drawn over <paramref name="pixelsWide"/> x <paramref name="pixelsHigh"/> screen pixels.</summary>
+    private void RecordQuad(TextureEntry entry, in Matrix3x2 m, float x0, float y0, float x1, float y1, Rgba8 tint, PixelRect clip, float pixelsWide, float pixelsHigh)
     {
         // Premultiplied blending wants the tint premultiplied too.
         var a = tint.A / 255f;
         var color = new SDL_FColor { r = tint.R / 255f * a, g = tint.G / 255f * a, b = tint.B / 255f * a, a = a };
-        SetVertex(0, m, x0, y1, 0f, 0f, color);
-        SetVertex(1, m, x1, y1, 1f, 0f, color);
-        SetVertex(2, m, x1, y0, 1f, 1f, color);
-        SetVertex(3, m, x0, y0, 0f, 1f, color);
+        ref var quad = ref Add(CommandKind.Quad, clip);
+        quad.Texture = entry.Texture;
+        quad.TextureSerial = entry.Serial;
+        // A picture that hides what is under it is copied, not blended: the same pixels for less work.
+        quad.Blend = entry.Opaque && tint.A == 255 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED;
+        quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
+        Span<SDL_Vertex> v = quad.Vertices;
+        v[0] = Vertex(m, x0, y1, 0f, 0f, color);
+        v[1] = Vertex(m, x1, y1, 1f, 0f, color);
+        v[2] = Vertex(m, x1, y0, 1f, 1f, color);
+        v[3] = Vertex(m, x0, y0, 0f, 1f, color);
         if (MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f)
         {
             // Unrotated: put texels on whole pixels, or every edge is smeared over two of them.
-            var corner = _vertices[0].position;
+            var corner = v[0].position;
             var dx = MathF.Round(corner.x) - corner.x;
             var dy = MathF.Round(corner.y) - corner.y;
             for (var i = 0; i < 4; i++)
             {
-                _vertices[i].position.x += dx;
-                _vertices[i].position.y += dy;
+                v[i].position.x += dx;
+                v[i].position.y += dy;
             }
-        }
-        fixed (SDL_Vertex* vertices = _vertices)
-        fixed (int* indices = QuadIndices)
-        {
-            _sdl.Ok(SDL_RenderGeometry(_renderer, texture, vertices, 4, indices, 6));
+
+            // Texel for pixel: every pixel centre falls on a texel centre, so the nearest texel is
+            // exactly what filtering would give, at less cost.
+            if (MathF.Abs(pixelsWide - entry.Width) < 0.01f && MathF.Abs(pixelsHigh - entry.Height) < 0.01f)
+            {
+                quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_NEAREST;
+            }
         }
     }
 
-    private void SetVertex(int i, in Matrix3x2 m, float x, float y, float u, float v, SDL_FColor color)
+    private static SDL_Vertex Vertex(in Matrix3x2 m, float x, float y, float u, float v, SDL_FColor color)
     {
         var p = Vector2.Transform(new Vector2(x, y), m);
-        _vertices[i] = new SDL_Vertex
+        return new SDL_Vertex
         {
             position = new SDL_FPoint { x = p.X, y = p.Y },
             color = color,
             tex_coord = new SDL_FPoint { x = u, y = v },
         };
+    }
+
+    private ref DrawCommand Add(CommandKind kind, PixelRect clip)
+    {
+        if (_count == _commands.Length)
+        {
+            Array.Resize(ref _commands, _commands.Length * 2);
+            Array.Resize(ref _shown, _commands.Length);
+        }
+
+        ref var command = ref _commands[_count++];
+        command = default;
+        command.Kind = kind;
+        command.Clip = clip;
+        return ref command;
+    }
+
+    private void Run(PixelRect viewport)
+    {
+        SetClip(null);
+        _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE));
+        _sdl.Ok(SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255));
+        var first = 0;
+        if (_shape.CoveredFrom < 0)
+        {
+            _sdl.Ok(SDL_RenderClear(_renderer));
+        }
+        else
+        {
+            // The game's screen is covered edge to edge: only the bars around it need their black.
+            first = _shape.CoveredFrom;
+            FillBars(viewport);
+        }
+
+        for (var i = first; i < _count; i++)
+        {
+            ref readonly var command = ref _commands[i];
+            SetClip(command.Clip);
+            if (command.Kind == CommandKind.Fill)
+            {
+                var c = command.FillColor;
+                var fill = command.FillRect;
+                _sdl.Ok(SDL_SetRenderDrawColor(_renderer, c.R, c.G, c.B, 255));
+                _sdl.Ok(SDL_RenderFillRect(_renderer, &fill));
+                continue;
+            }
+
+            _sdl.Ok(SDL_SetTextureBlendMode(command.Texture, command.Blend));
+            _sdl.Ok(SDL_SetTextureScaleMode(command.Texture, command.Scale));
+            ReadOnlySpan<SDL_Vertex> quad = command.Vertices;
+            fixed (SDL_Vertex* vertices = quad)
+            fixed (int* indices = QuadIndices)
+            {
+                _sdl.Ok(SDL_RenderGeometry(_renderer, command.Texture, vertices, 4, indices, 6));
+            }
+        }
+
+        SetClip(null);
+    }
+
+    private void FillBars(PixelRect viewport)
+    {
+        var width = _shape.OutputWidth;
+        var height = _shape.OutputHeight;
+        Span<SDL_FRect> bars =
+        [
+            new SDL_FRect { x = 0, y = 0, w = viewport.X, h = height },
+            new SDL_FRect { x = viewport.X + viewport.Width, y = 0, w = width - viewport.X - viewport.Width, h = height },
+            new SDL_FRect { x = viewport.X, y = 0, w = viewport.Width, h = viewport.Y },
+            new SDL_FRect { x = viewport.X, y = viewport.Y + viewport.Height, w = viewport.Width, h = height - viewport.Y - viewport.Height },
+        ];
+        foreach (var bar in bars)
+        {
+            if (bar.w > 0 && bar.h > 0)
+            {
+                var r = bar;
+                _sdl.Ok(SDL_RenderFillRect(_renderer, &r));
+            }
+        }
     }
 
     private static PixelRect ClipRect(Vector2 min, Vector2 max, in Matrix3x2 toWindow)
@@ -290,5 +450,30 @@ internal sealed unsafe class SceneRenderer
         _clipSet = true;
         var sdlRect = new SDL_Rect { x = r.X, y = r.Y, w = r.Width, h = r.Height };
         _sdl.Ok(SDL_SetRenderClipRect(_renderer, &sdlRect));
+    }
+
+    /// <summary>What the frame's commands are drawn into, and from which command on they show.</summary>
+    private readonly record struct FrameShape(PixelRect Viewport, int OutputWidth, int OutputHeight, int CoveredFrom);
+
+    /// <summary>One SDL draw, kept as plain data so two frames can be compared byte for byte.</summary>
+    private struct DrawCommand
+    {
+        public CommandKind Kind;
+        public SDL_BlendMode Blend;
+        public SDL_ScaleMode Scale;
+        public PixelRect Clip;
+        public SDL_FRect FillRect;
+        public Rgba8 FillColor;
+        public SDL_Texture* Texture;
+
+        // Told apart by serial, not address: a texture made after another was let go can get its address.
+        public long TextureSerial;
+        public Quad Vertices;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(4)]
+    private struct Quad
+    {
+        private SDL_Vertex _first;
     }
 }

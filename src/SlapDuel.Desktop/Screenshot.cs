@@ -5,28 +5,41 @@ using static SDL.SDL3;
 
 namespace SlapDuel.Desktop;
 
-/// <summary>Reads back what was drawn and saves it as a PNG picture.</summary>
-internal static unsafe class Screenshot
+/// <summary>
+/// What was drawn, read back before the frame is presented, and saved as a PNG picture once it
+/// has been: encoding takes a while, and the frame need not wait for it.
+/// </summary>
+internal sealed unsafe class Screenshot : IDisposable
 {
+    private readonly SdlCheck _sdl;
+    private SDL_Surface* _rgba;
+
+    private Screenshot(SDL_Surface* rgba, SdlCheck sdl)
+    {
+        _rgba = rgba;
+        _sdl = sdl;
+    }
+
     public static string DefaultFileName(DateTime now) =>
         "SlapDuel-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png";
 
-    /// <summary>Saves the whole window as just drawn, bars included (call before presenting it).</summary>
-    public static bool Save(SDL_Renderer* renderer, string file, SdlCheck sdl)
+    /// <summary>The whole window as just drawn, bars included (call before presenting it); null when it cannot be read.</summary>
+    public static Screenshot? Capture(SDL_Renderer* renderer, SdlCheck sdl)
     {
         var read = sdl.NotNull(SDL_RenderReadPixels(renderer, null));
         if (read == null)
         {
-            return false;
+            return null;
         }
 
         var rgba = sdl.NotNull(SDL_ConvertSurface(read, SDL_PIXELFORMAT_RGBA32));
         SDL_DestroySurface(read);
-        if (rgba == null)
-        {
-            return false;
-        }
+        return rgba == null ? null : new Screenshot(rgba, sdl);
+    }
 
+    public bool Save(string file)
+    {
+        var rgba = _rgba;
         try
         {
             using var bitmap = new SKBitmap(new SKImageInfo(rgba->w, rgba->h, SKColorType.Rgba8888, SKAlphaType.Opaque));
@@ -55,12 +68,17 @@ internal static unsafe class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            sdl.Log.Error($"Screenshot {file} could not be written: {e.Message}");
+            _sdl.Log.Error($"Screenshot {file} could not be written: {e.Message}");
             return false;
         }
-        finally
+    }
+
+    public void Dispose()
+    {
+        if (_rgba != null)
         {
-            SDL_DestroySurface(rgba);
+            SDL_DestroySurface(_rgba);
+            _rgba = null;
         }
     }
 }

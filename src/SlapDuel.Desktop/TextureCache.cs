@@ -37,7 +37,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<TextureKey, TextureEntry> _entries = [];
     private readonly LinkedList<TextureEntry> _recent = new();
     private readonly ConditionalWeakTable<Renderer, SizeMemo> _memos = new();
+
+    // Every picture is drawn here and uploaded straight from here, so making one allocates no pixels.
+    private readonly PixelBuffer _pixels = new();
     private long _bytes;
+    private long _serial;
     private long _frame;
     private long _frameBytes;
 
@@ -101,8 +105,8 @@ internal sealed unsafe class TextureCache : IDisposable
             return hit;
         }
 
-        var image = _sprites.Rasterize(id, w, h);
-        return Add(key, image, 0f, 0f, 0f);
+        _sprites.Rasterize(id, w, h, _pixels);
+        return Add(key, 0f, 0f, 0f);
     }
 
     /// <summary>A text whose font size covers <paramref name="pixelSize"/> screen pixels.</summary>
@@ -117,17 +121,17 @@ internal sealed unsafe class TextureCache : IDisposable
             return hit;
         }
 
-        var image = _texts.Rasterize(text, font, size, align);
-        if (image.Width > _maxTextureSide || image.Height > _maxTextureSide)
+        _texts.Rasterize(text, font, size, align, _pixels);
+        if (_pixels.Width > _maxTextureSide || _pixels.Height > _maxTextureSide)
         {
             // Far larger than any screen: draw it smaller and let the quad stretch it.
-            var shrink = _maxTextureSide / (float)Math.Max(image.Width, image.Height);
+            var shrink = _maxTextureSide / (float)Math.Max(_pixels.Width, _pixels.Height);
             size = MathF.Max(1f, MathF.Floor(size * shrink));
-            image = _texts.Rasterize(text, font, size, align);
+            _texts.Rasterize(text, font, size, align, _pixels);
         }
 
         var (blockWidth, blockHeight) = _texts.Measure(text, font, size);
-        return Add(key, image, size, blockWidth, blockHeight);
+        return Add(key, size, blockWidth, blockHeight);
     }
 
     /// <summary>Drops least recently used textures until the budget holds; this frame's are kept.</summary>
@@ -139,7 +143,11 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        _pixels.Dispose();
+    }
 
     /// <summary>Destroys every texture; they are rasterised again when next drawn.</summary>
     public void Clear()
@@ -205,24 +213,25 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private TextureEntry? Add(in TextureKey key, RasterImage image, float pixelSize, float blockWidth, float blockHeight)
+    /// <summary>Uploads the picture just drawn into the pixel buffer.</summary>
+    private TextureEntry? Add(in TextureKey key, float pixelSize, float blockWidth, float blockHeight)
     {
-        var texture = _sdl.NotNull(SDL_CreateTexture(_renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, image.Width, image.Height));
+        var width = _pixels.Width;
+        var height = _pixels.Height;
+        var texture = _sdl.NotNull(SDL_CreateTexture(_renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height));
         if (texture == null)
         {
             return null;
         }
 
-        fixed (byte* pixels = image.Pixels)
-        {
-            _sdl.Ok(SDL_UpdateTexture(texture, null, (IntPtr)pixels, image.Width * 4));
-        }
-
+        _sdl.Ok(SDL_UpdateTexture(texture, null, _pixels.Pixels, _pixels.RowBytes));
         // The art layer hands out premultiplied pixels.
         _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
         _sdl.Ok(SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR));
-        var entry = new TextureEntry(key, texture, image.Width, image.Height)
+        var entry = new TextureEntry(key, texture, width, height)
         {
+            Opaque = _pixels.IsOpaque,
+            Serial = ++_serial,
             PixelSize = pixelSize,
             BlockWidth = blockWidth,
             BlockHeight = blockHeight,

@@ -24,6 +24,12 @@ internal sealed unsafe class TextureEntry
 
     public long Bytes => (long)Width * Height * 4;
 
+    /// <summary>Every pixel's alpha is 255, so drawn untinted it needs no blending.</summary>
+    public bool Opaque { get; init; }
+
+    /// <summary>Unique among the textures this cache ever made, unlike the texture's address.</summary>
+    public long Serial { get; init; }
+
     /// <summary>Texts: the pixel size it was drawn at and its text block, which the image is centred on.</summary>
     public float PixelSize { get; init; }
 

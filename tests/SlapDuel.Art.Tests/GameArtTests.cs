@@ -74,6 +74,18 @@ public sealed class GameArtTests
     }
 
     [Theory]
+    [MemberData(nameof(CatalogueIds))]
+    public void Only_the_backdrop_is_opaque_to_the_last_pixel_at_any_size(string id)
+    {
+        using var buffer = new PixelBuffer();
+        foreach (var (w, h) in new[] { (54, 96), (570, 990), (97, 31) })
+        {
+            _sprites.Rasterize(id, w, h, buffer);
+            Assert.True(buffer.IsOpaque == (id == SpriteIds.TableBackdrop), $"{id} at {w}x{h}: opaque is {buffer.IsOpaque}");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(TableHands))]
     public void A_table_hand_runs_off_the_bottom_edge_and_keeps_its_outline_inside_the_other_edges(int tableHand)
     {

@@ -10,20 +10,42 @@ public static class SoundBank
 {
     public const int SampleRate = 44100;
 
-    /// <summary>All twelve clips, mono, in sound-index order. The same on every call.</summary>
-    public static IReadOnlyList<AudioClip> CreateAll() =>
+    private const string MusicName = "muzika";
+
+    private static readonly (string Name, Func<float[]> Make)[] Sounds =
     [
-        new AudioClip("klik", SoundEffects.Click(), SampleRate),
-        new AudioClip("karusel", SoundEffects.CarouselTick(), SampleRate),
-        new AudioClip("muzika", MusicTrack.Render(), SampleRate),
-        new AudioClip("tisina", SoundEffects.Silence(), SampleRate),
-        new AudioClip("udarac", SoundEffects.Slap(), SampleRate),
-        new AudioClip("zamah", SoundEffects.Swing(), SampleRate),
-        new AudioClip("spreman", SoundEffects.Ready(), SampleRate),
-        new AudioClip("negativan", SoundEffects.NegativeBuzz(), SampleRate),
-        new AudioClip("katanac", SoundEffects.Padlock(), SampleRate),
-        new AudioClip("treciNegativan", SoundEffects.ThirdNegativeAlarm(), SampleRate),
-        new AudioClip("kraj", SoundEffects.Fanfare(), SampleRate),
-        new AudioClip("okret", SoundEffects.TableTurn(), SampleRate),
+        ("klik", SoundEffects.Click),
+        ("karusel", SoundEffects.CarouselTick),
+        (MusicName, MusicTrack.Render),
+        ("tisina", SoundEffects.Silence),
+        ("udarac", SoundEffects.Slap),
+        ("zamah", SoundEffects.Swing),
+        ("spreman", SoundEffects.Ready),
+        ("negativan", SoundEffects.NegativeBuzz),
+        ("katanac", SoundEffects.Padlock),
+        ("treciNegativan", SoundEffects.ThirdNegativeAlarm),
+        ("kraj", SoundEffects.Fanfare),
+        ("okret", SoundEffects.TableTurn),
     ];
+
+    /// <summary>The clips' names in sound-index order, known before any sound is made.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Sounds.Select(s => s.Name)];
+
+    /// <summary>All twelve clips, mono, in sound-index order. The same on every call.</summary>
+    public static IReadOnlyList<AudioClip> CreateAll() => [.. Sounds.Select(s => Make(s.Name, s.Make))];
+
+    /// <summary>
+    /// Makes the clips one by one and hands each over as soon as it is done: the short effects
+    /// first, then the music, which takes longer than all of them together.
+    /// </summary>
+    public static void CreateEach(Action<AudioClip> made)
+    {
+        ArgumentNullException.ThrowIfNull(made);
+        foreach (var (name, make) in Sounds.OrderBy(s => s.Name == MusicName))
+        {
+            made(Make(name, make));
+        }
+    }
+
+    private static AudioClip Make(string name, Func<float[]> samples) => new(name, samples(), SampleRate);
 }

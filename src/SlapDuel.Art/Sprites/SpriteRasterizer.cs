@@ -25,28 +25,34 @@ public sealed class SpriteRasterizer
 
     public RasterImage Rasterize(string spriteId, int widthPx, int heightPx)
     {
+        using var buffer = new PixelBuffer();
+        Rasterize(spriteId, widthPx, heightPx, buffer);
+        return buffer.ToImage();
+    }
+
+    /// <summary>Draws into <paramref name="target"/>, which is resized to the sprite; allocates no pixels of its own.</summary>
+    public void Rasterize(string spriteId, int widthPx, int heightPx, PixelBuffer target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
         var width = Math.Max(1, widthPx);
         var height = Math.Max(1, heightPx);
         var id = spriteId ?? string.Empty;
         if (!_registry.TryGet(id, out var draw))
         {
             ReportOnce(id, $"Unknown sprite id '{id}'");
-            return Checker(width, height);
+            Checker(target, width, height);
+            return;
         }
 
-        using var bitmap = Raster.CreateBitmap(width, height);
         try
         {
-            using var canvas = new SKCanvas(bitmap);
-            draw(canvas, width, height);
+            Raster.Draw(target, width, height, canvas => draw(canvas, width, height));
         }
         catch (Exception e)
         {
             ReportOnce(id, $"Sprite '{id}' failed to draw: {e.Message}");
-            return Checker(width, height);
+            Checker(target, width, height);
         }
-
-        return Raster.ToImage(bitmap);
     }
 
     private void ReportOnce(string id, string message)
@@ -57,24 +63,21 @@ public sealed class SpriteRasterizer
         }
     }
 
-    private static RasterImage Checker(int width, int height)
+    private static void Checker(PixelBuffer target, int width, int height)
     {
         // Four cells across the shorter side, so the pattern reads at any size.
         var cell = Math.Max(1, (Math.Min(width, height) + 3) / 4);
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
+        Raster.Draw(target, width, height, canvas =>
         {
-            for (var x = 0; x < width; x++)
+            canvas.Clear(SKColors.Black);
+            using var paint = new SKPaint { Color = CheckerMagenta };
+            for (var y = 0; y < height; y += cell)
             {
-                var magenta = ((x / cell) + (y / cell)) % 2 == 0;
-                var i = ((y * width) + x) * 4;
-                pixels[i] = magenta ? CheckerMagenta.Red : (byte)0;
-                pixels[i + 1] = magenta ? CheckerMagenta.Green : (byte)0;
-                pixels[i + 2] = magenta ? CheckerMagenta.Blue : (byte)0;
-                pixels[i + 3] = 255;
+                for (var x = (y / cell) % 2 * cell; x < width; x += 2 * cell)
+                {
+                    canvas.DrawRect(x, y, cell, cell, paint);
+                }
             }
-        }
-
-        return new RasterImage(width, height, pixels);
+        });
     }
 }

@@ -22,9 +22,20 @@ public sealed class TextRasterizer
 
     public RasterImage Rasterize(string text, string fontName, float pixelSize, TextAlign align)
     {
+        using var buffer = new PixelBuffer();
+        Rasterize(text, fontName, pixelSize, align, buffer);
+        return buffer.ToImage();
+    }
+
+    /// <summary>Draws into <paramref name="target"/>, which is resized to the text's image; allocates no pixels of its own.</summary>
+    public void Rasterize(string text, string fontName, float pixelSize, TextAlign align, PixelBuffer target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
         if (string.IsNullOrEmpty(text) || !(pixelSize > 0f) || float.IsInfinity(pixelSize))
         {
-            return RasterImage.Blank();
+            // A single transparent pixel, as RasterImage.Blank.
+            Raster.Draw(target, 1, 1, static _ => { });
+            return;
         }
 
         var layout = Layout(text, fontName, pixelSize, align);
@@ -43,10 +54,9 @@ public sealed class TextRasterizer
         var originX = padding + ((blockWidth - layout.Width) / 2f);
         var originY = padding + ((blockHeight - layout.Height) / 2f);
 
-        using var bitmap = Raster.CreateBitmap(width, height);
-        using (var canvas = new SKCanvas(bitmap))
-        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        Raster.Draw(target, width, height, canvas =>
         {
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
             foreach (var line in layout.Lines)
             {
                 foreach (var run in line.Runs)
@@ -66,9 +76,7 @@ public sealed class TextRasterizer
                     }
                 }
             }
-        }
-
-        return Raster.ToImage(bitmap);
+        });
     }
 
     /// <summary>Size of the text block in pixels: the widest line by the line height times the line count.</summary>

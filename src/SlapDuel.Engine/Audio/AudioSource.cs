@@ -2,12 +2,17 @@ using SlapDuel.Engine.Core;
 
 namespace SlapDuel.Engine.Audio;
 
-/// <summary>Plays one clip at a time. Playback follows real time, like a sound card would.</summary>
+/// <summary>
+/// Plays one clip at a time. Playback follows real time, like a sound card would. A looping clip
+/// asked to play before its sound exists counts as playing and is heard from its start once the
+/// sound arrives; a one-shot asked for too early is skipped, since it would come late.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
     private int _voice;
     private bool _paused;
+    private bool _waiting;
 
     public AudioClip? Clip { get; set; }
 
@@ -49,11 +54,23 @@ public sealed class AudioSource : Component
         }
 
         StopVoice(world);
-        _voice = world.Audio.NewVoice();
         Time = 0f;
-        IsPlaying = true;
         _paused = false;
-        world.Audio.Backend.Play(_voice, Clip, Loop, _volume, 0f);
+        if (!Clip.IsReady)
+        {
+            IsPlaying = Loop;
+            _waiting = Loop;
+            if (!Loop && !Clip.SkipReported)
+            {
+                Clip.SkipReported = true;
+                world.Log.Info($"Sound '{Clip.Name}' was asked for before it was made, so it is skipped this time; it plays normally once it is ready.");
+            }
+
+            return;
+        }
+
+        IsPlaying = true;
+        StartVoice(world, Clip);
     }
 
     public void Stop()
@@ -65,6 +82,7 @@ public sealed class AudioSource : Component
 
         IsPlaying = false;
         _paused = false;
+        _waiting = false;
         Time = 0f;
     }
 
@@ -72,7 +90,11 @@ public sealed class AudioSource : Component
     {
         if (IsPlaying && World is { } world)
         {
-            world.Audio.Backend.Pause(_voice);
+            if (_voice != 0)
+            {
+                world.Audio.Backend.Pause(_voice);
+            }
+
             IsPlaying = false;
             _paused = true;
         }
@@ -82,7 +104,11 @@ public sealed class AudioSource : Component
     {
         if (_paused && World is { } world)
         {
-            world.Audio.Backend.Resume(_voice);
+            if (_voice != 0)
+            {
+                world.Audio.Backend.Resume(_voice);
+            }
+
             IsPlaying = true;
             _paused = false;
         }
@@ -92,6 +118,18 @@ public sealed class AudioSource : Component
     {
         if (!IsPlaying || Clip is null)
         {
+            return;
+        }
+
+        if (_waiting)
+        {
+            // Its time starts when its sound does.
+            if (Clip.IsReady && World is { } world)
+            {
+                _waiting = false;
+                StartVoice(world, Clip);
+            }
+
             return;
         }
 
@@ -121,6 +159,12 @@ public sealed class AudioSource : Component
     {
         StopVoice(world);
         world.Audio.Sources.Remove(this);
+    }
+
+    private void StartVoice(World world, AudioClip clip)
+    {
+        _voice = world.Audio.NewVoice();
+        world.Audio.Backend.Play(_voice, clip, Loop, _volume, 0f);
     }
 
     private void StopVoice(World world)

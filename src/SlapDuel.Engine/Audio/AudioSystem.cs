@@ -14,8 +14,22 @@ public sealed class AudioSystem
 
     internal List<AudioSource> Sources { get; } = [];
 
-    /// <summary>Makes a clip available by name to scene builders (the host loads them at start-up).</summary>
-    public void AddClip(AudioClip clip) => _clips[clip.Name] = clip;
+    /// <summary>
+    /// Makes a clip available by name to scene builders (the host loads them at start-up). A ready
+    /// clip whose name is held by a pending one gives that one its sound, so the sources that
+    /// already have it start hearing it; looping sources that were asked to play start now.
+    /// </summary>
+    public void AddClip(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.IsReady && _clips.TryGetValue(clip.Name, out var known) && !known.IsReady)
+        {
+            known.Fill(clip);
+            return;
+        }
+
+        _clips[clip.Name] = clip;
+    }
 
     public AudioClip? GetClip(string name) => _clips.GetValueOrDefault(name);
 

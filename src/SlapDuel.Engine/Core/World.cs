@@ -234,12 +234,16 @@ public sealed class World
 
     /// <summary>
     /// Runs <paramref name="action"/> between this frame and the next, before the next frame reads
-    /// its input: how messages from outside the game (the host application) reach it.
+    /// its input: how messages from outside the game (the host application, work finished on
+    /// another thread) reach it. Safe to call from any thread; the action runs on the frame loop's.
     /// </summary>
     public void RunBetweenFrames(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _betweenFrames.Add(action);
+        lock (_betweenFrames)
+        {
+            _betweenFrames.Add(action);
+        }
     }
 
     /// <summary>Runs one frame of the fixed step length.</summary>
@@ -632,14 +636,17 @@ public sealed class World
 
     private void RunBetweenFrameActions()
     {
-        if (_betweenFrames.Count == 0)
+        lock (_betweenFrames)
         {
-            return;
-        }
+            if (_betweenFrames.Count == 0)
+            {
+                return;
+            }
 
-        // Actions posted while these run wait for the next gap between frames.
-        _betweenFramesRunning.AddRange(_betweenFrames);
-        _betweenFrames.Clear();
+            // Actions posted while these run wait for the next gap between frames.
+            _betweenFramesRunning.AddRange(_betweenFrames);
+            _betweenFrames.Clear();
+        }
         foreach (var action in _betweenFramesRunning)
         {
             try

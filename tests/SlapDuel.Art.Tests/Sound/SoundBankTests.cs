@@ -111,6 +111,23 @@ public sealed class SoundBankTests
         }
     }
 
+    [Fact]
+    public void Made_one_by_one_the_clips_are_the_banks_own_with_their_names_known_beforehand_and_the_music_last()
+    {
+        var made = new List<AudioClip>();
+
+        SoundBank.CreateEach(made.Add);
+
+        Assert.Equal(Clips.Select(c => c.Name), SoundBank.Names);
+        Assert.Equal(SoundBank.Names.Order(StringComparer.Ordinal), made.Select(c => c.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(Clips[Music].Name, made[^1].Name);
+        foreach (var clip in made)
+        {
+            var same = Clips.Single(c => c.Name == clip.Name);
+            Assert.True(clip.IsReady && clip.Samples.AsSpan().SequenceEqual(same.Samples), $"{clip.Name} differs from the bank's");
+        }
+    }
+
     private static double Rms(ReadOnlySpan<float> samples)
     {
         var sum = 0.0;

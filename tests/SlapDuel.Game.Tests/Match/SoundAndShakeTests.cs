@@ -76,6 +76,40 @@ public class SoundAndShakeTests
     }
 
     [Fact]
+    public void Before_the_sounds_are_made_effects_are_skipped_quietly_and_the_music_starts_as_soon_as_its_sound_arrives()
+    {
+        var w = new World();
+        var log = new SlapDuel.Engine.Diagnostics.MemoryLogSink();
+        w.Log.AddSink(log);
+        foreach (var name in SoundIds.Names)
+        {
+            w.Audio.AddClip(AudioClip.Pending(name));
+        }
+
+        var go = PrvaScena.SoundPlayer(w);
+        w.Spawn(go);
+        var player = go.GetComponent<kontrolaZvuka>()!;
+        w.Settings.SetString("zvuk", "ukljucena");
+        w.Settings.SetString("muzika", "ukljucena");
+
+        player.PustiZvuk(SoundIds.Udarac);
+        player.PustiLoop(SoundIds.Muzika);
+        w.StepFrames(30);
+
+        Assert.False(player.Zvuci[SoundIds.Udarac].IsPlaying);
+        Assert.True(player.Zvuci[SoundIds.Muzika].IsPlaying);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("missing", StringComparison.Ordinal));
+
+        w.Audio.AddClip(new AudioClip("muzika", new float[44100 * 4], 44100));
+        w.Audio.AddClip(new AudioClip("udarac", new float[44100], 44100));
+        w.StepFrames(60);
+        player.PustiZvuk(SoundIds.Udarac);
+
+        Assert.InRange(player.Zvuci[SoundIds.Muzika].Time, 0.95f, 1.05f);
+        Assert.True(player.Zvuci[SoundIds.Udarac].IsPlaying);
+    }
+
+    [Fact]
     public void An_index_outside_the_list_is_logged_not_thrown()
     {
         var (w, player) = Player();

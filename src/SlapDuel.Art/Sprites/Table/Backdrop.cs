@@ -18,6 +18,15 @@ internal static class Backdrop
 
     public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, BoxWidth, BoxHeight, c =>
     {
+        // Solid wood under the planks, edge to edge: their antialiased seams would otherwise let
+        // whatever is behind the table show through, and the table would not be opaque.
+        using (var ground = new SKPaint { Color = Cool })
+        {
+            c.DrawRect(0f, 0f, BoxWidth, BoxHeight / 2f, ground);
+            ground.Color = Warm;
+            c.DrawRect(0f, BoxHeight / 2f, BoxWidth, BoxHeight / 2f, ground);
+        }
+
         Half(c, 0f, Cool, 0);
         Half(c, BoxHeight / 2f, Warm, 6);
         using (var shade = Paths.Poly(true, 0f, 0f, BoxWidth, 0f, BoxWidth, BoxHeight, 0f, BoxHeight))

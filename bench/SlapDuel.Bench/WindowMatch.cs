@@ -1,0 +1,71 @@
+using SlapDuel.Art;
+using SlapDuel.Desktop;
+using SlapDuel.Engine.Audio;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Headless;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Bench;
+
+/// <summary>The real game, sounds and art included, with the scripted players at the table.</summary>
+public static class WindowMatch
+{
+    public const string Child = "match-child";
+
+    // The game's own frame figures start after three seconds; the headless count does the same.
+    private const int WarmUpFrames = 180;
+
+    /// <summary>Runs inside the child process: FRAMES frames of the game in its window, then one picture.</summary>
+    public static int RunChild(int frames, string picture)
+    {
+        var art = SpriteArtRegistry.CreateDefault();
+        GameArt.Register(art);
+        return DesktopApp.Run(
+            ["--size", "540x960", "--screenshot-after", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), picture, "--frame-stats", "--settings", picture + ".json"],
+            world =>
+            {
+                GameSounds.Register(world);
+                Register(world);
+            },
+            GameScenes.FirstScene,
+            GameScenes.Bindings,
+            art);
+    }
+
+    /// <summary>Bytes allocated per frame by the same match headless, after the same warm-up.</summary>
+    public static double HeadlessBytesPerFrame(int frames)
+    {
+        using var game = new HeadlessGame(new HeadlessOptions
+        {
+            RegisterScenes = world =>
+            {
+                foreach (var name in SoundIds.Names)
+                {
+                    world.Audio.AddClip(new AudioClip(name, new float[4410], SoundBank.SampleRate));
+                }
+
+                Register(world);
+            },
+            StartScene = GameScenes.FirstScene,
+        });
+        game.Step(WarmUpFrames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = WarmUpFrames; i < frames; i++)
+        {
+            game.Step();
+            game.World.Rendering.BuildDrawList();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, frames - WarmUpFrames);
+    }
+
+    private static void Register(World world)
+    {
+        GameScenes.Register(world);
+        world.RegisterScene(GameScenes.MainScene, s =>
+        {
+            MainScene.Build(s);
+            s.Add("Igraci").AddComponent<ScriptedMatch>();
+        });
+    }
+}

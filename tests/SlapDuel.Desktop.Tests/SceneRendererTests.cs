@@ -1,0 +1,121 @@
+using System.Numerics;
+using SDL;
+using SlapDuel.Art;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Rendering;
+using static SDL.SDL3;
+
+namespace SlapDuel.Desktop.Tests;
+
+/// <summary>The scene renderer on SDL's software renderer: what it leaves out and when it draws at all.</summary>
+[Collection("SDL")]
+public sealed unsafe class SceneRendererTests : IDisposable
+{
+    private const int Width = 90;
+    private const int Height = 160;
+
+    private readonly Log _log = new();
+    private readonly FontLibrary _fonts;
+    private readonly SDL_Surface* _surface;
+    private readonly SDL_Renderer* _sdlRenderer;
+    private readonly TextureCache _textures;
+    private readonly SceneRenderer _renderer;
+    private readonly World _world = new();
+    private readonly PixelRect _viewport = new(0, 0, Width, Height);
+
+    public SceneRendererTests()
+    {
+        _fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _log);
+        _surface = SDL_CreateSurface(Width, Height, SDL_PIXELFORMAT_RGBA32);
+        _sdlRenderer = SDL_CreateSoftwareRenderer(_surface);
+        var sdl = new SdlCheck(_log);
+        _textures = new TextureCache(_sdlRenderer, sdl, new SpriteRasterizer(SpriteArtRegistry.CreateDefault(), _log), new TextRasterizer(_fonts));
+        _renderer = new SceneRenderer(_sdlRenderer, sdl, _textures);
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent(new Camera { OrthographicSize = 9.6f, ClearColor = new Rgba8(0, 0, 255) });
+        _world.Spawn(camera);
+        _world.Input.SetScreenSize(Width, Height);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        SDL_DestroyRenderer(_sdlRenderer);
+        SDL_DestroySurface(_surface);
+        _fonts.Dispose();
+    }
+
+    public static TheoryData<string, float, float, float, bool> Quads => new()
+    {
+        // name, half width, half height, turn in degrees, covers a 10 x 20 rectangle at the origin
+        { "the same rectangle", 5f, 10f, 0f, true },
+        { "a larger one", 6f, 11f, 0f, true },
+        { "one a pixel short", 4.5f, 10f, 0f, false },
+        { "a large one turned", 20f, 20f, 45f, true },
+        { "a snug one turned", 5.5f, 10.5f, 10f, false },
+        { "a large one turned half round", 6f, 11f, 180f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quads))]
+    public void A_quad_covers_a_rectangle_only_when_every_corner_of_it_is_inside(string name, float halfWidth, float halfHeight, float degrees, bool covers)
+    {
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f);
+        var corners = new[] { new Vector2(-halfWidth, -halfHeight), new Vector2(halfWidth, -halfHeight), new Vector2(halfWidth, halfHeight), new Vector2(-halfWidth, halfHeight) };
+        var quad = corners.Select(c => Vector2.Transform(c, turn)).Select(p => new SDL_Vertex { position = new SDL_FPoint { x = p.X, y = p.Y } }).ToArray();
+
+        Assert.True(covers == SceneRenderer.Covers(quad, new PixelRect(-5, -10, 10, 20)), name);
+    }
+
+    [Fact]
+    public void An_opaque_picture_over_the_whole_view_hides_the_clear_colour_and_a_turned_one_lets_it_show_at_the_corners()
+    {
+        var table = Sprite("Table", "shape/square", new Vector2(10.8f, 19.2f), new Rgba8(200, 120, 40));
+
+        Assert.True(_renderer.Draw(_world, _viewport));
+        Assert.Equal((200, 120, 40), Pixel(1, 1));
+        Assert.Equal((200, 120, 40), Pixel(Width / 2, Height / 2));
+
+        table.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        Assert.True(_renderer.Draw(_world, _viewport));
+        Assert.Equal((0, 0, 255), Pixel(1, 1));
+        Assert.Equal((200, 120, 40), Pixel(Width / 2, Height / 2));
+    }
+
+    [Fact]
+    public void A_frame_that_changes_nothing_is_not_drawn_again_unless_the_window_needs_it()
+    {
+        var piece = Sprite("Piece", "shape/circle", new Vector2(4f, 4f), Rgba8.White);
+
+        Assert.True(_renderer.Draw(_world, _viewport));
+        Assert.False(_renderer.Draw(_world, _viewport));
+
+        piece.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        Assert.True(_renderer.Draw(_world, _viewport));
+        Assert.False(_renderer.Draw(_world, _viewport));
+
+        piece.GetComponent<SpriteRenderer>()!.Color = new Rgba8(255, 255, 255, 128);
+        Assert.True(_renderer.Draw(_world, _viewport));
+
+        _renderer.Invalidate();
+        Assert.True(_renderer.Draw(_world, _viewport));
+        Assert.False(_renderer.Draw(_world, _viewport));
+    }
+
+    private GameObject Sprite(string name, string id, Vector2 size, Rgba8 color)
+    {
+        var go = new GameObject(name);
+        go.AddComponent(new SpriteRenderer { Sprite = id, Size = size, Color = color });
+        _world.Spawn(go);
+        return go;
+    }
+
+    private (int R, int G, int B) Pixel(int x, int y)
+    {
+        SDL_RenderPresent(_sdlRenderer);
+        var p = (byte*)_surface->pixels + (y * _surface->pitch) + (x * 4);
+        return (p[0], p[1], p[2]);
+    }
+}
