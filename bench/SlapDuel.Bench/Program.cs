@@ -8,9 +8,9 @@ if (args.Length == 2 && args[0] == WindowBench.RenderChild)
     return WindowBench.RunChild(args[1]);
 }
 
-if (args.Length == 3 && args[0] == WindowMatch.Child && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var matchFrames))
+if (args.Length is 3 or 4 && args[0] == WindowMatch.Child && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var matchFrames))
 {
-    return WindowMatch.RunChild(matchFrames, args[2]);
+    return WindowMatch.RunChild(matchFrames, args[2], menu: args is [.., "menu"]);
 }
 
 if (args is [WindowBench.Mode])

@@ -99,6 +99,18 @@ public static partial class WindowBench
         Console.WriteLine($"    allocated per frame: {a.Groups["draw"].Value} bytes by drawing and {a.Groups["steps"].Value} by steps (the same match headless: {headlessBytes:0.00} by steps); bare {b.Groups["bytes"].Value}");
         Console.WriteLine($"    processor time per frame (all threads): game {g.Groups["cpu"].Value} ms, bare {b.Groups["cpu"].Value} ms: {Ratio(Number(g, "cpu"), Number(b, "cpu"))}");
         Console.WriteLine($"    peak resident memory (VmHWM): game {g.Groups["peak"].Value} MB, bare {b.Groups["peak"].Value} MB: {Ratio(Number(g, "peak"), Number(b, "peak"))}");
+
+        var menu = RunProcess(folder, display, ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), WindowMatch.Child, MatchFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "menu.png"), "menu"], software);
+        if (ProcessStatsLine().Match(menu) is not { Success: true } mg || FrameAllocationsLine().Match(menu) is not { Success: true } ma)
+        {
+            Console.WriteLine("  menus: no figures: " + Tail(menu));
+            return;
+        }
+
+        Console.WriteLine($"  the loading screen and the start screen with the focus moving, {MatchFrames} frames, figures after the first three seconds:");
+        Console.WriteLine($"    allocated per frame: {ma.Groups["draw"].Value} bytes by drawing and {ma.Groups["steps"].Value} by steps; bare {b.Groups["bytes"].Value}");
+        Console.WriteLine($"    processor time per frame (all threads): game {mg.Groups["cpu"].Value} ms, bare {b.Groups["cpu"].Value} ms: {Ratio(Number(mg, "cpu"), Number(b, "cpu"))}");
+        Console.WriteLine($"    peak resident memory (VmHWM): game {mg.Groups["peak"].Value} MB, bare {b.Groups["peak"].Value} MB: {Ratio(Number(mg, "peak"), Number(b, "peak"))}");
     }
 
     private static string RunProcess(DirectoryInfo folder, string? display, string[] args, bool software = false)

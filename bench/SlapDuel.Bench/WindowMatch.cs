@@ -4,6 +4,7 @@ using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Game.scenes;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.Bench;
 
@@ -16,7 +17,7 @@ public static class WindowMatch
     private const int WarmUpFrames = 180;
 
     /// <summary>Runs inside the child process: FRAMES frames of the game in its window, then one picture.</summary>
-    public static int RunChild(int frames, string picture)
+    public static int RunChild(int frames, string picture, bool menu = false)
     {
         var art = SpriteArtRegistry.CreateDefault();
         GameArt.Register(art);
@@ -25,7 +26,14 @@ public static class WindowMatch
             world =>
             {
                 GameSounds.Register(world);
-                Register(world);
+                if (menu)
+                {
+                    RegisterMenu(world);
+                }
+                else
+                {
+                    Register(world);
+                }
             },
             GameScenes.FirstScene,
             GameScenes.Bindings,
@@ -59,9 +67,30 @@ public static class WindowMatch
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, frames - WarmUpFrames);
     }
 
+    /// <summary>The real menus from the first scene on: through the loading screen, then the start screen with the focus moving.</summary>
+    private static void RegisterMenu(World world)
+    {
+        GameScenes.Register(world);
+        world.RegisterScene(GameScenes.FirstScene, s =>
+        {
+            PrvaScena.Build(s);
+            var driver = s.Add("Meni");
+            driver.AddComponent<MenuWalk>();
+            s.World.DontDestroyOnLoad(driver);
+        });
+    }
+
     private static void Register(World world)
     {
         GameScenes.Register(world);
+
+        // Each match, the first one and every rematch, goes straight to the table.
+        world.RegisterScene(GameScenes.FirstScene, s =>
+        {
+            PrvaScena.Build(s);
+            kontrolerEkrana.Resteratovano = true;
+            s.Add("Preskok").AddComponent<StraightToTable>();
+        });
         world.RegisterScene(GameScenes.MainScene, s =>
         {
             MainScene.Build(s);
