@@ -75,13 +75,13 @@ public sealed class GameArtTests
 
     [Theory]
     [MemberData(nameof(CatalogueIds))]
-    public void Only_the_backdrop_is_opaque_to_the_last_pixel_at_any_size(string id)
+    public void Only_the_backdrops_are_opaque_to_the_last_pixel_at_any_size(string id)
     {
         using var buffer = new PixelBuffer();
         foreach (var (w, h) in new[] { (54, 96), (570, 990), (97, 31) })
         {
             _sprites.Rasterize(id, w, h, buffer);
-            Assert.True(buffer.IsOpaque == (id == SpriteIds.TableBackdrop), $"{id} at {w}x{h}: opaque is {buffer.IsOpaque}");
+            Assert.True(buffer.IsOpaque == (id is SpriteIds.TableBackdrop or SpriteIds.MenuBackdrop), $"{id} at {w}x{h}: opaque is {buffer.IsOpaque}");
         }
     }
 
