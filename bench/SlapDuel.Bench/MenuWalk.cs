@@ -9,7 +9,7 @@ namespace SlapDuel.Bench;
 internal sealed class MenuWalk : Behaviour
 {
     private static readonly Key[] Walk = [Key.Down, Key.Down, Key.Down, Key.Right, Key.Up, Key.Up];
-    private bool _pressed;
+    private readonly SlowClick _click = new();
     private int _step;
 
     protected override void Update()
@@ -17,16 +17,7 @@ internal sealed class MenuWalk : Behaviour
         var w = W;
         if (w.Find(Loader.NastaviDugme) is { } button && w.ScreenPointOf(button) is { } point)
         {
-            if (_pressed)
-            {
-                w.InputQueue.MouseUp(0, point);
-            }
-            else
-            {
-                w.InputQueue.MouseDown(0, point);
-            }
-
-            _pressed = !_pressed;
+            _click.Next(w.InputQueue, point);
             return;
         }
 

@@ -18,7 +18,7 @@ public sealed class ScriptedPlayers(GameRandom dice)
 
     private Vector2 _bottom;
     private Vector2 _top;
-    private Vector2? _held;
+    private readonly SlowClick _click = new();
 
     /// <summary>Takes their seats: where each player's taps land on this match's table.</summary>
     public void Seat(HeadlessGame game)
@@ -52,10 +52,9 @@ public sealed class ScriptedPlayers(GameRandom dice)
     /// </summary>
     public void TowardsTheTable(HeadlessGame game)
     {
-        if (_held is { } point)
+        if (_click.Holding)
         {
-            game.Queue.MouseUp(0, point);
-            _held = null;
+            _click.Next(game.Queue, default);
             return;
         }
 
@@ -63,8 +62,7 @@ public sealed class ScriptedPlayers(GameRandom dice)
         {
             if (game.World.Find(button) is not null)
             {
-                _held = game.PointOf(button);
-                game.Queue.MouseDown(0, _held.Value);
+                _click.Next(game.Queue, game.PointOf(button));
                 return;
             }
         }

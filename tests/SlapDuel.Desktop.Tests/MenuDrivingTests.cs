@@ -80,7 +80,7 @@ public sealed class MenuDrivingTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(GameDll());
+        info.ArgumentList.Add(ProgramRun.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll"));
         foreach (var arg in new[] { "--size", "540x960", "--settings", Path.Combine(_folder, "settings.json") })
         {
             info.ArgumentList.Add(arg);
@@ -171,22 +171,5 @@ public sealed class MenuDrivingTests : IDisposable
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return output;
-    }
-
-    /// <summary>The program itself, built beside the tests in the same configuration.</summary>
-    private static string GameDll()
-    {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = baseDir.Parent?.Name ?? "Release";
-        var root = baseDir;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "SlapDuel.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        Assert.True(root is not null, "no SlapDuel.slnx above the test folder");
-        var dll = Path.Combine(root.FullName, "src", "SlapDuel.Desktop", "bin", configuration, "net10.0", "SlapDuel.dll");
-        Assert.True(File.Exists(dll), $"{dll} is missing; build the solution first");
-        return dll;
     }
 }

@@ -23,7 +23,7 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? "",
         };
-        info.ArgumentList.Add(TestHostDll());
+        info.ArgumentList.Add(BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"));
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
@@ -54,8 +54,11 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>The test host built next to this test project, in the same configuration.</summary>
-    private static string TestHostDll()
+    /// <summary>
+    /// A program of the solution built next to this test project, in the same configuration:
+    /// <paramref name="projectFolder"/> is its folder from the solution's root, e.g. "tests/SlapDuel.TestHost".
+    /// </summary>
+    public static string BuiltProgram(string projectFolder, string dllName)
     {
         var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         // bin/<Configuration>/<framework>
@@ -67,8 +70,8 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         }
 
         Assert.True(root is not null, $"No SlapDuel.slnx above {AppContext.BaseDirectory}");
-        var dll = Path.Combine(root.FullName, "tests", "SlapDuel.TestHost", "bin", configuration, baseDir.Name, "SlapDuel.TestHost.dll");
-        Assert.True(File.Exists(dll), $"The test host is not built: {dll}");
+        var dll = Path.Combine(root.FullName, projectFolder, "bin", configuration, baseDir.Name, dllName);
+        Assert.True(File.Exists(dll), $"{dll} is not built; build the solution first");
         return dll;
     }
 }
