@@ -8,9 +8,10 @@ if (args.Length == 2 && args[0] == WindowBench.RenderChild)
     return WindowBench.RunChild(args[1]);
 }
 
-if (args.Length is 3 or 4 && args[0] == WindowMatch.Child && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var matchFrames))
+if (args.Length is >= 3 and <= 5 && args[0] == WindowMatch.Child && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var matchFrames))
 {
-    return WindowMatch.RunChild(matchFrames, args[2], menu: args is [.., "menu"]);
+    var renderer = args.Skip(3).FirstOrDefault(a => a is "auto" or "gpu" or "software") ?? "auto";
+    return WindowMatch.RunChild(matchFrames, args[2], menu: args.Skip(3).Contains("menu"), renderer);
 }
 
 if (args is [WindowBench.Mode])

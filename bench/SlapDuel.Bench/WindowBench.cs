@@ -11,7 +11,9 @@ namespace SlapDuel.Bench;
 /// presents the same window: start-up to the first presented frame, allocations, processor time
 /// per frame and peak memory, each as the game's figure over the bare program's. Every run goes to
 /// the same display (DISPLAY, or a private Xvfb), once with the GL driver the system picks and
-/// once with software GL.
+/// once with software GL, the game choosing its renderer as it does for a player; then once more
+/// with the game held on GL (--renderer gpu), so the GPU path's figures stay in view on a machine
+/// without one.
 /// </summary>
 public static partial class WindowBench
 {
@@ -46,8 +48,9 @@ public static partial class WindowBench
             Console.WriteLine("    " + (FrameStatsLine().Match(render) is { Success: true } m ? m.Value : "no figures: " + Tail(render)));
 
             var headless = WindowMatch.HeadlessBytesPerFrame(MatchFrames);
-            Compare(folder, display?.Name, software: false, headless);
-            Compare(folder, display?.Name, software: true, headless);
+            Compare(folder, display?.Name, software: false, "auto", headless);
+            Compare(folder, display?.Name, software: true, "auto", headless);
+            Compare(folder, display?.Name, software: false, "gpu", headless);
         }
         finally
         {
@@ -55,12 +58,14 @@ public static partial class WindowBench
         }
     }
 
-    private static void Compare(DirectoryInfo folder, string? display, bool software, double headlessBytes)
+    /// <param name="renderer">The game's --renderer: auto is what a player gets; gpu keeps it on GL even without a GPU.</param>
+    private static void Compare(DirectoryInfo folder, string? display, bool software, string renderer, double headlessBytes)
     {
         Console.WriteLine();
-        Console.WriteLine(software
+        Console.WriteLine((software
             ? "the game beside a bare SDL program, 540x960 with vsync, software GL (LIBGL_ALWAYS_SOFTWARE=1)"
-            : "the game beside a bare SDL program, 540x960 with vsync, the GL driver the system picks");
+            : "the game beside a bare SDL program, 540x960 with vsync, the GL driver the system picks")
+            + (renderer == "auto" ? "" : $"; the game with --renderer {renderer}"));
         var game = Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll");
         var bare = Path.Combine(AppContext.BaseDirectory, "SlapDuel.BareWindow.dll");
         var settings = Path.Combine(folder.FullName, "settings.json");
@@ -72,7 +77,12 @@ public static partial class WindowBench
         {
             lastBare = RunProcess(folder, display, [bare, StartFrames.ToString(CultureInfo.InvariantCulture)], software);
             AddFirstFrame(bareStarts, lastBare);
-            lastGame = RunProcess(folder, display, [game, "--size", "540x960", "--screenshot-after", StartFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "start.png"), "--settings", settings], software);
+            lastGame = RunProcess(folder, display, [game, "--size", "540x960", "--screenshot-after", StartFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "start.png"), "--settings", settings, "--renderer", renderer], software);
+            if (i == 0 && RendererLine().Match(lastGame) is { Success: true } r)
+            {
+                Console.WriteLine("  the game's " + r.Value);
+            }
+
             AddFirstFrame(gameStarts, lastGame);
         }
 
@@ -81,7 +91,7 @@ public static partial class WindowBench
             : "  start to the first presented frame: no figure: " + Tail(gameStarts.Count == 0 ? lastGame : lastBare));
 
         // The match runs the bench's code under the game's own runtime settings (garbage collector and all).
-        var match = RunProcess(folder, display, ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), WindowMatch.Child, MatchFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "match.png")], software);
+        var match = RunProcess(folder, display, ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), WindowMatch.Child, MatchFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "match.png"), renderer], software);
         var idle = RunProcess(folder, display, [bare, MatchFrames.ToString(CultureInfo.InvariantCulture)], software);
         if (ProcessStatsLine().Match(match) is not { Success: true } g || FrameAllocationsLine().Match(match) is not { Success: true } a)
         {
@@ -97,10 +107,11 @@ public static partial class WindowBench
 
         Console.WriteLine($"  a scripted match, {MatchFrames} frames, figures after the first three seconds:");
         Console.WriteLine($"    allocated per frame: {a.Groups["draw"].Value} bytes by drawing and {a.Groups["steps"].Value} by steps (the same match headless: {headlessBytes:0.00} by steps); bare {b.Groups["bytes"].Value}");
+        Console.WriteLine($"    {Frames(a)}");
         Console.WriteLine($"    processor time per frame (all threads): game {g.Groups["cpu"].Value} ms, bare {b.Groups["cpu"].Value} ms: {Ratio(Number(g, "cpu"), Number(b, "cpu"))}");
         Console.WriteLine($"    peak resident memory (VmHWM): game {g.Groups["peak"].Value} MB, bare {b.Groups["peak"].Value} MB: {Ratio(Number(g, "peak"), Number(b, "peak"))}");
 
-        var menu = RunProcess(folder, display, ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), WindowMatch.Child, MatchFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "menu.png"), "menu"], software);
+        var menu = RunProcess(folder, display, ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), WindowMatch.Child, MatchFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "menu.png"), "menu", renderer], software);
         if (ProcessStatsLine().Match(menu) is not { Success: true } mg || FrameAllocationsLine().Match(menu) is not { Success: true } ma)
         {
             Console.WriteLine("  menus: no figures: " + Tail(menu));
@@ -109,6 +120,7 @@ public static partial class WindowBench
 
         Console.WriteLine($"  the loading screen and the start screen with the focus moving, {MatchFrames} frames, figures after the first three seconds:");
         Console.WriteLine($"    allocated per frame: {ma.Groups["draw"].Value} bytes by drawing and {ma.Groups["steps"].Value} by steps; bare {b.Groups["bytes"].Value}");
+        Console.WriteLine($"    {Frames(ma)}");
         Console.WriteLine($"    processor time per frame (all threads): game {mg.Groups["cpu"].Value} ms, bare {b.Groups["cpu"].Value} ms: {Ratio(Number(mg, "cpu"), Number(b, "cpu"))}");
         Console.WriteLine($"    peak resident memory (VmHWM): game {mg.Groups["peak"].Value} MB, bare {b.Groups["peak"].Value} MB: {Ratio(Number(mg, "peak"), Number(b, "peak"))}");
     }
@@ -159,6 +171,10 @@ public static partial class WindowBench
 
     private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
+    /// <summary>Which frames allocated at all: the averages above come from a few frames, not from every one.</summary>
+    private static string Frames(Match m) =>
+        $"frames that allocated: {m.Groups["stepFrames"].Value} of {m.Groups["frames"].Value} in steps; {m.Groups["drawFrames"].Value} in drawing, {m.Groups["stray"].Value} of them with nothing drawn for the first time";
+
     private static string Ratio(double game, double bare) => bare > 0 ? $"{game / bare:0.00}x" : "no ratio (bare figure is 0)";
 
     private static string Tail(string text) => text.Length > 300 ? text[^300..] : text;
@@ -169,10 +185,13 @@ public static partial class WindowBench
     [GeneratedRegex(@"Frame stats: .*")]
     private static partial Regex FrameStatsLine();
 
+    [GeneratedRegex(@"Renderer: .*")]
+    private static partial Regex RendererLine();
+
     [GeneratedRegex(@"First frame presented (\d+) ms")]
     private static partial Regex FirstFrameLine();
 
-    [GeneratedRegex(@"(?<steps>[\d.]+) bytes allocated per frame by steps and (?<draw>[\d.]+) by drawing")]
+    [GeneratedRegex(@"(?<steps>[\d.]+) bytes allocated per frame by steps and (?<draw>[\d.]+) by drawing after the first three seconds; steps allocated in (?<stepFrames>\d+) of (?<frames>\d+) frames, drawing in (?<drawFrames>\d+), (?<stray>\d+) of them with nothing drawn for the first time")]
     private static partial Regex FrameAllocationsLine();
 
     [GeneratedRegex(@"Process stats: (?<cpu>[\d.]+) ms of processor time per frame and (?<bytes>[\d.]+) bytes allocated per frame .*; peak resident memory (?<peak>[\d.]+) MB")]

@@ -17,12 +17,12 @@ public static class WindowMatch
     private const int WarmUpFrames = 180;
 
     /// <summary>Runs inside the child process: FRAMES frames of the game in its window, then one picture.</summary>
-    public static int RunChild(int frames, string picture, bool menu = false)
+    public static int RunChild(int frames, string picture, bool menu = false, string renderer = "auto")
     {
         var art = SpriteArtRegistry.CreateDefault();
         GameArt.Register(art);
         return DesktopApp.Run(
-            ["--size", "540x960", "--screenshot-after", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), picture, "--frame-stats", "--settings", picture + ".json"],
+            ["--size", "540x960", "--screenshot-after", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), picture, "--frame-stats", "--settings", picture + ".json", "--renderer", renderer],
             world =>
             {
                 GameSounds.Register(world);

@@ -21,6 +21,8 @@ internal static class CommandLine
           --screenshot-after FRAMES FILE  render FRAMES frames (one game step each), save the last one
                                           as a PNG picture to FILE and quit
           --frame-stats                   log step, draw and present times per frame on exit
+          --renderer auto|gpu|software    how frames are drawn: auto (the default) uses the GPU and, when
+                                          there is none, SDL's software renderer
           --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
                                           window size (by default a few screens' worth of the window)
 
@@ -72,6 +74,27 @@ internal static class CommandLine
                     break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
+                    break;
+                case "--renderer":
+                    if (!TryValue(args, ref i, "auto, gpu or software", out var renderer, out error))
+                    {
+                        return false;
+                    }
+
+                    RendererMode? mode = renderer switch
+                    {
+                        "auto" => RendererMode.Auto,
+                        "gpu" => RendererMode.Gpu,
+                        "software" => RendererMode.Software,
+                        _ => null,
+                    };
+                    if (mode is not { } chosen)
+                    {
+                        error = $"--renderer expects auto, gpu or software; got '{renderer}'";
+                        return false;
+                    }
+
+                    options = options with { Renderer = chosen };
                     break;
                 case "--texture-budget":
                     if (!TryValue(args, ref i, "MB", out var budget, out error))

@@ -237,10 +237,11 @@ internal sealed unsafe class DesktopHost
             }
 
             var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
+            var madeBefore = _textures.FirstDraws;
             var drawStart = Stopwatch.GetTimestamp();
             var drawn = _renderer.Draw(_world, _window.Viewport);
             _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
-            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
+            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing, (int)(_textures.FirstDraws - madeBefore));
             frames++;
 
             // Read back before presenting, saved after: the picture is shown without waiting for the file.

@@ -19,16 +19,23 @@ internal sealed class FrameStats
     private long _stepBytes;
     private long _drawBytes;
     private long _measured;
+    private long _stepFrames;
+    private long _drawFrames;
+    private long _drawFramesWithoutNewPictures;
     private TimeSpan _processorAtWarmUp;
     private long _framesAtWarmUp;
 
-    public void CountAllocations(long stepBytes, long drawBytes)
+    /// <param name="newPictures">Pictures rasterised and uploaded, and pieces drawn, for the first time in this frame.</param>
+    public void CountAllocations(long stepBytes, long drawBytes, int newPictures)
     {
         if (Frames >= WarmUpFrames)
         {
             _stepBytes += stepBytes;
             _drawBytes += drawBytes;
             _measured++;
+            _stepFrames += stepBytes > 0 ? 1 : 0;
+            _drawFrames += drawBytes > 0 ? 1 : 0;
+            _drawFramesWithoutNewPictures += drawBytes > 0 && newPictures == 0 ? 1 : 0;
         }
     }
 
@@ -52,7 +59,7 @@ internal sealed class FrameStats
 
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
-        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames, {Presented} of them presented (the others showed no change), drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Presented):0.000} ms each; {PerFrame(_stepBytes):0.00} bytes allocated per frame by steps and {PerFrame(_drawBytes):0.00} by drawing after the first three seconds.");
+        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames, {Presented} of them presented (the others showed no change), drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Presented):0.000} ms each; {PerFrame(_stepBytes):0.00} bytes allocated per frame by steps and {PerFrame(_drawBytes):0.00} by drawing after the first three seconds; steps allocated in {_stepFrames} of {_measured} frames, drawing in {_drawFrames}, {_drawFramesWithoutNewPictures} of them with nothing drawn for the first time.");
 
     /// <summary>All threads' processor time (the GL driver's included) and the most memory the process has held.</summary>
     public string ProcessSummary()

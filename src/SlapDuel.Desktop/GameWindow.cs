@@ -49,11 +49,28 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         sdl.Ok(SDL_SetWindowMinimumSize(window, Letterbox.AspectWidth * 10, Letterbox.AspectHeight * 10));
-        var renderer = SDL_CreateRenderer(window, (byte*)null);
+        var choice = RendererChoice.Decide(options.Renderer, ReadFacts(window));
+        if (choice.Software)
+        {
+            // Straight to the window: SDL would otherwise hand the finished frame to GL to show.
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        }
+
+        var renderer = SDL_CreateRenderer(window, choice.Name);
         if (renderer == null)
         {
-            log.Warning($"No accelerated renderer ({SDL_GetError()}); falling back to the software renderer.");
-            renderer = sdl.NotNull(SDL_CreateRenderer(window, "software"));
+            var other = choice.Software ? null : RendererChoice.SoftwareName;
+            log.Warning($"The {choice.Name ?? "default"} renderer could not be created ({SDL_GetError()}); trying the {other ?? "default"} one.");
+            if (other is null)
+            {
+                SDL_ResetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION);
+            }
+            else
+            {
+                SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            }
+
+            renderer = sdl.NotNull(SDL_CreateRenderer(window, other));
         }
 
         if (renderer == null)
@@ -64,10 +81,33 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         sdl.Ok(SDL_SetRenderVSync(renderer, 1));
-        log.Info($"Renderer: {SDL_GetRendererName(renderer)} on the {SDL_GetCurrentVideoDriver()} video driver.");
+        log.Info($"Renderer: {SDL_GetRendererName(renderer)} on the {SDL_GetCurrentVideoDriver()} video driver ({choice.Reason}).");
         var created = new GameWindow(window, renderer, sdl);
         created.Refresh();
         return created;
+    }
+
+    private static GraphicsFacts ReadFacts(SDL_Window* window)
+    {
+        var isLinux = OperatingSystem.IsLinux();
+        var driver = SDL_GetCurrentVideoDriver() ?? "";
+        X11Extensions? x11 = null;
+        if (isLinux && driver == "x11")
+        {
+            var display = SDL_GetPointerProperty(SDL_GetWindowProperties(window), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, IntPtr.Zero);
+            if (display != IntPtr.Zero)
+            {
+                x11 = new X11Extensions(XServer.Has(display, "DRI2"), XServer.Has(display, "DRI3"), XServer.Has(display, "NV-GLX"));
+            }
+        }
+
+        return new GraphicsFacts(
+            isLinux,
+            Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER"),
+            Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"),
+            !isLinux || RendererChoice.HasRenderNode(),
+            driver,
+            x11);
     }
 
     /// <summary>Reads the window's current pixel size; true when the game's viewport changed.</summary>

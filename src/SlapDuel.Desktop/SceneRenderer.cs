@@ -15,6 +15,9 @@ namespace SlapDuel.Desktop;
 /// and then run; what is hidden under an opaque picture that covers a camera's view (and that
 /// camera's clear) is left out, and a frame whose list is the same as the last one's is not drawn
 /// at all. Nothing here allocates once the textures exist.
+/// On SDL's software renderer a quad whose edges run along the screen's is drawn as a plain
+/// rectangle of a picture already turned the right way (the blitter's own turning and triangle
+/// paths are slow and cannot blend premultiplied pixels); only a tilted quad goes as triangles.
 /// </summary>
 internal sealed unsafe class SceneRenderer
 {
@@ -234,7 +237,8 @@ internal sealed unsafe class SceneRenderer
             return false;
         }
 
-        var entry = _textures.Sprite(sprite, sprite.Sprite, pixelsWide, pixelsHigh);
+        var turn = _textures.ForBlitter ? TurnOf(m, size.X < 0f, size.Y < 0f) : null;
+        var entry = _textures.Sprite(sprite, sprite.Sprite, pixelsWide, pixelsHigh, turn ?? Turn.Upright);
         if (entry is null)
         {
             return false;
@@ -242,7 +246,7 @@ internal sealed unsafe class SceneRenderer
 
         var x0 = -item.Pivot.X * size.X;
         var y0 = -item.Pivot.Y * size.Y;
-        RecordQuad(entry, m, x0, y0, x0 + size.X, y0 + size.Y, item.Color, clip, pixelsWide, pixelsHigh);
+        RecordQuad(entry, m, x0, y0, x0 + size.X, y0 + size.Y, item.Color, clip, pixelsWide, pixelsHigh, turn);
         return entry.Opaque && item.Color.A == 255;
     }
 
@@ -267,7 +271,8 @@ internal sealed unsafe class SceneRenderer
             TextAlignment.Right => TextAlign.Right,
             _ => TextAlign.Center,
         };
-        var entry = _textures.Text(text, text.Text, text.Font, pixelSize, align);
+        var turn = _textures.ForBlitter ? TurnOf(m, false, false) : null;
+        var entry = _textures.Text(text, text.Text, text.Font, pixelSize, align, turn ?? Turn.Upright);
         if (entry is null || entry.PixelSize <= 0f)
         {
             return false;
@@ -283,13 +288,19 @@ internal sealed unsafe class SceneRenderer
         var halfHeight = entry.Height * k * 0.5f;
         var pixelsWide = new Vector2(m.M11, m.M12).Length() * k * entry.Width;
         var pixelsHigh = new Vector2(m.M21, m.M22).Length() * k * entry.Height;
-        RecordQuad(entry, m, cx - halfWidth, cy - halfHeight, cx + halfWidth, cy + halfHeight, item.Color, clip, pixelsWide, pixelsHigh);
+        RecordQuad(entry, m, cx - halfWidth, cy - halfHeight, cx + halfWidth, cy + halfHeight, item.Color, clip, pixelsWide, pixelsHigh, turn);
         return false;
     }
 
     /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, with the texture's top row at y1, drawn over <paramref name="pixelsWide"/> x <paramref name="pixelsHigh"/> screen pixels.</summary>
-    private void RecordQuad(TextureEntry entry, in Matrix3x2 m, float x0, float y0, float x1, float y1, Rgba8 tint, PixelRect clip, float pixelsWide, float pixelsHigh)
+    private void RecordQuad(TextureEntry entry, in Matrix3x2 m, float x0, float y0, float x1, float y1, Rgba8 tint, PixelRect clip, float pixelsWide, float pixelsHigh, Turn? turn)
     {
+        if (_textures.ForBlitter)
+        {
+            RecordBlit(entry, m, x0, y0, x1, y1, tint, clip, turn);
+            return;
+        }
+
         // Premultiplied blending wants the tint premultiplied too.
         var a = tint.A / 255f;
         var color = new SDL_FColor { r = tint.R / 255f * a, g = tint.G / 255f * a, b = tint.B / 255f * a, a = a };
@@ -324,6 +335,74 @@ internal sealed unsafe class SceneRenderer
             }
         }
     }
+
+    /// <summary>
+    /// How a picture lies on screen when its edges run along the screen's; null when it is tilted.
+    /// The local rectangle runs the other way along x or y when its size there is negative.
+    /// </summary>
+    internal static Turn? TurnOf(in Matrix3x2 m, bool xReversed, bool yReversed)
+    {
+        // Where the picture's rows run (left to right in the picture) and its columns (top to
+        // bottom, which is down the local y axis).
+        var rows = new Vector2(m.M11, m.M12) * (xReversed ? -1f : 1f);
+        var columns = new Vector2(m.M21, m.M22) * (yReversed ? 1f : -1f);
+        if (Along(rows.X, rows.Y) && Along(columns.Y, columns.X))
+        {
+            return (rows.X < 0f ? Turn.RowsReversed : Turn.Upright) | (columns.Y < 0f ? Turn.ColumnsReversed : Turn.Upright);
+        }
+
+        if (Along(rows.Y, rows.X) && Along(columns.X, columns.Y))
+        {
+            return Turn.Swapped | (rows.Y < 0f ? Turn.RowsReversed : Turn.Upright) | (columns.X < 0f ? Turn.ColumnsReversed : Turn.Upright);
+        }
+
+        return null;
+
+        static bool Along(float main, float across) => MathF.Abs(main) > 0f && MathF.Abs(across) <= MathF.Abs(main) * 1e-4f;
+    }
+
+    /// <summary>The software renderer's quad: a whole-pixel rectangle of the turned picture, straight-alpha tint.</summary>
+    private void RecordBlit(TextureEntry entry, in Matrix3x2 m, float x0, float y0, float x1, float y1, Rgba8 tint, PixelRect clip, Turn? turn)
+    {
+        var color = new SDL_FColor { r = tint.R / 255f, g = tint.G / 255f, b = tint.B / 255f, a = tint.A / 255f };
+        ref var quad = ref Add(CommandKind.Quad, clip);
+        quad.Texture = entry.Texture;
+        quad.TextureSerial = entry.Serial;
+        quad.Blend = entry.Opaque && tint.A == 255 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND;
+        quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
+        Span<SDL_Vertex> v = quad.Vertices;
+        if (turn is not { } t)
+        {
+            v[0] = Vertex(m, x0, y1, 0f, 0f, color);
+            v[1] = Vertex(m, x1, y1, 1f, 0f, color);
+            v[2] = Vertex(m, x1, y0, 1f, 1f, color);
+            v[3] = Vertex(m, x0, y0, 0f, 1f, color);
+            return;
+        }
+
+        var a = Vector2.Transform(new Vector2(x0, y0), m);
+        var b = Vector2.Transform(new Vector2(x1, y1), m);
+        var left = MathF.Round(MathF.Min(a.X, b.X));
+        var top = MathF.Round(MathF.Min(a.Y, b.Y));
+        var wide = MathF.Round(MathF.Abs(b.X - a.X));
+        var high = MathF.Round(MathF.Abs(b.Y - a.Y));
+        v[0] = Corner(left, top, 0f, 0f, color);
+        v[1] = Corner(left + wide, top, 1f, 0f, color);
+        v[2] = Corner(left + wide, top + high, 1f, 1f, color);
+        v[3] = Corner(left, top + high, 0f, 1f, color);
+        var swapped = t.HasFlag(Turn.Swapped);
+        if (wide == (swapped ? entry.Height : entry.Width) && high == (swapped ? entry.Width : entry.Height))
+        {
+            quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_NEAREST;
+        }
+    }
+
+    private static SDL_Vertex Corner(float x, float y, float u, float v, SDL_FColor color) => new()
+    {
+        position = new SDL_FPoint { x = x, y = y },
+        color = color,
+        tex_coord = new SDL_FPoint { x = u, y = v },
+    };
 
     private static SDL_Vertex Vertex(in Matrix3x2 m, float x, float y, float u, float v, SDL_FColor color)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
 using SlapDuel.Engine.Rendering;
@@ -11,6 +12,9 @@ namespace SlapDuel.Desktop;
 /// pixel budget is exceeded. The budget follows the size of the game's screen, since textures are
 /// drawn at screen size: a resized window leaves the old sizes behind, and they must not pile up.
 /// A lookup that hits allocates nothing.
+/// On SDL's software renderer every picture is stored the way its blitter copies fastest and
+/// blends correctly: in the window's byte order, with straight alpha, and already turned the way
+/// it lies on screen, so that each draw is a plain rectangle copy.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -40,8 +44,13 @@ internal sealed unsafe class TextureCache : IDisposable
 
     // Every picture is drawn here and uploaded straight from here, so making one allocates no pixels.
     private readonly PixelBuffer _pixels = new();
+
+    // The software renderer's copy of a picture: turned, reordered and with straight alpha.
+    private byte* _blitPixels;
+    private long _blitCapacity;
     private long _bytes;
     private long _serial;
+    private long _piecesSeen;
     private long _frame;
     private long _frameBytes;
 
@@ -55,10 +64,17 @@ internal sealed unsafe class TextureCache : IDisposable
         _fixedBudget = fixedBudgetBytes > 0;
         BudgetBytes = _fixedBudget ? fixedBudgetBytes : FloorBytes;
         var props = SDL_GetRendererProperties(renderer);
+        ForBlitter = SDL_GetRendererName(renderer) == RendererChoice.SoftwareName;
         _maxTextureSide = (int)Math.Clamp(SDL_GetNumberProperty(props, SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096), 256, 16384);
     }
 
     public int Count => _entries.Count;
+
+    /// <summary>Textures made so far (each a picture rasterised and uploaded) and pieces drawn for the first time.</summary>
+    public long FirstDraws => _serial + _piecesSeen;
+
+    /// <summary>Pictures are kept for SDL's software blitter: turned on upload, straight alpha.</summary>
+    public bool ForBlitter { get; }
 
     /// <summary>Bytes of all textures kept.</summary>
     public long Bytes => _bytes;
@@ -94,12 +110,12 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>A sprite for drawing <paramref name="width"/> by <paramref name="height"/> screen pixels.</summary>
-    public TextureEntry? Sprite(Renderer owner, string id, float width, float height)
+    public TextureEntry? Sprite(Renderer owner, string id, float width, float height, Turn turn = Turn.Upright)
     {
         var settled = Memo(owner, width, height);
         var w = Math.Clamp(settled ? (int)MathF.Round(width) : Step(width), 1, _maxTextureSide);
         var h = Math.Clamp(settled ? (int)MathF.Round(height) : Step(height), 1, _maxTextureSide);
-        var key = TextureKey.ForSprite(id, w, h);
+        var key = TextureKey.ForSprite(id, w, h, turn);
         if (Hit(key) is { } hit)
         {
             return hit;
@@ -110,12 +126,12 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>A text whose font size covers <paramref name="pixelSize"/> screen pixels.</summary>
-    public TextureEntry? Text(Renderer owner, string text, string font, float pixelSize, TextAlign align)
+    public TextureEntry? Text(Renderer owner, string text, string font, float pixelSize, TextAlign align, Turn turn = Turn.Upright)
     {
         var settled = Memo(owner, pixelSize, 0f);
         var size = settled ? MathF.Round(pixelSize * 4f) / 4f : Step(pixelSize);
         size = Math.Max(size, 1f);
-        var key = TextureKey.ForText(text, font, (int)(size * 4f), (int)align);
+        var key = TextureKey.ForText(text, font, (int)(size * 4f), (int)align, turn);
         if (Hit(key) is { } hit)
         {
             return hit;
@@ -147,6 +163,9 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         Clear();
         _pixels.Dispose();
+        NativeMemory.Free(_blitPixels);
+        _blitPixels = null;
+        _blitCapacity = 0;
     }
 
     /// <summary>Destroys every texture; they are rasterised again when next drawn.</summary>
@@ -182,7 +201,13 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private bool Memo(Renderer owner, float width, float height)
     {
-        var memo = _memos.GetValue(owner, static _ => new SizeMemo());
+        if (!_memos.TryGetValue(owner, out var memo))
+        {
+            memo = new SizeMemo();
+            _memos.Add(owner, memo);
+            _piecesSeen++;
+        }
+
         memo.Observe(width, height);
         return memo.Settled;
     }
@@ -218,15 +243,39 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         var width = _pixels.Width;
         var height = _pixels.Height;
-        var texture = _sdl.NotNull(SDL_CreateTexture(_renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height));
+        var swapped = ForBlitter && key.Turn.HasFlag(Turn.Swapped);
+        var texture = _sdl.NotNull(SDL_CreateTexture(
+            _renderer,
+            ForBlitter ? SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 : SDL_PIXELFORMAT_RGBA32,
+            SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
+            swapped ? height : width,
+            swapped ? width : height));
         if (texture == null)
         {
             return null;
         }
 
-        _sdl.Ok(SDL_UpdateTexture(texture, null, _pixels.Pixels, _pixels.RowBytes));
-        // The art layer hands out premultiplied pixels.
-        _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
+        if (ForBlitter)
+        {
+            var bytes = (long)width * height * 4;
+            if (bytes > _blitCapacity)
+            {
+                NativeMemory.Free(_blitPixels);
+                _blitPixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+                _blitCapacity = bytes;
+            }
+
+            BlitterPixels.Convert(_pixels.Span, width, height, new Span<uint>(_blitPixels, width * height), key.Turn);
+            _sdl.Ok(SDL_UpdateTexture(texture, null, (IntPtr)_blitPixels, (swapped ? height : width) * 4));
+            _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND));
+        }
+        else
+        {
+            _sdl.Ok(SDL_UpdateTexture(texture, null, _pixels.Pixels, _pixels.RowBytes));
+            // The art layer hands out premultiplied pixels.
+            _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
+        }
+
         _sdl.Ok(SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR));
         var entry = new TextureEntry(key, texture, width, height)
         {

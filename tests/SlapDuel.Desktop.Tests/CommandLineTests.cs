@@ -42,6 +42,8 @@ public sealed class CommandLineTests
     [InlineData("--texture-budget needs MB", "--texture-budget", "--fullscreen")]
     [InlineData("--texture-budget expects whole megabytes", "--texture-budget", "0")]
     [InlineData("--texture-budget expects whole megabytes", "--texture-budget", "32MB")]
+    [InlineData("--renderer expects auto, gpu or software; got 'opengl'", "--renderer", "opengl")]
+    [InlineData("--renderer needs auto, gpu or software", "--renderer")]
     [InlineData("cannot be combined", "--windowed", "--fullscreen")]
     public void Bad_arguments_are_named_with_the_usage_and_exit_2(string message, params string[] args)
     {

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>
-/// Runs the real program twice on the render test scene, once in a portrait window and once in
-/// a wide one, and keeps both screenshots for the tests to read.
+/// Runs the real program on the render test scene in a portrait window, once on SDL's software
+/// renderer and once on the GPU path (GL, which is Mesa's software GL on a machine without a
+/// GPU), and once in a wide window as a player gets it; keeps the screenshots for the tests.
 /// </summary>
 public sealed class RenderedScenes : IDisposable
 {
@@ -15,11 +16,18 @@ public sealed class RenderedScenes : IDisposable
     {
         Directory.CreateDirectory(_folder);
         _display = VirtualDisplay.Open();
-        Portrait = Render("540x960");
-        Wide = Render("1000x600");
+        Portraits = new Dictionary<string, Picture>
+        {
+            ["software"] = Render("540x960", "software"),
+            ["gpu"] = Render("540x960", "gpu"),
+        };
+        Wide = Render("1000x600", "auto");
     }
 
-    internal Picture Portrait { get; }
+    /// <summary>The values of --renderer that the portrait picture is drawn with.</summary>
+    public static TheoryData<string> Renderers => ["software", "gpu"];
+
+    internal IReadOnlyDictionary<string, Picture> Portraits { get; }
 
     internal Picture Wide { get; }
 
@@ -39,9 +47,9 @@ public sealed class RenderedScenes : IDisposable
         }
     }
 
-    private Picture Render(string size)
+    private Picture Render(string size, string renderer)
     {
-        var file = Path.Combine(_folder, $"scene-{size}.png");
+        var file = Path.Combine(_folder, $"scene-{size}-{renderer}.png");
         var environment = new Dictionary<string, string?>
         {
             ["DISPLAY"] = _display.Name,
@@ -56,8 +64,8 @@ public sealed class RenderedScenes : IDisposable
             environment["SDL_VIDEO_DRIVER"] = "x11";
         }
 
-        var run = ProgramRun.Start(environment, "render-scene", "--size", size, "--screenshot-after", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), file);
-        Assert.True(run.ExitCode == 0 && File.Exists(file), $"render-scene --size {size} exited with {run.ExitCode}:\n{run.Output}");
+        var run = ProgramRun.Start(environment, "render-scene", "--size", size, "--renderer", renderer, "--screenshot-after", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), file);
+        Assert.True(run.ExitCode == 0 && File.Exists(file), $"render-scene --size {size} --renderer {renderer} exited with {run.ExitCode}:\n{run.Output}");
         var bitmap = SKBitmap.Decode(file);
         Assert.NotNull(bitmap);
         return new Picture(bitmap);

@@ -84,6 +84,34 @@ public sealed unsafe class SceneRendererTests : IDisposable
         Assert.Equal((200, 120, 40), Pixel(Width / 2, Height / 2));
     }
 
+    public static TheoryData<string, float, float, float> Lies => new()
+    {
+        // how it lies, turn in degrees, x scale, y scale
+        { "upright", 0f, 1f, 1f },
+        { "a quarter turn", 90f, 1f, 1f },
+        { "half round, as the top player's pieces", 180f, 1f, 1f },
+        { "mirrored", 0f, -1f, 1f },
+        { "upside down", 0f, 1f, -1f },
+        { "tilted, as in a shake", 20f, 1f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lies))]
+    public void A_see_through_picture_blends_over_what_is_under_it_however_it_lies(string lie, float degrees, float scaleX, float scaleY)
+    {
+        var piece = Sprite("Piece", "shape/circle", new Vector2(6f, 6f), new Rgba8(255, 0, 0, 128));
+        piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        piece.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+
+        Assert.True(_renderer.Draw(_world, _viewport));
+        var centre = Pixel(Width / 2, Height / 2);
+        Assert.True(centre.R is > 115 and < 140 && centre.G < 5 && centre.B is > 115 and < 140, $"{lie}: half red over blue gave {centre}");
+        // Inside the picture's square, outside its circle: the clear shows through, not black.
+        var corner = 2.6f * Height / 19.2f;
+        Assert.Equal((0, 0, 255), Pixel((int)((Width / 2) + corner), (int)((Height / 2) - corner)));
+        Assert.Equal((0, 0, 255), Pixel((int)((Width / 2) - corner), (int)((Height / 2) + corner)));
+    }
+
     [Fact]
     public void A_frame_that_changes_nothing_is_not_drawn_again_unless_the_window_needs_it()
     {

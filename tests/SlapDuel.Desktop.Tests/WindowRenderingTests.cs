@@ -29,63 +29,89 @@ public sealed class WindowRenderingTests(RenderedScenes scenes) : IClassFixture<
     private static readonly (float X, float Y) TopLegEnd = (-0.6f, 0.9f);
     private static readonly (float X, float Y) UnderShortLeg = (0.9f, -0.6f);
 
-    private readonly Picture _picture = scenes.Portrait;
 
-    public static TheoryData<int, byte, byte, byte> TextRows => new()
-    {
-        { 0, 255, 255, 255 },
-        { 1, 90, 200, 255 },
-        { 2, 255, 230, 80 },
-        { 3, 110, 240, 120 },
-        { 4, 255, 150, 60 },
-        { 5, 255, 120, 220 },
-    };
+    private static readonly (byte R, byte G, byte B)[] TextColours =
+    [
+        (255, 255, 255),
+        (90, 200, 255),
+        (255, 230, 80),
+        (110, 240, 120),
+        (255, 150, 60),
+        (255, 120, 220),
+    ];
 
-    [Fact]
-    public void Rotated_pointer_turns_a_quarter_anticlockwise()
+    public static TheoryData<string, int> TextRows
     {
+        get
+        {
+            var rows = new TheoryData<string, int>();
+            foreach (var renderer in RenderedScenes.Renderers)
+            {
+                for (var row = 0; row < TextColours.Length; row++)
+                {
+                    rows.Add(renderer, row);
+                }
+            }
+
+            return rows;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RenderedScenes.Renderers), MemberType = typeof(RenderedScenes))]
+    public void Rotated_pointer_turns_a_quarter_anticlockwise(string renderer)
+    {
+        var picture = scenes.Portraits[renderer];
         // (x, y) turns to (-y, x): the corner goes top-left, the top leg runs down the left side.
-        Assert.True(Ink(RotatedX, -Corner.Y, Corner.X), "corner not at the top left");
-        Assert.True(Ink(RotatedX, -TopLegEnd.Y, TopLegEnd.X), "top leg not down the left side");
-        Assert.False(Ink(RotatedX, Corner.X, Corner.Y), "ink where the unrotated corner would be");
-        Assert.False(Ink(RotatedX, -UnderShortLeg.Y, UnderShortLeg.X), "ink where a mirrored pointer would be");
-        Assert.False(Ink(RotatedX, Corner.Y, -Corner.X), "ink where a clockwise turn would put the corner");
+        Assert.True(Ink(picture, RotatedX, -Corner.Y, Corner.X), "corner not at the top left");
+        Assert.True(Ink(picture, RotatedX, -TopLegEnd.Y, TopLegEnd.X), "top leg not down the left side");
+        Assert.False(Ink(picture, RotatedX, Corner.X, Corner.Y), "ink where the unrotated corner would be");
+        Assert.False(Ink(picture, RotatedX, -UnderShortLeg.Y, UnderShortLeg.X), "ink where a mirrored pointer would be");
+        Assert.False(Ink(picture, RotatedX, Corner.Y, -Corner.X), "ink where a clockwise turn would put the corner");
     }
 
-    [Fact]
-    public void Negative_x_scale_mirrors_the_pointer_left_to_right()
+    [Theory]
+    [MemberData(nameof(RenderedScenes.Renderers), MemberType = typeof(RenderedScenes))]
+    public void Negative_x_scale_mirrors_the_pointer_left_to_right(string renderer)
     {
-        Assert.True(Ink(MirroredX, -Corner.X, Corner.Y), "corner not at the top left");
-        Assert.True(Ink(MirroredX, -TopLegEnd.X, TopLegEnd.Y), "top leg not along the top");
-        Assert.False(Ink(MirroredX, Corner.X, Corner.Y), "ink where the unmirrored corner would be");
-        Assert.False(Ink(MirroredX, -TopLegEnd.Y, TopLegEnd.X), "ink where a quarter turn would put the top leg");
+        var picture = scenes.Portraits[renderer];
+        Assert.True(Ink(picture, MirroredX, -Corner.X, Corner.Y), "corner not at the top left");
+        Assert.True(Ink(picture, MirroredX, -TopLegEnd.X, TopLegEnd.Y), "top leg not along the top");
+        Assert.False(Ink(picture, MirroredX, Corner.X, Corner.Y), "ink where the unmirrored corner would be");
+        Assert.False(Ink(picture, MirroredX, -TopLegEnd.Y, TopLegEnd.X), "ink where a quarter turn would put the top leg");
     }
 
-    [Fact]
-    public void Half_transparent_red_over_white_blends_to_pink()
+    [Theory]
+    [MemberData(nameof(RenderedScenes.Renderers), MemberType = typeof(RenderedScenes))]
+    public void Half_transparent_red_over_white_blends_to_pink(string renderer)
     {
-        var blended = _picture.At(TintX, ShapeRowY);
+        var picture = scenes.Portraits[renderer];
+        var blended = picture.At(TintX, ShapeRowY);
         Assert.True(blended.Red > 240 && blended.Green is > 105 and < 150 && blended.Blue is > 105 and < 150, $"centre is {blended}");
         // Around the red square the white one shows untouched.
-        Assert.True(Picture.IsInk(_picture.At(TintX + 0.85f, ShapeRowY)), "white square not drawn under the tint");
+        Assert.True(Picture.IsInk(picture.At(TintX + 0.85f, ShapeRowY)), "white square not drawn under the tint");
     }
 
-    [Fact]
-    public void Masked_sprite_shows_only_inside_its_mask()
+    [Theory]
+    [MemberData(nameof(RenderedScenes.Renderers), MemberType = typeof(RenderedScenes))]
+    public void Masked_sprite_shows_only_inside_its_mask(string renderer)
     {
+        var picture = scenes.Portraits[renderer];
         var green = new SKColor(60, 220, 90);
-        var visible = _picture.Matching(MaskedX - 1.2f, SecondRowY - 1.2f, MaskedX + 1.2f, SecondRowY + 1.2f, green);
+        var visible = picture.Matching(MaskedX - 1.2f, SecondRowY - 1.2f, MaskedX + 1.2f, SecondRowY + 1.2f, green);
         Assert.NotEmpty(visible);
         Assert.All(visible, p => Assert.InRange(p.X, MaskedX - 0.05f, MaskedX + 1.05f));
         // The mask is half the sprite: about one unit by two of ink.
-        Assert.InRange((float)visible.Count, 0.8f * 2f * _picture.PixelsPerUnit * _picture.PixelsPerUnit, 1.1f * 2f * _picture.PixelsPerUnit * _picture.PixelsPerUnit);
+        Assert.InRange((float)visible.Count, 0.8f * 2f * picture.PixelsPerUnit * picture.PixelsPerUnit, 1.1f * 2f * picture.PixelsPerUnit * picture.PixelsPerUnit);
     }
 
-    [Fact]
-    public void Clip_moves_its_object_along_its_track_in_the_window()
+    [Theory]
+    [MemberData(nameof(RenderedScenes.Renderers), MemberType = typeof(RenderedScenes))]
+    public void Clip_moves_its_object_along_its_track_in_the_window(string renderer)
     {
+        var picture = scenes.Portraits[renderer];
         var yellow = new SKColor(250, 210, 40);
-        var ink = _picture.Matching(MoverStartX - 1f, SecondRowY - 0.6f, MoverToX + 1f, SecondRowY + 0.6f, yellow);
+        var ink = picture.Matching(MoverStartX - 1f, SecondRowY - 0.6f, MoverToX + 1f, SecondRowY + 0.6f, yellow);
         Assert.NotEmpty(ink);
         var centre = ink.Average(p => p.X);
         // A one-second slide from 1 to 4, nine or ten steps of 1/60 s in (the first frame may show
@@ -98,19 +124,21 @@ public sealed class WindowRenderingTests(RenderedScenes scenes) : IClassFixture<
 
     [Theory]
     [MemberData(nameof(TextRows))]
-    public void Each_text_row_is_drawn_in_its_colour_on_its_own_row(int row, byte r, byte g, byte b)
+    public void Each_text_row_is_drawn_in_its_colour_on_its_own_row(string renderer, int row)
     {
+        var picture = scenes.Portraits[renderer];
+        var (r, g, b) = TextColours[row];
         var color = new SKColor(r, g, b);
         var y = FirstTextY - (row * TextRowStep);
-        var ink = _picture.Matching(-5f, y - 0.45f, 5f, y + 0.45f, color, tolerance: 30);
+        var ink = picture.Matching(-5f, y - 0.45f, 5f, y + 0.45f, color, tolerance: 30);
         Assert.True(ink.Count > 150, $"row {row}: only {ink.Count} pixels in its colour");
         Assert.InRange(ink.Average(p => p.X), -0.6f, 0.6f);
-        for (var other = 0; other < TextRows.Count; other++)
+        for (var other = 0; other < TextColours.Length; other++)
         {
             var otherY = FirstTextY - (other * TextRowStep);
             if (other != row)
             {
-                Assert.Empty(_picture.Matching(-5f, otherY - 0.45f, 5f, otherY + 0.45f, color, tolerance: 30));
+                Assert.Empty(picture.Matching(-5f, otherY - 0.45f, 5f, otherY + 0.45f, color, tolerance: 30));
             }
         }
     }
@@ -129,5 +157,5 @@ public sealed class WindowRenderingTests(RenderedScenes scenes) : IClassFixture<
         Assert.True(blended.Red > 240 && blended.Green is > 105 and < 150, $"blend centre is {blended}");
     }
 
-    private bool Ink(float centreX, float localX, float localY) => Picture.IsInk(_picture.At(centreX + localX, ShapeRowY + localY));
+    private static bool Ink(Picture picture, float centreX, float localX, float localY) => Picture.IsInk(picture.At(centreX + localX, ShapeRowY + localY));
 }

@@ -14,6 +14,9 @@ public class Loader : MeniEkran
     public const string NastaviDugme = "NastaviDugme";
     public const int Koraci = 300;
 
+    // One wait, yielded three hundred times: the loading screen's frames allocate nothing.
+    private static readonly WaitForSeconds Korak = new(0.01f);
+
     public Komunikacija? com;
 
     public Camera? HudCamera;
@@ -43,7 +46,7 @@ public class Loader : MeniEkran
         var korak = 0;
         while (korak < Koraci)
         {
-            yield return new WaitForSeconds(0.01f);
+            yield return Korak;
             korak++;
         }
 
