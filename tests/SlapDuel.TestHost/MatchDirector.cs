@@ -89,7 +89,7 @@ internal sealed class MatchDirector : Behaviour
                 Shoot(frame >= 100, frame);
                 break;
             case "pause-keys":
-                // Escape opens it; arrows show the focus and move it; the music is switched off.
+                // Escape opens it; arrows show the focus and move it; the music and sound are switched off.
                 if (frame == 45)
                 {
                     w.InputQueue.KeyDown(SlapDuel.Engine.Input.Key.Escape);
@@ -99,6 +99,11 @@ internal sealed class MatchDirector : Behaviour
                 if (frame == 60)
                 {
                     TapPoint(SlapDuel.Game.screens.pauseEkran.MuzikaDugme, 9002);
+                }
+
+                if (frame == 64)
+                {
+                    TapPoint(SlapDuel.Game.screens.pauseEkran.ZvukDugme, 9003);
                 }
 
                 if (frame is 100 or 110 or 120)
