@@ -43,6 +43,7 @@ public sealed class InputMonkey
     private Mood _mood;
     private int _moodFrames;
     private int _pauseFrames;
+    private int _resumeFrames;
     private int _downs;
     private ulong _clock;
 
@@ -123,8 +124,15 @@ public sealed class InputMonkey
 
         if (Chance(0.02))
         {
-            // A platform may also report a pause or a resume while frames go on.
-            _world.RequestApplicationPause(_dice.Range(0, 2) == 0);
+            // A platform may also report a pause or a resume while frames go on; a pause reported
+            // so is followed by its resume, as on any platform, or the match would stay frozen.
+            var pause = _dice.Range(0, 2) == 0;
+            _world.RequestApplicationPause(pause);
+            _resumeFrames = pause ? _dice.Range(1, 240) : 0;
+        }
+        else if (_resumeFrames > 0 && --_resumeFrames == 0)
+        {
+            _world.RequestApplicationPause(false);
         }
 
         for (var n = Actions(); n > 0; n--)

@@ -9,5 +9,8 @@ public static class GameArt
         HandArt.Register(registry);
         TableArt.Register(registry);
         MenuArt.Register(registry);
+
+        // The match's pause button and the pause screen.
+        PauseArt.Register(registry);
     }
 }

@@ -84,7 +84,7 @@ internal sealed unsafe class GamepadSlots(SdlCheck sdl, Log log) : IDisposable
         }
     }
 
-    /// <summary>Any SDL gamepad button, for the menus: face buttons and the d-pad; the rest mean nothing to them.</summary>
+    /// <summary>Any SDL gamepad button, for the menus: face buttons, the d-pad and start; the rest mean nothing to them.</summary>
     public void MenuButton(SDL_JoystickID id, SDL_GamepadButton button, bool down, InputQueue queue, ulong timestampNs)
     {
         var slot = IndexOf(id);
@@ -162,6 +162,7 @@ internal sealed unsafe class GamepadSlots(SdlCheck sdl, Log log) : IDisposable
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN => PadButton.DpadDown,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT => PadButton.DpadLeft,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => PadButton.DpadRight,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START => PadButton.Start,
         _ => null,
     };
 

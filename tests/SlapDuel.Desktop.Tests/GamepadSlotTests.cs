@@ -18,7 +18,7 @@ public sealed unsafe class GamepadSlotTests : IDisposable
     [
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_WEST, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_NORTH,
-        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_BACK, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT,
     ];
@@ -91,6 +91,7 @@ public sealed unsafe class GamepadSlotTests : IDisposable
     [InlineData(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN, PadButton.DpadDown, false)]
     [InlineData(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT, PadButton.DpadLeft, false)]
     [InlineData(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT, PadButton.DpadRight, false)]
+    [InlineData(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START, PadButton.Start, false)]
     public void Each_pad_button_is_its_own_menu_button_and_only_face_buttons_also_tap(SDL_GamepadButton button, PadButton expected, bool taps)
     {
         Attach();
@@ -113,7 +114,7 @@ public sealed unsafe class GamepadSlotTests : IDisposable
     {
         var pad = Attach();
         Pump();
-        Press(pad, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START, true);
+        Press(pad, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_BACK, true);
         Assert.Empty(HeldButtons(0));
         Assert.Equal(0, _world.Input.TouchCount);
     }

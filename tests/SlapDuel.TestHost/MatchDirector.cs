@@ -79,6 +79,41 @@ internal sealed class MatchDirector : Behaviour
 
                 Shoot(k.KrajPobednikDole.ActiveSelf || k.KrajPobednikGore.ActiveSelf, frame + 100);
                 break;
+            case "pause":
+                // A finger on the pause button, as a player would open it.
+                if (frame == 45)
+                {
+                    TapPoint(SlapDuel.Game.screens.gameplayEkran.PauzaDugme, 9001);
+                }
+
+                Shoot(frame >= 100, frame);
+                break;
+            case "pause-keys":
+                // Escape opens it; arrows show the focus and move it; the music and sound are switched off.
+                if (frame == 45)
+                {
+                    w.InputQueue.KeyDown(SlapDuel.Engine.Input.Key.Escape);
+                    w.InputQueue.KeyUp(SlapDuel.Engine.Input.Key.Escape);
+                }
+
+                if (frame == 60)
+                {
+                    TapPoint(SlapDuel.Game.screens.pauseEkran.MuzikaDugme, 9002);
+                }
+
+                if (frame == 64)
+                {
+                    TapPoint(SlapDuel.Game.screens.pauseEkran.ZvukDugme, 9003);
+                }
+
+                if (frame is 100 or 110 or 120)
+                {
+                    w.InputQueue.KeyDown(SlapDuel.Engine.Input.Key.Down);
+                    w.InputQueue.KeyUp(SlapDuel.Engine.Input.Key.Down);
+                }
+
+                Shoot(frame >= 130, frame);
+                break;
             default:
                 Shoot(true, frame);
                 break;
@@ -99,6 +134,16 @@ internal sealed class MatchDirector : Behaviour
         {
             _readySince = frame;
             ShotFrame = frame;
+        }
+    }
+
+    private void TapPoint(string name, int finger)
+    {
+        var w = W;
+        if (w.Find(name) is { } go && w.ScreenPointOf(go) is Vector2 point)
+        {
+            w.InputQueue.FingerDown(finger, point);
+            w.InputQueue.FingerUp(finger, point);
         }
     }
 

@@ -14,4 +14,7 @@ public enum PadButton
     DpadDown,
     DpadLeft,
     DpadRight,
+
+    /// <summary>The pad's start (menu) button; in a match it pauses, since every face button there is also a tap.</summary>
+    Start,
 }

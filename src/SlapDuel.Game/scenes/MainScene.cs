@@ -12,6 +12,7 @@ public static class MainScene
     public const string SwitcherName = "Ekrani";
     public const string StartScreenName = "Ekran1";
     public const string MatchScreenName = "Ekran4";
+    public const string PauseScreenName = "Ekran5";
 
     public static void Build(SceneContent s) => Build(s, MatchLayout.AttackLength);
 
@@ -33,6 +34,12 @@ public static class MainScene
 
         // Settings, hand selection, pause, language, share and quit come with their screens.
         switcher.ekrani = [start, null, null, match, null, null, null, null];
+
+        // The match's pause button and the pause screen over the match.
+        MatchHud.Create(match);
+        var pause = screens.AddChild(PauseScreenName, active: false);
+        PauseScreen.Create(pause, texts);
+        switcher.ekrani[kontrolerEkrana.Pauza - 1] = pause;
 
         // Active from the start, so every text shows the stored language as soon as the scene is up;
         // slots of screens that are not built yet stay empty.

@@ -49,6 +49,25 @@ public static class SpriteIds
     /// <summary>The outline that shows which button keys and pads act on, stretched to the button.</summary>
     public const string FocusOutline = "menu/focus-outline";
 
+    // The match's pause button and the pause screen.
+
+    /// <summary>The match's pause button, round and the same seen from either side of the table.</summary>
+    public const string HudPauseButton = "table/pause-button";
+
+    /// <summary>Darkens the table under the pause screen, most at the edges.</summary>
+    public const string PauseDim = "menu/pause-dim";
+
+    /// <summary>The board the pause screen's buttons sit on.</summary>
+    public const string PausePanel = "menu/pause-panel";
+
+    public const string IconRestart = "menu/icon-restart";
+    public const string IconHome = "menu/icon-home";
+    public const string IconClose = "menu/icon-close";
+    public const string IconMusicOn = "menu/icon-music-on";
+    public const string IconMusicOff = "menu/icon-music-off";
+    public const string IconSoundOn = "menu/icon-sound-on";
+    public const string IconSoundOff = "menu/icon-sound-off";
+
     public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
 
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>

@@ -41,6 +41,23 @@ public sealed class MeniStek
         }
     }
 
+    private int _nazadOkvir = -1;
+
+    /// <summary>
+    /// The back key acts once per frame: a screen that the key just closed brings back the one
+    /// beneath, which would otherwise take the same key as its own later in the frame.
+    /// </summary>
+    internal bool UzmiNazad(int frame)
+    {
+        if (frame == _nazadOkvir)
+        {
+            return false;
+        }
+
+        _nazadOkvir = frame;
+        return true;
+    }
+
     internal void Otvoren(MeniEkran ekran)
     {
         _otvoreni.Remove(ekran);

@@ -42,7 +42,7 @@ public class PadButtonTests
     [InlineData(InputState.PadSlots, PadButton.South)]
     [InlineData(int.MaxValue, PadButton.North)]
     [InlineData(0, (PadButton)(-1))]
-    [InlineData(0, (PadButton)8)]
+    [InlineData(0, (PadButton)9)]
     [InlineData(1, (PadButton)1000)]
     public void A_slot_or_button_outside_the_tables_is_ignored_and_the_rest_of_the_frame_still_arrives(int slot, PadButton button)
     {

@@ -50,16 +50,24 @@ public class MenuCycleTests
         }
     }
 
-    private static (HeadlessGame Game, Probe Base, Probe Over) Stack(bool dialog = false)
+    private static (HeadlessGame Game, Probe Base, Probe Over) Stack(bool dialog = false, bool overFirst = false)
     {
         var game = new HeadlessGame(new HeadlessOptions
         {
             RegisterScenes = w => w.RegisterScene(0, s =>
             {
                 Build.MainCamera(s);
-                Screen(s, "Osnova", "OsnovaDugme", -4f, new Probe("OsnovaDugme", 0));
                 var own = dialog ? "Yes" : "PrekoDugme";
-                Screen(s, "Preko", own, 4f, new Probe(own, 1, dialog));
+                if (overFirst)
+                {
+                    Screen(s, "Preko", own, 4f, new Probe(own, 1, dialog));
+                }
+
+                Screen(s, "Osnova", "OsnovaDugme", -4f, new Probe("OsnovaDugme", 0));
+                if (!overFirst)
+                {
+                    Screen(s, "Preko", own, 4f, new Probe(own, 1, dialog));
+                }
             }),
             StartScene = 0,
         });
@@ -93,6 +101,17 @@ public class MenuCycleTests
         game.TapKey(Key.Escape);
         game.Step();
         Assert.Equal((1, 2), (below.Backs, over.Backs));
+    }
+
+    [Fact]
+    public void The_screen_a_back_key_uncovers_does_not_take_the_same_key_later_in_that_frame()
+    {
+        // The overlay runs its frame first, so the screen beneath is on top by the time it runs.
+        var (game, below, over) = Stack(overFirst: true);
+        game.TapKey(Key.Escape);
+        game.Step();
+        Assert.Equal((0, 1), (below.Backs, over.Backs));
+        Assert.False(over.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,124 @@
+using System.Collections;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
+using SlapDuel.Game.match;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// The pause over a running match: resume, restart with the same hands, back to the start screen,
+/// and the music and sound switches. The menu music rests while it is open.
+/// </summary>
+public class pauseEkran : MeniEkran
+{
+    public const string Pozadina = "PauzaEkran";
+    public const string NastaviDugme = "ResumeDugme";
+    public const string ZatvoriDugme = "XDugme";
+    public const string MuzikaDugme = "MusicDugme";
+    public const string ZvukDugme = "SoundDugme";
+    public const string PonovoDugme = "RestartDugme";
+    public const string KrajDugme = "EndDugme";
+
+    private static readonly WaitForSeconds Cekaj01 = new(0.1f);
+
+    public GameObject? musicDugmeUkljuceno;
+    public GameObject? musicDugmeIskluceno;
+    public GameObject? soundDugmeIskluceno;
+    public GameObject? soundDugmeUkljuceno;
+
+    public bool muzika;
+    public bool zvuk;
+
+    /// <summary>An overlay over the match: keys and the back key belong to it while it is open.</summary>
+    public override int Sloj => 1;
+
+    protected override void Start() => NadjiServise();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        PodesiMuzikuiZvuk();
+        StartCoroutine(nameof(PauzirajZvuk));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        holderZvuci?.PustiLoop(SoundIds.Muzika);
+    }
+
+    public IEnumerator PauzirajZvuk()
+    {
+        yield return Cekaj01;
+        holderZvuci?.PuzirajLoop(SoundIds.Muzika);
+    }
+
+    // The pad's start button, which paused the match, resumes it too.
+    protected override bool NazadPritisnut(InputState input) => base.NazadPritisnut(input) || input.AnyPadButtonUp(PadButton.Start);
+
+    protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Igra);
+
+    protected override void Akcija(string ime)
+    {
+        var settings = W.Settings;
+        switch (ime)
+        {
+            case NastaviDugme:
+            case ZatvoriDugme:
+            case Pozadina:
+                Prekidac?.UpaliEkran(kontrolerEkrana.Igra);
+                break;
+            case MuzikaDugme:
+                if (muzika)
+                {
+                    muzika = false;
+                    settings.SetString("muzika", kontrolaZvuka.Iskljucena);
+                    holderZvuci?.ZaustaviLoop(SoundIds.Muzika);
+                }
+                else
+                {
+                    // Heard again once the pause closes.
+                    muzika = true;
+                    settings.SetString("muzika", kontrolaZvuka.Ukljucena);
+                }
+
+                PodesiMuzikuiZvuk();
+                break;
+            case ZvukDugme:
+                zvuk = !zvuk;
+                settings.SetString("zvuk", zvuk ? kontrolaZvuka.Ukljucena : kontrolaZvuka.Iskljucena);
+                PodesiMuzikuiZvuk();
+                break;
+            case PonovoDugme:
+                kontrolerEkrana.Resteratovano = true;
+                W.LoadScene(GameScenes.MainScene);
+                break;
+            case KrajDugme:
+                W.LoadScene(GameScenes.MainScene);
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>Shows each switch as the settings store has it.</summary>
+    public void PodesiMuzikuiZvuk()
+    {
+        var settings = W.Settings;
+        muzika = settings.GetString("muzika") == kontrolaZvuka.Ukljucena;
+        Prikazi(musicDugmeUkljuceno, muzika);
+        Prikazi(musicDugmeIskluceno, !muzika);
+        zvuk = settings.GetString("zvuk") == kontrolaZvuka.Ukljucena;
+        Prikazi(soundDugmeUkljuceno, zvuk);
+        Prikazi(soundDugmeIskluceno, !zvuk);
+    }
+
+    private static void Prikazi(GameObject? ikonica, bool vidljiva)
+    {
+        if (ikonica != null)
+        {
+            ikonica.SetActive(vidljiva);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Headless;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Engine.Resources;
+using SlapDuel.Game.scenes;
+using SlapDuel.Game.screens;
+
+namespace SlapDuel.Game.Tests.Pause;
+
+public class PauseTextTests
+{
+    private static string Assets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "SlapDuel.slnx")))
+            {
+                return Path.Combine(dir.FullName, "assets");
+            }
+        }
+
+        throw new InvalidOperationException($"No SlapDuel.slnx above {AppContext.BaseDirectory}");
+    }
+
+    [Theory]
+    [InlineData("Naslov", "PAUSED")]
+    [InlineData(pauseEkran.NastaviDugme, "RESUME")]
+    [InlineData(pauseEkran.PonovoDugme, "RESTART")]
+    [InlineData(pauseEkran.KrajDugme, "MENU")]
+    public void The_pause_screens_words_and_their_shadows_come_from_the_shipped_english_file(string holder, string english)
+    {
+        using var game = new HeadlessGame(new HeadlessOptions
+        {
+            Resources = new FolderTextResources(Assets(), new Log()),
+            RegisterScenes = GameScenes.Register,
+            StartScene = GameScenes.MainScene,
+        });
+        game.Step();
+
+        var pause = game.World.FindIncludingInactive(MainScene.PauseScreenName)!;
+        var texts = new List<TextMesh>();
+        Texts(FindUnder(pause.Transform, holder)!.Transform, texts);
+        Assert.Equal(2, texts.Count);
+        Assert.All(texts, t => Assert.Equal(english, t.Text));
+    }
+
+    private static void Texts(Engine.Core.Transform t, List<TextMesh> into)
+    {
+        if (t.GameObject.GetComponent<TextMesh>() is { } text)
+        {
+            into.Add(text);
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Texts(t.GetChild(i), into);
+        }
+    }
+
+    private static Engine.Core.GameObject? FindUnder(Engine.Core.Transform t, string name)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.Name == name)
+            {
+                return child.GameObject;
+            }
+
+            if (FindUnder(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
