@@ -10,5 +10,6 @@ public static class ScreenRegistry
         new LoadingScreenChecks(),
         new MainSceneChecks(),
         new MatchChecks(scoreCeiling),
+        new PauseChecks(),
     ];
 }

@@ -120,6 +120,9 @@ public class kontrolaRuku : Behaviour
         prikazDole = negPoenDole.GetComponent<NegativniPoeni>()!;
 
         blokirajKlik = true;
+        // The table's first half second is set-up, as is an exchange: a pause and its resume would
+        // drop the call that opens the table. A match left mid-exchange no longer blocks this one.
+        blokirajPauzu = true;
         holderZvuci = w.FindWithTag(kontrolaZvuka.Tag)?.GetComponent<kontrolaZvuka>();
         KrajIgre = false;
         var r = w.Random.Range(0, 10);
@@ -137,7 +140,11 @@ public class kontrolaRuku : Behaviour
 
     protected override void OnDestroy() => StopAllCoroutines();
 
-    public void OdblokirajKLik() => blokirajKlik = false;
+    public void OdblokirajKLik()
+    {
+        blokirajKlik = false;
+        blokirajPauzu = false;
+    }
 
     protected override void Update()
     {
@@ -480,7 +487,9 @@ public class kontrolaRuku : Behaviour
             StartCoroutine(nameof(FreeUdaracDole));
         }
 
-        blokirajPauzu = false;
+        // The free strike's set-up runs on for two seconds: the pause waits for it, since closing the
+        // pause switches the table off and on and would drop it, leaving both hands blocked.
+        blokirajPauzu = negativniPoeniGore == 3 || negativniPoeniDole == 3;
         cekajZaNoviPartiju = false;
     }
 
@@ -506,6 +515,7 @@ public class kontrolaRuku : Behaviour
         blokadaDole = false;
         blokadaGore = true;
         animGore["GR_Odbrana"]!.Speed = 1f;
+        blokirajPauzu = false;
     }
 
     /// <summary>Free strike against the bottom player.</summary>
@@ -530,6 +540,7 @@ public class kontrolaRuku : Behaviour
         blokadaDole = true;
         blokadaGore = false;
         animDole["DR_Odbrana"]!.Speed = 1f;
+        blokirajPauzu = false;
     }
 
     public IEnumerator Kraj(string winner)

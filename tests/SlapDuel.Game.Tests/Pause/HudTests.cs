@@ -157,6 +157,49 @@ public class HudTests
     }
 
     [Fact]
+    public void The_free_strikes_set_up_holds_the_pause_off_so_a_resume_cannot_leave_both_hands_blocked()
+    {
+        using var m = PausedMatch.Start();
+        var k = m.K;
+        for (var flinch = 0; flinch < 3; flinch++)
+        {
+            m.Tap(MatchGame.Top);
+            m.Step();
+            m.Step(MatchGame.Frames(0.4f));
+            Assert.True(m.Game.RunUntil(() => !k.cekajZaNoviPartiju, 600));
+        }
+
+        Assert.Equal(3, k.negativniPoeniGore);
+        m.BackKey();
+        Assert.False(m.PauseOpen());
+
+        // Once the hand is padlocked the pause opens, and after it the free strike lands.
+        Assert.True(m.Game.RunUntil(() => !kontrolaRuku.blokirajPauzu, 600));
+        Assert.False(k.blokadaDole);
+        m.BackKey();
+        Assert.True(m.PauseOpen());
+        m.BackKey();
+        Assert.False(m.PauseOpen());
+        m.Tap(MatchGame.Bottom);
+        m.Step(MatchGame.Frames(0.5f));
+        Assert.Equal(1, k.pobedeDole);
+    }
+
+    [Fact]
+    public void The_tables_first_half_second_holds_the_pause_off_and_an_earlier_match_left_mid_exchange_does_not()
+    {
+        kontrolaRuku.blokirajPauzu = true;
+        kontrolaRuku.KrajIgre = false;
+        using var m = MatchGame.Start(bottomAttacks: true, unlock: false);
+        m.BackKey();
+        Assert.False(m.PauseOpen());
+
+        m.Game.RunFor(0.5f);
+        m.BackKey();
+        Assert.True(m.PauseOpen());
+    }
+
+    [Fact]
     public void The_window_going_to_the_background_during_an_exchange_freezes_it_and_it_goes_on_from_there_on_return()
     {
         using var m = PausedMatch.Start();
