@@ -76,8 +76,9 @@ public abstract class MeniEkran : Behaviour
     {
         var w = W;
         var input = w.Input;
-        if (input.BackKeyReleased && MeniStek.Of(w).Vrh == this)
+        if (input.BackKeyReleased && MeniStek.Of(w).ImaNazad(this))
         {
+            MeniStek.Of(w).NazadIskoriscen();
             NazadAkcija();
             if (!IsActiveAndEnabled)
             {

@@ -10,6 +10,8 @@ namespace SlapDuel.Game.screens;
 public sealed class MeniStek
 {
     private readonly List<MeniEkran> _otvoreni = [];
+    private World? _world;
+    private int _nazadOkvir = -1;
 
     public static MeniStek Of(World world)
     {
@@ -18,7 +20,7 @@ public sealed class MeniStek
             return stek;
         }
 
-        stek = new MeniStek();
+        stek = new MeniStek { _world = world };
         world.Services.Set(stek);
         return stek;
     }
@@ -40,6 +42,16 @@ public sealed class MeniStek
             return vrh;
         }
     }
+
+    /// <summary>
+    /// Whether this frame's back key is for <paramref name="ekran"/>: it is the topmost, and no
+    /// screen has acted on the key yet. A dialog that closes itself on the key makes the screen
+    /// under it the topmost within the same frame; that screen must not act on the key as well.
+    /// </summary>
+    public bool ImaNazad(MeniEkran ekran) => Vrh == ekran && (_world is null || _nazadOkvir != _world.Time.FrameCount);
+
+    /// <summary>A screen has acted on this frame's back key.</summary>
+    public void NazadIskoriscen() => _nazadOkvir = _world?.Time.FrameCount ?? -1;
 
     internal void Otvoren(MeniEkran ekran)
     {
