@@ -117,7 +117,7 @@ internal sealed unsafe class DesktopHost
                 Audio = (IAudioBackend?)audio ?? new SilentAudioBackend(),
                 Seed = Scripted ? ScriptedSeed : Environment.TickCount,
             });
-            using var services = DesktopServices.Register(_world, _paths, _log, slika => SharePicture.Draw(sprites, texts, slika));
+            using var services = DesktopServices.Register(_world, _paths, _log, slika => SharePicture.Draw(sprites, texts, slika), Scripted);
             using var pads = new GamepadSlots(_sdl, _log);
             _input = new SdlInput(_world.InputQueue, pads);
             registerScenes(_world);

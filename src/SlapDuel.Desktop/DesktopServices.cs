@@ -14,11 +14,12 @@ internal static class DesktopServices
     /// The returned events file is to be closed when the program ends.
     /// </summary>
     /// <param name="sharePicture">Draws the picture a share saves.</param>
-    public static EventsFile Register(World world, AppPaths paths, Log log, Func<SlikaMeca, RasterImage> sharePicture)
+    /// <param name="repeatable">A scripted run: a share's picture is saved before the next frame, not whenever a worker gets to it.</param>
+    public static EventsFile Register(World world, AppPaths paths, Log log, Func<SlikaMeca, RasterImage> sharePicture, bool repeatable = false)
     {
         var events = new EventsFile(Path.Combine(paths.StateFolder, EventsFile.FileName), log, TimeProvider.System);
         world.Services.Set<IHostApplication>(new DesktopHostApplication(world, log));
-        world.Services.Set<IShareSheet>(new DesktopShareSheet(log, sharePicture, AppPaths.PicturesFolder, world.RunBetweenFrames));
+        world.Services.Set<IShareSheet>(new DesktopShareSheet(log, sharePicture, AppPaths.PicturesFolder, world.RunBetweenFrames, inBackground: repeatable ? work => work() : null));
         world.Services.Set<INetworkSettings>(new DesktopNetworkSettings(log));
         world.Services.Set<IUsageAnalytics>(new DesktopUsageAnalytics(events, log));
         world.Services.Set<IAppAnalytics>(new DesktopAppAnalytics(events, world));

@@ -70,7 +70,17 @@ internal sealed class DesktopShareSheet(
         // Encoding and writing take a while; the frames go on meanwhile.
         _inBackground(() =>
         {
-            var saved = Save(drawn, file);
+            var saved = false;
+            try
+            {
+                saved = Save(drawn, file);
+            }
+            catch (Exception e)
+            {
+                // Nothing off the game's thread may go unheard, nor leave the game waiting for an answer.
+                log.Error($"The share picture could not be saved: {e}");
+            }
+
             betweenFrames(() => done(copied && saved ? ShareOutcome.Shared : ShareOutcome.NotShared, AppName));
         });
     }

@@ -13,9 +13,9 @@ public static class EndLayout
     public const float PanelY = -4.35f;
     public const float PanelWidth = 6.4f;
     public const float PanelHeight = 4.8f;
-    public const float WinLineY = -4.0f;
+    public const float WinLineY = -4.3f;
     public const float WinLineSize = 0.95f;
-    public const float ScoreY = -5.55f;
+    public const float ScoreY = -5.7f;
     public const float ScoreX = 1.25f;
     public const float ScorePlateSize = 1.3f;
     public const float ScoreTextSize = 0.85f;
@@ -38,13 +38,13 @@ public static class EndLayout
     public const float DialogY = -3.2f;
     public const float DialogWidth = 8.4f;
     public const float DialogHeight = 6.6f;
-    public const float DialogTitleY = -1.2f;
-    public const float DialogLineY = -2.55f;
-    public const float DialogButtonsY = -4.95f;
+    public const float DialogTitleY = -2.05f;
+    public const float DialogLineY = -3.3f;
+    public const float DialogButtonsY = -5.2f;
     public const float DialogButtonX = 1.95f;
     public const float DialogButtonWidth = 3.5f;
     public const float DialogButtonHeight = 1.25f;
-    public const float DialogIconY = 0.35f;
+    public const float DialogIconY = -0.85f;
 
     public const float ToastY = -6.0f;
     public const float ToastWidth = 9.4f;

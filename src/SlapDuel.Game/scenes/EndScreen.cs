@@ -206,7 +206,7 @@ public static class EndScreen
         // The panel takes the taps around its buttons, so only a tap outside it closes the dialog.
         Build.Collider(panel, E.DialogWidth, E.DialogHeight);
         var icon = Build.Child(dialog, "Ikonica", 0f, E.DialogIconY);
-        Build.Sprite(icon, SpriteIds.IconNoWifi, 1.5f, 1.5f, SortingLayerNames.Interface, 33);
+        Build.Sprite(icon, SpriteIds.IconNoWifi, 1.3f, 1.3f, SortingLayerNames.Interface, 33);
 
         var title = Build.Child(dialog, "Naslov", 0f, E.DialogTitleY);
         var titleText = Build.Text(title, "", 0.7f, order: 33, color: Gold);
