@@ -1,11 +1,12 @@
 using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Resources;
 using SlapDuel.Game.handselect;
 using SlapDuel.Game.match;
 using SlapDuel.Game.scenes;
 using SlapDuel.Game.screens;
 using SlapDuel.Game.Tests.Menus;
 
-namespace SlapDuel.Game.Tests.EndScreen;
+namespace SlapDuel.Game.Tests.EndOfMatch;
 
 /// <summary>A started run taken to a finished match: the winner's end screen is up, with recording services.</summary>
 internal sealed class EndGame : IDisposable
@@ -31,7 +32,7 @@ internal sealed class EndGame : IDisposable
         IzborRukuEkran.KonacnaRukaDole = 3;
         IzborRukuEkran1.KonacnaRukaGore = 7;
         IzborRukuEkran1.KonacnaVarijantaGore = 1;
-        var menu = MenuGame.Start(settings);
+        var menu = MenuGame.Start(settings, resources: new FolderTextResources(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets"), new Engine.Diagnostics.Log()));
         foreach (var app in installed)
         {
             menu.Share.Installed.Add(app);
