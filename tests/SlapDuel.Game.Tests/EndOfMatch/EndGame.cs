@@ -29,10 +29,12 @@ internal sealed class EndGame : IDisposable
     /// </summary>
     public static EndGame Start(int bottom = 10, int top = 6, Action<Engine.Settings.SettingsStore>? settings = null, params string[] installed)
     {
+        var menu = MenuGame.Start(settings, resources: new FolderTextResources(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets"), new Engine.Diagnostics.Log()));
+
+        // After the start, which puts every class-wide field back as a new process has it.
         IzborRukuEkran.KonacnaRukaDole = 3;
         IzborRukuEkran1.KonacnaRukaGore = 7;
         IzborRukuEkran1.KonacnaVarijantaGore = 1;
-        var menu = MenuGame.Start(settings, resources: new FolderTextResources(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets"), new Engine.Diagnostics.Log()));
         foreach (var app in installed)
         {
             menu.Share.Installed.Add(app);
