@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
@@ -48,6 +49,9 @@ public abstract class MeniEkran : Behaviour
     {
     }
 
+    /// <summary>Whether the back key went up this frame; a screen may listen to more than Escape and a pad's east button.</summary>
+    protected virtual bool NazadPritisnut(InputState input) => input.BackKeyReleased;
+
     /// <summary>Whether a press that named <paramref name="ime"/> ends the frame's handling.</summary>
     protected virtual bool PritisakZavrsavaOkvir(string ime) => DijalogCiklus;
 
@@ -76,9 +80,9 @@ public abstract class MeniEkran : Behaviour
     {
         var w = W;
         var input = w.Input;
-        if (input.BackKeyReleased && MeniStek.Of(w).ImaNazad(this))
+        var stek = MeniStek.Of(w);
+        if (NazadPritisnut(input) && stek.Vrh == this && stek.UzmiNazad(w.Time.FrameCount))
         {
-            MeniStek.Of(w).NazadIskoriscen();
             NazadAkcija();
             if (!IsActiveAndEnabled)
             {

@@ -10,8 +10,6 @@ namespace SlapDuel.Game.screens;
 public sealed class MeniStek
 {
     private readonly List<MeniEkran> _otvoreni = [];
-    private World? _world;
-    private int _nazadOkvir = -1;
 
     public static MeniStek Of(World world)
     {
@@ -20,7 +18,7 @@ public sealed class MeniStek
             return stek;
         }
 
-        stek = new MeniStek { _world = world };
+        stek = new MeniStek();
         world.Services.Set(stek);
         return stek;
     }
@@ -43,15 +41,22 @@ public sealed class MeniStek
         }
     }
 
-    /// <summary>
-    /// Whether this frame's back key is for <paramref name="ekran"/>: it is the topmost, and no
-    /// screen has acted on the key yet. A dialog that closes itself on the key makes the screen
-    /// under it the topmost within the same frame; that screen must not act on the key as well.
-    /// </summary>
-    public bool ImaNazad(MeniEkran ekran) => Vrh == ekran && (_world is null || _nazadOkvir != _world.Time.FrameCount);
+    private int _nazadOkvir = -1;
 
-    /// <summary>A screen has acted on this frame's back key.</summary>
-    public void NazadIskoriscen() => _nazadOkvir = _world?.Time.FrameCount ?? -1;
+    /// <summary>
+    /// The back key acts once per frame: a screen that the key just closed brings back the one
+    /// beneath, which would otherwise take the same key as its own later in the frame.
+    /// </summary>
+    internal bool UzmiNazad(int frame)
+    {
+        if (frame == _nazadOkvir)
+        {
+            return false;
+        }
+
+        _nazadOkvir = frame;
+        return true;
+    }
 
     internal void Otvoren(MeniEkran ekran)
     {

@@ -180,9 +180,9 @@ public class krajEkran : MeniEkran
     {
         var w = W;
         var input = w.Input;
-        if (input.BackKeyReleased && MeniStek.Of(w).ImaNazad(this))
+        var stek = MeniStek.Of(w);
+        if (NazadPritisnut(input) && stek.Vrh == this && stek.UzmiNazad(w.Time.FrameCount))
         {
-            MeniStek.Of(w).NazadIskoriscen();
             NazadAkcija();
             return;
         }
