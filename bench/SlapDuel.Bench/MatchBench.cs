@@ -74,9 +74,11 @@ public static class MatchBench
 
             game.RunFor(ScriptedPlayers.CheerSeconds);
             frames += HeadlessGame.FramesFor(ScriptedPlayers.CheerSeconds);
-            ScriptedPlayers.AskForRematch(game);
-            game.Step(2);
-            frames += 2;
+            var rematch = ScriptedPlayers.PressRematch(game);
+            game.Step();
+            game.Queue.MouseUp(0, rematch);
+            game.RunFor(ScriptedPlayers.RematchSeconds);
+            frames += 1 + HeadlessGame.FramesFor(ScriptedPlayers.RematchSeconds);
         }
 
         return frames;

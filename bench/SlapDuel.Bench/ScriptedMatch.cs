@@ -1,13 +1,14 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Game.match;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.Bench;
 
 /// <summary>
 /// The scripted players as a behaviour of the match scene, so the same match plays in the real
 /// window as headless: taps go into the world's input queue like a finger's, and after each win
-/// the winner's panel is tapped for a rematch.
+/// the winner's rematch button is pressed.
 /// </summary>
 internal sealed class ScriptedMatch : Behaviour
 {
@@ -15,6 +16,7 @@ internal sealed class ScriptedMatch : Behaviour
     private kontrolaRuku? _k;
     private long _finger = 1;
     private int _overFrames;
+    private Vector2 _rematch;
 
     protected override void Update()
     {
@@ -27,9 +29,20 @@ internal sealed class ScriptedMatch : Behaviour
 
         if (ScriptedPlayers.MatchOver(k))
         {
-            if (++_overFrames == (int)(ScriptedPlayers.CheerSeconds / GameTime.StepLength))
+            // A press on the winner's rematch button, and its release a frame later.
+            var cheer = (int)(ScriptedPlayers.CheerSeconds / GameTime.StepLength);
+            if (++_overFrames == cheer)
             {
-                Tap(kontrolaRuku.KrajEkran);
+                var name = w.Find(krajEkran.RematchDugme) is not null ? krajEkran.RematchDugme : krajEkran.RematchDugme1;
+                if (w.Find(name) is { } button && w.ScreenPointOf(button) is Vector2 point)
+                {
+                    _rematch = point;
+                    w.InputQueue.MouseDown(0, point);
+                }
+            }
+            else if (_overFrames == cheer + 1)
+            {
+                w.InputQueue.MouseUp(0, _rematch);
             }
 
             return;

@@ -70,6 +70,18 @@ public sealed class ScriptedPlayers(GameRandom dice)
 
     public static bool MatchOver(kontrolaRuku k) => k.KrajPobednikDole.ActiveSelf || k.KrajPobednikGore.ActiveSelf;
 
-    /// <summary>The tap on the winner's panel that starts the next match.</summary>
-    public static void AskForRematch(HeadlessGame game) => game.Tap(kontrolaRuku.KrajEkran);
+    /// <summary>From the rematch button's release until the next table is up, with a frame to spare.</summary>
+    public const float RematchSeconds = 0.4f;
+
+    /// <summary>
+    /// The press on the winner's rematch button, whichever way their screen faces; the caller
+    /// releases it at the returned point a frame later, as a hand would.
+    /// </summary>
+    public static Vector2 PressRematch(HeadlessGame game)
+    {
+        var name = game.World.Find(krajEkran.RematchDugme) is not null ? krajEkran.RematchDugme : krajEkran.RematchDugme1;
+        var point = game.PointOf(name);
+        game.Queue.MouseDown(0, point);
+        return point;
+    }
 }

@@ -104,8 +104,13 @@ public sealed class MonkeyRun
 
             if (_match < _settings.Matches && !_report.Broke)
             {
-                ScriptedPlayers.AskForRematch(_game);
+                var rematch = ScriptedPlayers.PressRematch(_game);
                 Frame(step: true);
+                _game.Queue.MouseUp(0, rematch);
+                for (var i = HeadlessGame.FramesFor(ScriptedPlayers.RematchSeconds); i > 0 && !_report.Broke; i--)
+                {
+                    Frame(step: true);
+                }
             }
         }
     }

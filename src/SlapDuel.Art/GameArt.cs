@@ -12,5 +12,8 @@ public static class GameArt
 
         // The match's pause button and the pause screen.
         PauseArt.Register(registry);
+
+        // The end of the match: its screens, the no-internet dialog and the share picture's pieces.
+        EndArt.Register(registry);
     }
 }

@@ -100,7 +100,9 @@ internal sealed unsafe class DesktopHost
             }
 
             using var fonts = FontLibrary.Load(Path.Combine(assets, "fonts"), _log);
-            using var textures = new TextureCache(window.Renderer, _sdl, new SpriteRasterizer(art, _log), new TextRasterizer(fonts), _options.TextureBudgetMegabytes * Megabyte);
+            var sprites = new SpriteRasterizer(art, _log);
+            var texts = new TextRasterizer(fonts);
+            using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte);
             _textures = textures;
             _renderer = new SceneRenderer(window.Renderer, _sdl, textures);
             using var audio = SdlAudioBackend.TryOpen(_sdl, _log);
@@ -115,7 +117,7 @@ internal sealed unsafe class DesktopHost
                 Audio = (IAudioBackend?)audio ?? new SilentAudioBackend(),
                 Seed = Scripted ? ScriptedSeed : Environment.TickCount,
             });
-            using var services = DesktopServices.Register(_world, _paths, _log);
+            using var services = DesktopServices.Register(_world, _paths, _log, slika => SharePicture.Draw(sprites, texts, slika), Scripted);
             using var pads = new GamepadSlots(_sdl, _log);
             _input = new SdlInput(_world.InputQueue, pads);
             registerScenes(_world);

@@ -1,3 +1,4 @@
+using SlapDuel.Art;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.analytics;
@@ -12,11 +13,13 @@ internal static class DesktopServices
     /// Registers every service before the first scene loads, so the first frame already finds them.
     /// The returned events file is to be closed when the program ends.
     /// </summary>
-    public static EventsFile Register(World world, AppPaths paths, Log log)
+    /// <param name="sharePicture">Draws the picture a share saves.</param>
+    /// <param name="repeatable">A scripted run: a share's picture is saved before the next frame, not whenever a worker gets to it.</param>
+    public static EventsFile Register(World world, AppPaths paths, Log log, Func<SlikaMeca, RasterImage> sharePicture, bool repeatable = false)
     {
         var events = new EventsFile(Path.Combine(paths.StateFolder, EventsFile.FileName), log, TimeProvider.System);
         world.Services.Set<IHostApplication>(new DesktopHostApplication(world, log));
-        world.Services.Set<IShareSheet>(new DesktopShareSheet());
+        world.Services.Set<IShareSheet>(new DesktopShareSheet(log, sharePicture, AppPaths.PicturesFolder, world.RunBetweenFrames, inBackground: repeatable ? work => work() : null));
         world.Services.Set<INetworkSettings>(new DesktopNetworkSettings(log));
         world.Services.Set<IUsageAnalytics>(new DesktopUsageAnalytics(events, log));
         world.Services.Set<IAppAnalytics>(new DesktopAppAnalytics(events, world));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Game.match;
+using SlapDuel.Game.platform;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.TestHost;
 
@@ -13,6 +15,8 @@ internal sealed class MatchDirector : Behaviour
     private kontrolaRuku? _k;
     private int _readySince = -1;
     private int _flinches;
+    private int _shownAt = -1;
+    private Vector2 _press;
 
     public string Moment { get; init; } = "opening";
 
@@ -114,10 +118,55 @@ internal sealed class MatchDirector : Behaviour
 
                 Shoot(frame >= 130, frame);
                 break;
+            case "end-top":
+            case "share":
+            case "no-internet":
+                EndAndShare(w, k, frame);
+                break;
             default:
                 Shoot(true, frame);
                 break;
         }
+    }
+
+    /// <summary>The top player wins 10 to 7; then, for the share moments, the general share button is pressed.</summary>
+    private void EndAndShare(World w, kontrolaRuku k, int frame)
+    {
+        if (frame == 45)
+        {
+            k.pobedeDole = 7;
+            k.pobedeGore = 10;
+            (k.pobedeDoletxt.Text, k.pobedeDoleShadowtxt.Text) = ("7", "7");
+            (k.pobedeGoretxt.Text, k.pobedeGoreShadowtxt.Text) = ("10", "10");
+            k.StartCoroutine(nameof(kontrolaRuku.Kraj), "gore");
+        }
+
+        var shown = k.KrajPobednikGore.ActiveSelf;
+        if (Moment == "end-top" || !shown)
+        {
+            Shoot(shown, frame + 100);
+            return;
+        }
+
+        _shownAt = _shownAt < 0 ? frame : _shownAt;
+        var button = w.Find(krajEkran.ShareDefaultDugme);
+        if (frame == _shownAt + 60 && button is not null && w.ScreenPointOf(button) is Vector2 point)
+        {
+            if (Moment == "no-internet")
+            {
+                Komunikacija.ImaNet = false;
+            }
+
+            _press = point;
+            w.InputQueue.MouseDown(0, point);
+        }
+        else if (frame == _shownAt + 61)
+        {
+            w.InputQueue.MouseUp(0, _press);
+        }
+
+        // Once the action has run and the confirmation shows, well before it hides again.
+        Shoot(frame >= _shownAt + 61, frame + 60);
     }
 
     private static int Wins(kontrolaRuku k) => Math.Max(k.pobedeDole, k.pobedeGore);

@@ -12,7 +12,7 @@ internal static class MatchShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: match-shot MOMENT FILE [program options]   (MOMENT: opening, hit, banner, padlock, turn, end, pause, pause-keys)");
+            Console.Error.WriteLine("usage: match-shot MOMENT FILE [program options]   (MOMENT: opening, hit, banner, padlock, turn, end, pause, pause-keys, end-top, share, no-internet)");
             return 2;
         }
 

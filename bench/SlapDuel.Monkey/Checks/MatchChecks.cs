@@ -1,6 +1,7 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.match;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.Monkey.Checks;
 
@@ -93,7 +94,7 @@ public sealed class MatchChecks : ScreenChecks<kontrolaRuku>
 
     /// <summary>
     /// A player can start an exchange, the referee has something waiting that will change the table,
-    /// the winner's panel is still opening the way to a rematch, or that way is open. Anything else
+    /// or the winner's rematch button is there to press. Anything else
     /// leaves both players tapping at a table that never answers.
     /// </summary>
     private static string? Stuck(kontrolaRuku k, World w)
@@ -103,14 +104,12 @@ public sealed class MatchChecks : ScreenChecks<kontrolaRuku>
             return null;
         }
 
-        if (w.Find(kontrolaRuku.KrajEkran) is { } again && w.ScreenPointOf(again) is not null)
+        foreach (var rematch in new[] { krajEkran.RematchDugme, krajEkran.RematchDugme1 })
         {
-            return null;
-        }
-
-        if (Opening(k.KrajPobednikDole) || Opening(k.KrajPobednikGore))
-        {
-            return null;
+            if (w.Find(rematch) is { } again && w.ScreenPointOf(again) is not null)
+            {
+                return null;
+            }
         }
 
         return "neither player can tap anything that answers and the referee has nothing waiting";
@@ -128,7 +127,4 @@ public sealed class MatchChecks : ScreenChecks<kontrolaRuku>
             : (k.blokadaGore, k.ispitujeGore, kontrolaRuku.GoreKolider);
         return !blocked && !judging && w.Find(area) is { } go && w.ScreenPointOf(go) is not null;
     }
-
-    private static bool Opening(GameObject winner) =>
-        winner.ActiveInHierarchy && winner.GetComponent<Engine.Animation.Animation>() is { IsPlayingAny: true };
 }

@@ -40,6 +40,9 @@ public class Komunikacija : Behaviour
     public GameObject? LoaderDeo;
     public GameObject? Dugme;
 
+    /// <summary>The picture attached to the end screen's shares: the match just finished.</summary>
+    public SlikaMeca? imageForSharing;
+
     private bool poceoUcitavanjeScene;
     private bool noviRateDialog_IOS;
 
@@ -232,6 +235,9 @@ public class Komunikacija : Behaviour
             case "TwitterFollow":
                 device.OpenUrl(PublisherLinks.TwitterPage);
                 break;
+            case "Share":
+                Podeli(new ShareRequest(null, ImeSlike, null, NaslovDeljenja, PublisherLinks.StorePage), null, PorukaDeljenja.LinkKopiran);
+                break;
             case "MailUS":
                 device.OpenUrl(SupportMail(SetUpDeviceInfo()));
                 break;
@@ -247,6 +253,61 @@ public class Komunikacija : Behaviour
             default:
                 break;
         }
+    }
+
+    public const string NaslovDeljenja = "Check out this game";
+    public const string ImeSlike = "Image.png";
+
+    public void FaceBookShareSlike() => PodeliSliku(DrustveneAplikacije[0].Package, "KrajEkran: FaceBookShareSlike");
+
+    public void TwitterShareSlike() => PodeliSliku(DrustveneAplikacije[1].Package, "KrajEkran: TwitterShareSlike");
+
+    public void InstagramShareSlike() => PodeliSliku(DrustveneAplikacije[2].Package, "KrajEkran: InstagramShareSlike");
+
+    public void DefaultShareSlike() => PodeliSliku(null, "KrajEkran: DefaultShareSlike");
+
+    /// <summary>The share message in the stored language.</summary>
+    public string VratiTextZaShare() => ShareTekstovi.Za(W.Settings.GetString(localisation.LanguageTable.SettingsKey, localisation.LanguageTable.Engleski));
+
+    /// <summary>The system's network settings; nothing that goes wrong on the way reaches the game.</summary>
+    public void OtvoriSetings()
+    {
+        try
+        {
+            W.Services.Get<INetworkSettings>()?.Open();
+        }
+        catch (Exception)
+        {
+            // Opening the settings is a courtesy; without them the player can still switch Wi-Fi on.
+        }
+    }
+
+    private void PodeliSliku(string? cilj, string dogadjaj) =>
+        Podeli(new ShareRequest(imageForSharing, ImeSlike, cilj, NaslovDeljenja, VratiTextZaShare()), dogadjaj, PorukaDeljenja.Podeljeno);
+
+    /// <summary>Hands the request to the share sheet; its answer is logged, counted when shared, and confirmed on screen.</summary>
+    private void Podeli(ShareRequest zahtev, string? dogadjaj, int porukaUspeha)
+    {
+        var share = W.Services.Get<IShareSheet>();
+        if (share is null)
+        {
+            W.Log.Info("Share result: " + ShareOutcome.NotShared + ", selected app: none (this system has no way to share)");
+            return;
+        }
+
+        share.Share(zahtev, (ishod, aplikacija) =>
+        {
+            W.Log.Info("Share result: " + ishod + ", selected app: " + aplikacija);
+            if (ishod == ShareOutcome.Shared && dogadjaj is not null)
+            {
+                KaldroDogadjaj(dogadjaj);
+            }
+
+            if (W.FindObjectOfType<PorukaDeljenja>() is { } poruka)
+            {
+                poruka.Pokazi(ishod == ShareOutcome.Shared ? porukaUspeha : PorukaDeljenja.NijePodeljeno);
+            }
+        });
     }
 
     public string SetUpDeviceInfo()

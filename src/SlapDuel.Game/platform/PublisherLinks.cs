@@ -22,4 +22,10 @@ public static class PublisherLinks
     public const string PrivacyPage = "https://slapduel.example.org/privacy";
 
     public const string SupportAddress = "support@slapduel.example.org";
+
+    /// <summary>The maker's name on the social sites, as the share messages mention it.</summary>
+    public const string Handle = "@slapduelgame";
+
+    /// <summary>The short link at the end of every share message.</summary>
+    public const string ShareLink = "https://slapduel.example.org/get";
 }

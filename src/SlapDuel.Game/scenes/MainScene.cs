@@ -30,7 +30,10 @@ public static class MainScene
         StartScreen(start, texts);
 
         var match = screens.AddChild(MatchScreenName, active: false);
-        MatchScreen.Create(match, camera.Transform, KeyHints.Default, attackLength);
+        var referee = MatchScreen.Create(match, camera.Transform, KeyHints.Default, attackLength);
+
+        // End of the match: the winner's screens and the no-internet dialog, with their text slots.
+        EndScreen.Create(match, referee, texts);
 
         // Settings, hand selection, pause, language, share and quit come with their screens.
         switcher.ekrani = [start, null, null, match, null, null, null, null];

@@ -54,10 +54,4 @@ public static class MatchClips
         .Track("", ClipProperty.PositionY, (0f, L.ButtonY), (0.3f, L.ButtonAwayY))
         .Track("", ClipProperty.ScaleX, (0f, 1f), (0.3f, 0.6f))
         .Track("", ClipProperty.ScaleY, (0f, 1f), (0.3f, 0.6f));
-
-    /// <summary>A winner's panel: the way back to a new match opens after a moment.</summary>
-    public static AnimationClip Pobeda() => new AnimationClip("Pobeda", 1.5f)
-        .Track(MatchScreen.KrajEkranPath, ClipProperty.Active, (0f, 0f), (1.5f, 1f))
-        .Track("Ploca", ClipProperty.ScaleX, (0f, 0.2f), (0.25f, 1.08f), (0.35f, 1f), (1.5f, 1f))
-        .Track("Ploca", ClipProperty.ScaleY, (0f, 0.2f), (0.25f, 1.08f), (0.35f, 1f), (1.5f, 1f));
 }

@@ -10,8 +10,6 @@ namespace SlapDuel.Game.scenes;
 /// <summary>The match table: backdrop, tap areas, both players' sides, banners, end objects and the referee.</summary>
 public static class MatchScreen
 {
-    public const string KrajEkranPath = "KrajEkran";
-
     private static readonly Rgba8 Shadow = new(20, 16, 30, 170);
 
     /// <summary>Each player's colour, matching their half of the table.</summary>
@@ -54,8 +52,7 @@ public static class MatchScreen
         shake.AddComponent(new CameraShake { camTransform = camera, shakeAmount = 0.4f });
         k.shakeKontrola = shake;
 
-        k.KrajPobednikDole = Winner(screen, "KrajPobednikDole", 0f);
-        k.KrajPobednikGore = Winner(screen, "KrajPobednikGore", 180f);
+        // The end-of-match screens come from EndScreen, which the main scene adds with their texts.
         k.UgasitiZaKraj = [gore, dole, k.negPoenDole, k.negPoenGore, dolePlayer.Hint, gorePlayer.Hint];
 
         screen.AddComponent(k);
@@ -180,36 +177,5 @@ public static class MatchScreen
         Build.Turn(locked, 180f);
         Build.Text(locked, "LOCKED!", 0.7f, SortingLayerNames.Effects, 6);
         return banner;
-    }
-
-    /// <summary>The winner's side of the table once the match is over; a tap leads to a new match.</summary>
-    private static GameObject Winner(GameObject screen, string name, float turn)
-    {
-        var winner = Build.Child(screen, name, active: false);
-        Build.Turn(winner, turn);
-        var dim = Build.Child(winner, "Zatamnjenje");
-        dim.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        Build.Sprite(dim, "shape/square", L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, 10, new Rgba8(10, 8, 18, 150));
-
-        var ploca = Build.Child(winner, "Ploca", 0f, -4.6f);
-        Build.Sprite(ploca, SpriteIds.WinnerPanel, 7.6f, 5.7f, SortingLayerNames.Interface, 11);
-        var text = Build.Child(ploca, "Tekst", 0f, -0.9f);
-        Build.Text(text, "YOU WIN!", 1.1f, order: 12, color: Gold);
-
-        var loser = Build.Child(winner, "Poraz", 0f, 4.6f);
-        Build.Turn(loser, 180f);
-        Build.Text(loser, "So close!", 0.9f, order: 12);
-
-        var again = Build.Child(winner, KrajEkranPath, active: false);
-        again.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
-        Build.Collider(again, L.ScreenWidth, L.ScreenHeight);
-        var hint = Build.Child(again, "Ponovo", 0f, -8.4f);
-        Build.Text(hint, "Tap to play again", 0.6f, order: 12);
-        var hintTop = Build.Child(again, "PonovoGore", 0f, 8.4f);
-        Build.Turn(hintTop, 180f);
-        Build.Text(hintTop, "Tap to play again", 0.6f, order: 12);
-
-        winner.AddComponent(new Animation { PlayAutomatically = "Pobeda" }).AddClip(MatchClips.Pobeda());
-        return winner;
     }
 }

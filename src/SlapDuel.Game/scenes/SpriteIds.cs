@@ -68,6 +68,17 @@ public static class SpriteIds
     public const string IconSoundOn = "menu/icon-sound-on";
     public const string IconSoundOff = "menu/icon-sound-off";
 
+    // End of the match: its buttons' icons, the no-internet dialog, the share confirmation.
+    public const string IconRematch = "end/icon-rematch";
+    public const string IconMenu = "end/icon-menu";
+    public const string IconShare = "end/icon-share";
+    public const string IconFacebook = "end/icon-facebook";
+    public const string IconTwitter = "end/icon-twitter";
+    public const string IconInstagram = "end/icon-instagram";
+    public const string DialogPanel = "end/dialog-panel";
+    public const string IconNoWifi = "end/icon-no-wifi";
+    public const string Toast = "end/toast";
+
     public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
 
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>

@@ -10,7 +10,7 @@ public class EnglishFileTests
 {
     private static readonly string Assets = Path.Combine(RepoRoot(), "assets");
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

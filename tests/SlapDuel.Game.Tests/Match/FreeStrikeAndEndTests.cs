@@ -1,4 +1,3 @@
-using SlapDuel.Game.platform;
 using SlapDuel.Game.match;
 
 namespace SlapDuel.Game.Tests.Match;
@@ -107,15 +106,9 @@ public class FreeStrikeAndEndTests
         Assert.True(m.Clips(k.rukaDole)["DR_VracaSe1"]!.Speed < 0f);
         Assert.True(kontrolaRuku.KrajIgre);
 
-        // The halves are off, so nothing more scores; after a moment a tap leaves for the loading screen.
+        // The halves are off, so a tap where the bottom half was scores nothing more.
         m.Game.TapScreen(bottomHalf);
         m.Step(MatchGame.Frames(1.0f));
         Assert.Equal(10, k.pobedeDole);
-        m.Step(MatchGame.Frames(0.6f));
-        m.Game.Tap(kontrolaRuku.KrajEkran);
-        m.Step(3);
-        Assert.False(k.IsAlive);
-        Assert.Null(m.World.FindObjectOfType<kontrolaRuku>());
-        Assert.NotNull(m.World.FindObjectOfType<Loader>());
     }
 }

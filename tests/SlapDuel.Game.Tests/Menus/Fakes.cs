@@ -19,11 +19,30 @@ internal sealed class RecordingHost : IHostApplication
     public int Count(string method) => Calls.Count(c => c == method || c.StartsWith(method + "(", StringComparison.Ordinal));
 }
 
+/// <summary>A share sheet that keeps every request; its answer comes when the test gives it.</summary>
 internal sealed class RecordingShareSheet : IShareSheet
 {
+    private readonly List<Action<ShareOutcome, string>> _waiting = [];
+
     public HashSet<string> Installed { get; } = [];
 
+    public List<ShareRequest> Requests { get; } = [];
+
     public bool IsAppInstalled(string packageName) => Installed.Contains(packageName);
+
+    public void Share(ShareRequest request, Action<ShareOutcome, string> done)
+    {
+        Requests.Add(request);
+        _waiting.Add(done);
+    }
+
+    /// <summary>The sheet answers the oldest request still waiting.</summary>
+    public void Answer(ShareOutcome outcome, string app = "desktop")
+    {
+        var done = _waiting[0];
+        _waiting.RemoveAt(0);
+        done(outcome, app);
+    }
 }
 
 internal sealed class RecordingAnalytics : IUsageAnalytics, IAppAnalytics, IInstallAttribution

@@ -26,7 +26,8 @@ internal sealed class MenuGame : IDisposable
     public RecordingAnalytics Analytics { get; } = new();
 
     /// <summary>A new run; <paramref name="settings"/> prepares the store first, <paramref name="host"/> false leaves the host out.</summary>
-    public static MenuGame Start(Action<Engine.Settings.SettingsStore>? settings = null, bool host = true, int width = 540, int height = 960)
+    /// <param name="resources">The language files; none when null.</param>
+    public static MenuGame Start(Action<Engine.Settings.SettingsStore>? settings = null, bool host = true, int width = 540, int height = 960, Engine.Resources.ITextResources? resources = null)
     {
         NewProcess.Restore();
         MenuGame? menu = null;
@@ -35,6 +36,7 @@ internal sealed class MenuGame : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
             Bindings = GameScenes.Bindings,
+            Resources = resources,
             RegisterScenes = w =>
             {
                 foreach (var name in SoundIds.Names)

@@ -1,0 +1,8 @@
+namespace SlapDuel.Game.platform;
+
+public enum ShareOutcome
+{
+    Shared,
+    NotShared,
+    Undetermined,
+}

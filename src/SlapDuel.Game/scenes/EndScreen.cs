@@ -1,0 +1,241 @@
+using System.Numerics;
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.match;
+using SlapDuel.Game.platform;
+using SlapDuel.Game.screens;
+using E = SlapDuel.Game.scenes.EndLayout;
+using L = SlapDuel.Game.scenes.MatchLayout;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>
+/// The two end-of-match screens over the table, one facing each player, and the no-internet
+/// dialog they share. Their labels take the main scene's language slots 72 to 100.
+/// </summary>
+public static class EndScreen
+{
+    public const string DoleName = "KrajPobednikDole";
+    public const string GoreName = "KrajPobednikGore";
+    public const string NemaNetName = "NemaInterneta";
+    public const string PanelClip = "KrajPanel";
+
+    /// <summary>The first language slot of the end screens; the no-internet dialog's come after their first twenty.</summary>
+    public const int PrviSlot = 72;
+
+    private static readonly Rgba8 Gold = new(255, 214, 92);
+
+    /// <summary>Builds both copies and the dialog under the match screen and hands the copies to the referee.</summary>
+    public static void Create(GameObject matchScreen, kontrolaRuku k, TextMesh?[] texts)
+    {
+        var nemaNet = Dialog(matchScreen, texts);
+        var dole = Copy(matchScreen, DoleName, bottom: true, k, nemaNet, texts);
+        var gore = Copy(matchScreen, GoreName, bottom: false, k, nemaNet, texts);
+        k.KrajPobednikDole = dole;
+        k.KrajPobednikGore = gore;
+    }
+
+    private static GameObject Copy(GameObject matchScreen, string name, bool bottom, kontrolaRuku k, GameObject nemaNet, TextMesh?[] texts)
+    {
+        var copy = Build.Child(matchScreen, name, active: false);
+        copy.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+        Build.Turn(copy, bottom ? 0f : 180f);
+        var suffix = bottom ? "" : "1";
+        var winner = bottom ? MatchScreen.BottomColour : MatchScreen.TopColour;
+        var loser = bottom ? MatchScreen.TopColour : MatchScreen.BottomColour;
+
+        var dim = Build.Child(copy, "Zatamnjenje");
+        dim.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+        Build.Sprite(dim, "shape/square", L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, 10, new Rgba8(10, 8, 18, 150));
+
+        // The winner's panel: the line, then the score, the winner's points first.
+        var panel = Build.Child(copy, "Ploca", 0f, E.PanelY);
+        Build.Sprite(panel, SpriteIds.WinnerPanel, E.PanelWidth, E.PanelHeight, SortingLayerNames.Interface, 11);
+        var winLine = Build.Child(copy, "Pobeda", 0f, E.WinLineY);
+        var winText = Build.Text(winLine, "", E.WinLineSize, order: 13, color: Gold);
+        var (winnerScore, loserScore) = Score(copy, "Rezultat", E.ScoreY, winner, loser);
+
+        // The other player gets a line and the score too, turned to them, their own points first.
+        var loserSide = Build.Child(copy, "Poraz");
+        Build.Turn(loserSide, 180f);
+        var loserLine = Build.Child(loserSide, "PorazTekst", 0f, -E.LoserLineY);
+        var loserText = Build.Text(loserLine, "", E.LoserLineSize, order: 13);
+        var (ownScore, otherScore) = Score(loserSide, "RezultatPoraz", -E.LoserScoreY, loser, winner);
+
+        var rematch = MenuPieces.RoundButton(copy, krajEkran.RematchDugme + suffix, -E.ButtonX, E.ButtonY, E.ButtonSize, SpriteIds.IconRematch);
+        var menu = MenuPieces.RoundButton(copy, krajEkran.EndGameDugme + suffix, E.ButtonX, E.ButtonY, E.ButtonSize, SpriteIds.IconMenu);
+        foreach (var button in new[] { rematch, menu })
+        {
+            button.Transform.LocalPosition = button.Transform.LocalPosition with { Z = -0.5f };
+            Raise(button);
+        }
+
+        var rematchLabel = MenuPieces.ShadowedText(copy, "RematchNatpis", -E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
+        var menuLabel = MenuPieces.ShadowedText(copy, "MeniNatpis", E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
+        var across = Build.Child(copy, "Preko");
+        Build.Turn(across, 180f);
+        var rematchAcross = MenuPieces.ShadowedText(across, "RematchNatpisPreko", E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
+        var menuAcross = MenuPieces.ShadowedText(across, "MeniNatpisPreko", -E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
+
+        var caption = Build.Child(copy, "DeliNatpis", 0f, E.CaptionY);
+        var captionText = Build.Text(caption, "", E.CaptionSize, order: 13);
+        var (shareEntries, shareLabel) = ShareButtons(copy, bottom);
+
+        var poruka = Toast(copy);
+
+        var kraj = copy.AddComponent(new krajEkran { EkranDole = bottom, NemaNetEkran = nemaNet, Mec = k });
+        (bottom ? kraj.dugmiciDole : kraj.dugmiciGore).AddRange(shareEntries);
+        kraj.PoeniDole.AddRange(bottom ? [winnerScore, otherScore] : [loserScore, ownScore]);
+        kraj.PoeniGore.AddRange(bottom ? [loserScore, ownScore] : [winnerScore, otherScore]);
+        kraj.Dugmici.AddRange([rematch, menu]);
+        foreach (var entry in shareEntries)
+        {
+            kraj.Dugmici.Add(entry.Transform.GetChild(0).GameObject);
+        }
+
+        // Slots in the order the loader lists them: each copy's labels facing the winner, then
+        // the ones across; the shared share labels; the winner's and the other player's lines.
+        var first = PrviSlot + (bottom ? 0 : 12);
+        var (a, b) = bottom ? (rematchLabel, menuLabel) : (menuLabel, rematchLabel);
+        var (c, d) = bottom ? (rematchAcross, menuAcross) : (menuAcross, rematchAcross);
+        (texts[first], texts[first + 1]) = (a.Text, a.Shadow);
+        (texts[first + 2], texts[first + 3]) = (b.Text, b.Shadow);
+        (texts[first + 4], texts[first + 5]) = (c.Text, c.Shadow);
+        (texts[first + 6], texts[first + 7]) = (d.Text, d.Shadow);
+        var share = PrviSlot + 8 + (bottom ? 0 : 2);
+        (texts[share], texts[share + 1]) = (shareLabel.Text, shareLabel.Shadow);
+        texts[95 + (bottom ? 0 : 1)] = winText;
+        texts[97 + (bottom ? 0 : 1)] = loserText;
+        texts[99 + (bottom ? 0 : 1)] = captionText;
+
+        copy.AddComponent(new Animation { PlayAutomatically = PanelClip }).AddClip(PanelPop());
+        return copy;
+    }
+
+    private static (TextMesh First, TextMesh Second) Score(GameObject parent, string name, float y, Rgba8 firstColour, Rgba8 secondColour)
+    {
+        var row = Build.Child(parent, name, 0f, y);
+        var first = Plate(row, "Prvi", -E.ScoreX, firstColour);
+        var dash = Build.Child(row, "Crta");
+        Build.Text(dash, "–", E.ScoreTextSize, order: 13);
+        var second = Plate(row, "Drugi", E.ScoreX, secondColour);
+        return (first, second);
+    }
+
+    private static TextMesh Plate(GameObject row, string name, float x, Rgba8 colour)
+    {
+        var plate = Build.Child(row, name, x, 0f);
+        Build.Sprite(plate, SpriteIds.ScorePlate, E.ScorePlateSize, E.ScorePlateSize, SortingLayerNames.Interface, 12, colour);
+        var text = Build.Child(plate, "Broj");
+        return Build.Text(text, "0", E.ScoreTextSize, order: 14);
+    }
+
+    /// <summary>The four share entries of a copy in its list's order, each a holder around its button, and the general one's label.</summary>
+    private static (GameObject[] Entries, (TextMesh Shadow, TextMesh Text) Label) ShareButtons(GameObject copy, bool bottom)
+    {
+        GameObject Social(string name, string icon)
+        {
+            var holder = Build.Child(copy, name.Replace("Dugme", "", StringComparison.Ordinal), 0f, E.ShareY);
+            holder.Transform.LocalPosition = holder.Transform.LocalPosition with { Z = -0.5f };
+            MenuPieces.RoundButton(holder, name, 0f, 0f, E.SocialSize, icon);
+            Raise(holder);
+            return holder;
+        }
+
+        var face = Social(krajEkran.ShareFaceDugme, SpriteIds.IconFacebook);
+        var twitter = Social(krajEkran.ShareTwitterDugme, SpriteIds.IconTwitter);
+        var instagram = Social(krajEkran.ShareInstagramDugme, SpriteIds.IconInstagram);
+
+        var general = Build.Child(copy, "ShareDefault", 0f, E.ShareY);
+        general.Transform.LocalPosition = general.Transform.LocalPosition with { Z = -0.5f };
+        var button = Build.Child(general, krajEkran.ShareDefaultDugme);
+        Build.Sprite(button, SpriteIds.MenuButtonWide, E.ShareWidth, E.ShareHeight, SortingLayerNames.Interface, 1);
+        var icon = Build.Child(button, "Ikonica", E.ShareIconX, MenuLayout.FaceLift * E.ShareHeight / MenuLayout.WideHeight);
+        Build.Sprite(icon, SpriteIds.IconShare, E.ShareIconSize, E.ShareIconSize, SortingLayerNames.Interface, 2);
+        var label = MenuPieces.ShadowedText(button, "Natpis", E.ShareLabelX, MenuLayout.FaceLift * E.ShareHeight / MenuLayout.WideHeight, E.ShareLabelSize, MenuPieces.LabelColour, shadowColour: MenuPieces.LabelHighlight);
+        Build.Collider(button, E.ShareWidth, E.ShareHeight);
+        button.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        Raise(general);
+
+        // The top copy's list runs the other way round, so the apps keep their order from its player's side.
+        GameObject[] entries = bottom ? [face, twitter, instagram, general] : [instagram, twitter, face, general];
+        return (entries, label);
+    }
+
+    /// <summary>Menu pieces are made for a bare screen; over the dim they draw above it.</summary>
+    private static void Raise(GameObject go)
+    {
+        foreach (var component in go.Components)
+        {
+            if (component is Renderer renderer)
+            {
+                renderer.SortingOrder += 12;
+            }
+        }
+
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            Raise(go.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private static GameObject Toast(GameObject copy)
+    {
+        var holder = Build.Child(copy, "PorukaDeljenja", 0f, E.ToastY);
+        var shown = Build.Child(holder, "Prikaz", active: false);
+        shown.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
+        Build.Sprite(shown, SpriteIds.Toast, E.ToastWidth, E.ToastHeight, SortingLayerNames.Interface, 40);
+        var (shadow, text) = MenuPieces.ShadowedText(shown, "Tekst", 0f, 0f, E.ToastTextSize, order: 41);
+        holder.AddComponent(new PorukaDeljenja { Tekst = text, Senka = shadow, Prikaz = shown });
+        return holder;
+    }
+
+    private static GameObject Dialog(GameObject matchScreen, TextMesh?[] texts)
+    {
+        var dialog = Build.Child(matchScreen, NemaNetName, active: false);
+        dialog.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+
+        var background = Build.Child(dialog, NoInternet.Pozadina);
+        Build.Sprite(background, "shape/square", L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, 30, new Rgba8(10, 8, 18, 120));
+        Build.Collider(background, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+
+        var panel = Build.Child(dialog, "Ploca", 0f, E.DialogY);
+        panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Z = -0.5f };
+        Build.Sprite(panel, SpriteIds.DialogPanel, E.DialogWidth, E.DialogHeight, SortingLayerNames.Interface, 31);
+        // The panel takes the taps around its buttons, so only a tap outside it closes the dialog.
+        Build.Collider(panel, E.DialogWidth, E.DialogHeight);
+        var icon = Build.Child(dialog, "Ikonica", 0f, E.DialogIconY);
+        Build.Sprite(icon, SpriteIds.IconNoWifi, 1.3f, 1.3f, SortingLayerNames.Interface, 33);
+
+        var title = Build.Child(dialog, "Naslov", 0f, E.DialogTitleY);
+        var titleText = Build.Text(title, "", 0.7f, order: 33, color: Gold);
+        var (lineShadow, line) = MenuPieces.ShadowedText(dialog, "Red", 0f, E.DialogLineY, 0.46f, order: 33);
+
+        var ok = DialogButton(dialog, NoInternet.Ok, -E.DialogButtonX);
+        var settings = DialogButton(dialog, NoInternet.Settings, E.DialogButtonX);
+
+        var screen = dialog.AddComponent(new NoInternet { Red = line, RedSenka = lineShadow });
+        screen.Dugmici.AddRange([ok.Button, settings.Button]);
+        texts[92] = titleText;
+        texts[93] = ok.Label;
+        texts[94] = settings.Label;
+        return dialog;
+    }
+
+    private static (GameObject Button, TextMesh Label) DialogButton(GameObject dialog, string name, float x)
+    {
+        var go = Build.Child(dialog, name, x, E.DialogButtonsY);
+        go.Transform.LocalPosition = go.Transform.LocalPosition with { Z = -1f };
+        Build.Sprite(go, SpriteIds.MenuButtonWide, E.DialogButtonWidth, E.DialogButtonHeight, SortingLayerNames.Interface, 34);
+        var label = Build.Child(go, "Natpis", 0f, MenuLayout.FaceLift * E.DialogButtonHeight / MenuLayout.WideHeight);
+        var text = Build.Text(label, "", 0.5f, order: 35, color: MenuPieces.LabelColour);
+        Build.Collider(go, E.DialogButtonWidth, E.DialogButtonHeight);
+        return (go, text);
+    }
+
+    /// <summary>The panel springs up as the screen comes on.</summary>
+    private static AnimationClip PanelPop() => new AnimationClip(PanelClip, 0.35f)
+        .Track("Ploca", ClipProperty.ScaleX, (0f, 0.2f), (0.25f, 1.08f), (0.35f, 1f))
+        .Track("Ploca", ClipProperty.ScaleY, (0f, 0.2f), (0.25f, 1.08f), (0.35f, 1f));
+}

@@ -1,0 +1,75 @@
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.localisation;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// Shown when a share is pressed without a connection: close it, or go to the system's network
+/// settings and come back. The end screen closes it by itself once the connection is back.
+/// </summary>
+public class NoInternet : MeniEkran
+{
+    public const string Ok = "Ok";
+    public const string Settings = "Settings";
+    public const string Pozadina = "NoInternet";
+
+    /// <summary>Entry of the line under the title.</summary>
+    public const int RedIspodNaslova = 44;
+
+    /// <summary>The line under the title and its shadow; no loader slot holds them.</summary>
+    public TextMesh? Red;
+
+    public TextMesh? RedSenka;
+
+    public override int Sloj => 2;
+
+    protected override bool DijalogCiklus => true;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        NadjiServise();
+        kontrolerEkrana.aktivanNemaInternetEkran = true;
+        if (JedanTekst.Procitaj(W, RedIspodNaslova, out var tekst, out var font))
+        {
+            foreach (var t in new[] { Red, RedSenka })
+            {
+                if (t is not null)
+                {
+                    t.Text = tekst;
+                    t.Font = font;
+                }
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        kontrolerEkrana.aktivanNemaInternetEkran = false;
+    }
+
+    protected override void NazadAkcija() => GameObject.SetActive(false);
+
+    protected override void Akcija(string ime)
+    {
+        switch (ime)
+        {
+            case Ok:
+            case Pozadina:
+                holderZvuci?.PustiZvuk(0);
+                GameObject.SetActive(false);
+                break;
+            case Settings:
+                holderZvuci?.PustiZvuk(0);
+                if (kom != null)
+                {
+                    kom.OtvoriSetings();
+                }
+
+                break;
+            default:
+                break;
+        }
+    }
+}
