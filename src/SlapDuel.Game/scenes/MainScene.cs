@@ -40,6 +40,12 @@ public static class MainScene
 
         // The match's pause button and the pause screen over the match.
         MatchHud.Create(match);
+        // A decided match cannot be paused: its button goes with the other table pieces.
+        if (match.Transform.Find(gameplayEkran.PauzaDugme) is { } pauseButton)
+        {
+            referee.UgasitiZaKraj.Add(pauseButton.GameObject);
+        }
+
         var pause = screens.AddChild(PauseScreenName, active: false);
         PauseScreen.Create(pause, texts);
         switcher.ekrani[kontrolerEkrana.Pauza - 1] = pause;
