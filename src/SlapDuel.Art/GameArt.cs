@@ -9,5 +9,6 @@ public static class GameArt
         HandArt.Register(registry);
         TableArt.Register(registry);
         MenuArt.Register(registry);
+        HandSelectArt.Register(registry);
     }
 }

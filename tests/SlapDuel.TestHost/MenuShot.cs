@@ -7,7 +7,8 @@ namespace SlapDuel.TestHost;
 
 /// <summary>
 /// Pictures of the menus in the real window: the loading screen, its tap-to-continue button, the
-/// start screen, and the start screen with the keyboard focus on a button.
+/// start screen, the start screen with the keyboard focus on a button, and hand selection with the
+/// bottom player on the smiley hand in its third colour and the top player ready.
 /// </summary>
 internal static class MenuShot
 {
@@ -15,7 +16,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands)");
             return 2;
         }
 
@@ -74,8 +75,24 @@ internal sealed class MenuDirector : Behaviour
             return;
         }
 
+        if (Moment == "hands" && w.Find(HandSelectScreen.ScreenName) is not null)
+        {
+            HandSelection(w, frame);
+            return;
+        }
+
         if (w.Find(MainScene.StartScreenName) is null)
         {
+            return;
+        }
+
+        if (Moment == "hands")
+        {
+            if (w.Find(SlapDuel.Game.screens.PocetniEkran.DvaIgracaDugme) is { } play && frame % 20 < 2)
+            {
+                Click(w, play);
+            }
+
             return;
         }
 
@@ -87,6 +104,26 @@ internal sealed class MenuDirector : Behaviour
         }
 
         Shoot(frame - _since >= 60, frame);
+    }
+
+    // Each key goes down in one frame and up in the next, with time for the carousel to settle between.
+    private static readonly Key[] HandKeys = [Key.A, Key.L, Key.A, Key.L, Key.A, Key.L, Key.A, Key.A, Key.A, Key.A, Key.W, Key.W, Key.K];
+    private int _handsSince = -1;
+
+    private void HandSelection(World w, int frame)
+    {
+        _handsSince = _handsSince < 0 ? frame : _handsSince;
+        var t = frame - _handsSince - 30;
+        if (t >= 0 && t % 14 == 0 && t / 14 < HandKeys.Length)
+        {
+            w.InputQueue.KeyDown(HandKeys[t / 14]);
+        }
+        else if (t >= 1 && t % 14 == 1 && t / 14 < HandKeys.Length)
+        {
+            w.InputQueue.KeyUp(HandKeys[t / 14]);
+        }
+
+        Shoot(t >= (HandKeys.Length * 14) + 40, frame);
     }
 
     private void Click(World w, GameObject button)

@@ -28,11 +28,15 @@ public static class MainScene
         var texts = new TextMesh?[xmlParser.BrojSlotova];
         StartScreen(start, texts);
 
+        // Hand selection: screen 3, its texts in slots 24 to 31.
+        var handSelect = screens.AddChild(HandSelectScreen.ScreenName, active: false);
+        HandSelectScreen.Create(handSelect, camera.GetComponent<Camera>()!, texts);
+
         var match = screens.AddChild(MatchScreenName, active: false);
         MatchScreen.Create(match, camera.Transform, KeyHints.Default, attackLength);
 
-        // Settings, hand selection, pause, language, share and quit come with their screens.
-        switcher.ekrani = [start, null, null, match, null, null, null, null];
+        // Settings, pause, language, share and quit come with their screens.
+        switcher.ekrani = [start, null, handSelect, match, null, null, null, null];
 
         // Active from the start, so every text shows the stored language as soon as the scene is up;
         // slots of screens that are not built yet stay empty.
