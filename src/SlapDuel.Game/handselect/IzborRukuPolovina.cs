@@ -515,7 +515,7 @@ public abstract class IzborRukuPolovina : Behaviour
 
         if (Stavka(ruka) is not { } stavka || !ImaBoje(stavka))
         {
-            Prijavi(kljuc, $"Settings key \"{kljuc}\" holds colour {v}, but hand {ruka} has no colours; its only look is used.");
+            Prijavi(kljuc, $"Settings key \"{kljuc}\" holds {v}, but hand {ruka} has no colours; its only look is used.");
             return 0;
         }
 
