@@ -14,6 +14,12 @@ if (args.Length is >= 3 and <= 5 && args[0] == WindowMatch.Child && int.TryParse
     return WindowMatch.RunChild(matchFrames, args[2], menu: args.Skip(3).Contains("menu"), renderer);
 }
 
+if (args is ["hands"])
+{
+    HandSelectBench.Run();
+    return 0;
+}
+
 if (args is [WindowBench.Mode])
 {
     WindowBench.Run();
@@ -28,6 +34,8 @@ Console.WriteLine();
 LanguageBench.Run();
 Console.WriteLine();
 MenuBench.Run();
+Console.WriteLine();
+HandSelectBench.Run();
 if (!args.Contains("--no-window"))
 {
     Console.WriteLine();

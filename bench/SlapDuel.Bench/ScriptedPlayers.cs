@@ -1,8 +1,10 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
+using SlapDuel.Game.handselect;
 using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
+using SlapDuel.Game.scenes;
 using SlapDuel.Game.screens;
 
 namespace SlapDuel.Bench;
@@ -48,13 +50,27 @@ public sealed class ScriptedPlayers(GameRandom dice)
 
     /// <summary>
     /// Finds the way from wherever the menus are to the table: the loading screen's button once it
-    /// shows, then "2 players". A press and its release go in separate frames, as a hand would.
+    /// shows, then "2 players", then each player's ready button with the hands shown. A press and
+    /// its release go in separate frames, as a hand would.
     /// </summary>
     public void TowardsTheTable(HeadlessGame game)
     {
         if (_click.Holding)
         {
             _click.Next(game.Queue, default);
+            return;
+        }
+
+        if (game.World.Find(HandSelectScreen.ScreenName) is not null)
+        {
+            var ready = !IzborRukuEkran.IgracDoleSpreman ? IzborRukuEkran.ReadyDugmeIme
+                : !IzborRukuEkran1.IgracGoreSpreman ? IzborRukuEkran1.ReadyDugmme
+                : null;
+            if (ready is not null && game.World.Find(ready) is not null)
+            {
+                _click.Next(game.Queue, game.PointOf(ready));
+            }
+
             return;
         }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
+using SlapDuel.Game.handselect;
+using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Monkey;
 
@@ -31,7 +33,7 @@ public sealed class InputMonkey
     ];
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-    private static readonly Key[] PlayerKeys = [Key.A, Key.L, Key.Escape];
+    private static readonly Key[] PlayerKeys = [Key.A, Key.L, Key.Escape, Key.D, Key.W, Key.S, Key.J, Key.I, Key.K];
     private static readonly int[] MouseButtons = [0, 0, 0, 1, 2, -1, 3, 7];
 
     private readonly World _world;
@@ -273,6 +275,17 @@ public sealed class InputMonkey
         }
 
         var bottom = _dice.Range(0, 2) == 0;
+
+        // On hand selection a player who is not ready yet often says so, or no match would ever start.
+        if (_world.Find(HandSelectScreen.ScreenName) is not null && _dice.Range(0, 2) == 0
+            && !(bottom ? IzborRukuEkran.IgracDoleSpreman : IzborRukuEkran1.IgracGoreSpreman))
+        {
+            var ready = bottom ? Key.S : Key.K;
+            Press(ready);
+            Release(ready);
+            return;
+        }
+
         switch (_dice.Range(0, 10))
         {
             case < 4:

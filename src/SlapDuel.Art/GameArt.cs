@@ -15,5 +15,8 @@ public static class GameArt
 
         // The end of the match: its screens, the no-internet dialog and the share picture's pieces.
         EndArt.Register(registry);
+
+        // Hand selection.
+        HandSelectArt.Register(registry);
     }
 }

@@ -4,8 +4,9 @@ using System.Diagnostics;
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>
-/// The real program in a real window, played from launch to a match the way a person would: with
-/// the keyboard alone, then with the mouse alone, through the X server's own input (xdotool).
+/// The real program in a real window, played from launch through hand selection to a match the way
+/// people would: with the keyboard alone, then with the mouse alone, through the X server's own
+/// input (xdotool).
 /// </summary>
 public sealed class MenuDrivingTests : IDisposable
 {
@@ -42,16 +43,18 @@ public sealed class MenuDrivingTests : IDisposable
             Assert.True(continued, Log("the loading screen was never left"));
 
             // The start screen comes up a frame or two after the scene: the first press on
-            // "2 players" may find it still coming, so it is pressed again with the taps. On the
-            // table, Enter does nothing and that point of the window is the bottom half.
+            // "2 players" may find it still coming, so it is pressed again with the others. On
+            // hand selection S and K (or a click on each ready button) make both players ready,
+            // and the other presses only scroll; on the table, Enter does nothing and the points
+            // of the window fall on the two halves.
             if (by == "keys")
             {
                 Xdotool(display.Name, "key", "Down", "Up");
             }
 
             var turn = 0;
-            string[] keys = ["Return", "a", "l"];
-            (int X, int Y)[] points = [(270, 560), (270, 200)];
+            string[] keys = ["Return", "s", "k", "a", "l"];
+            (int X, int Y)[] points = [(270, 560), (297, 905), (242, 55), (270, 200)];
             var played = Repeat(
                 () =>
                 {

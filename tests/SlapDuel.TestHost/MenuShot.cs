@@ -7,7 +7,9 @@ namespace SlapDuel.TestHost;
 
 /// <summary>
 /// Pictures of the menus in the real window: the loading screen, its tap-to-continue button, the
-/// start screen, and the start screen with the keyboard focus on a button.
+/// start screen, the start screen with the keyboard focus on a button, and hand selection with the
+/// bottom player on the smiley hand in its third colour and the top player ready, and the table
+/// that follows once the bottom player is ready too.
 /// </summary>
 internal static class MenuShot
 {
@@ -15,7 +17,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table)");
             return 2;
         }
 
@@ -74,8 +76,31 @@ internal sealed class MenuDirector : Behaviour
             return;
         }
 
+        if (Moment == "hands-table" && _handsSince >= 0 && w.Find(MainScene.MatchScreenName) is not null)
+        {
+            _tableSince = _tableSince < 0 ? frame : _tableSince;
+            Shoot(frame - _tableSince >= 90, frame);
+            return;
+        }
+
+        if (Moment.StartsWith("hands", StringComparison.Ordinal) && w.Find(HandSelectScreen.ScreenName) is not null)
+        {
+            HandSelection(w, frame);
+            return;
+        }
+
         if (w.Find(MainScene.StartScreenName) is null)
         {
+            return;
+        }
+
+        if (Moment.StartsWith("hands", StringComparison.Ordinal))
+        {
+            if (w.Find(SlapDuel.Game.screens.PocetniEkran.DvaIgracaDugme) is { } play && frame % 20 < 2)
+            {
+                Click(w, play);
+            }
+
             return;
         }
 
@@ -87,6 +112,32 @@ internal sealed class MenuDirector : Behaviour
         }
 
         Shoot(frame - _since >= 60, frame);
+    }
+
+    // Each key goes down in one frame and up in the next, with time for the carousel to settle between.
+    private static readonly Key[] HandKeys = [Key.A, Key.L, Key.A, Key.L, Key.A, Key.L, Key.A, Key.A, Key.A, Key.A, Key.W, Key.W, Key.K];
+    private int _handsSince = -1;
+    private int _tableSince = -1;
+
+    private void HandSelection(World w, int frame)
+    {
+        _handsSince = _handsSince < 0 ? frame : _handsSince;
+        var t = frame - _handsSince - 30;
+        var keys = HandKeys.Length + (Moment == "hands-table" ? 1 : 0);
+        var key = t / 14 < HandKeys.Length ? HandKeys[Math.Max(0, t / 14)] : Key.S;
+        if (t >= 0 && t % 14 == 0 && t / 14 < keys)
+        {
+            w.InputQueue.KeyDown(key);
+        }
+        else if (t >= 1 && t % 14 == 1 && t / 14 < keys)
+        {
+            w.InputQueue.KeyUp(key);
+        }
+
+        if (Moment == "hands")
+        {
+            Shoot(t >= (HandKeys.Length * 14) + 40, frame);
+        }
     }
 
     private void Click(World w, GameObject button)

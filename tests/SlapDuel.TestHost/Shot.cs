@@ -18,7 +18,7 @@ internal static class Shot
     /// <param name="shotFrame">The frame the script wants pictured, or -1 while it has not come.</param>
     public static int Run(string moment, string file, string[] programOptions, Action<World> register, Func<World, int> shotFrame)
     {
-        using (var dry = new HeadlessGame(new HeadlessOptions { RegisterScenes = w => WithHost(w, register) }))
+        using (var dry = new HeadlessGame(new HeadlessOptions { RegisterScenes = w => WithHost(w, register), Bindings = GameScenes.Bindings }))
         {
             dry.World.LoadSceneNow(GameScenes.FirstScene);
             bool Ready() => shotFrame(dry.World) is var frame and >= 0 && dry.World.Time.FrameCount >= frame;

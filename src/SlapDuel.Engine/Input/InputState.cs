@@ -201,10 +201,12 @@ public sealed class InputState
             case InputEventKind.PadMenuButtonDown when PadIndex(e.Id, e.Button) is var down and >= 0:
                 _padDown[down] = true;
                 _padHeld[down] = true;
+                PressBinding(Key.None, (int)e.Id, e.TimestampNs, (PadButton)e.Button);
                 break;
             case InputEventKind.PadMenuButtonUp when PadIndex(e.Id, e.Button) is var up and >= 0:
                 _padUp[up] = true;
                 _padHeld[up] = false;
+                ReleaseBinding(Key.None, (int)e.Id, e.TimestampNs, (PadButton)e.Button);
                 break;
             default:
                 break;
@@ -217,19 +219,21 @@ public sealed class InputState
     private static int PadIndex(long padSlot, int button) =>
         padSlot is >= 0 and < PadSlots && (uint)button < (uint)PadButtonCount ? ((int)padSlot * PadButtonCount) + button : -1;
 
-    // Bound keys and pads get touch ids of their own, far from real finger ids.
-    private static long BoundTouchId(Key key, int padSlot) => long.MinValue + 1000 + (padSlot < 0 ? (int)key : 500 + padSlot);
+    // Bound keys and pads get touch ids of their own, far from real finger ids; each pad button
+    // bound on its own has one too, so holding one does not swallow the press of another.
+    private static long BoundTouchId(Key key, int padSlot, PadButton? button) =>
+        long.MinValue + 1000 + (padSlot < 0 ? (int)key : button is { } b ? 600 + (padSlot * 16) + (int)b : 500 + padSlot);
 
-    private void PressBinding(Key key, int padSlot, ulong timestampNs)
+    private void PressBinding(Key key, int padSlot, ulong timestampNs, PadButton? button = null)
     {
         foreach (var binding in _bindings)
         {
-            if (binding.PadSlot != padSlot || (padSlot < 0 && binding.Key != key))
+            if (binding.PadSlot != padSlot || (padSlot < 0 && binding.Key != key) || (padSlot >= 0 && binding.PadButton != button))
             {
                 continue;
             }
 
-            var id = BoundTouchId(key, padSlot);
+            var id = BoundTouchId(key, padSlot, button);
             if (_boundTouchPoints.ContainsKey(id) || ResolveObjectPoint?.Invoke(binding.ObjectNames) is not { } point)
             {
                 continue;
@@ -241,9 +245,9 @@ public sealed class InputState
         }
     }
 
-    private void ReleaseBinding(Key key, int padSlot, ulong timestampNs)
+    private void ReleaseBinding(Key key, int padSlot, ulong timestampNs, PadButton? button = null)
     {
-        var id = BoundTouchId(key, padSlot);
+        var id = BoundTouchId(key, padSlot, button);
         if (_boundTouchPoints.Remove(id) && FindActive(id) is { } touch)
         {
             touch.Ending = TouchPhase.Ended;

@@ -16,6 +16,9 @@ public static class GameScenes
         TapBinding.ForKey(Key.L, "GoreKolider"),
         TapBinding.ForPad(0, "DoleKolider"),
         TapBinding.ForPad(1, "GoreKolider"),
+
+        // Hand selection: each player's own keys and pad.
+        .. HandSelectScreen.Bindings,
     ];
 
     public static void Register(World world)

@@ -29,14 +29,18 @@ public static class MainScene
         var texts = new TextMesh?[xmlParser.BrojSlotova];
         StartScreen(start, texts);
 
+        // Hand selection: screen 3, its texts in slots 24 to 31.
+        var handSelect = screens.AddChild(HandSelectScreen.ScreenName, active: false);
+        HandSelectScreen.Create(handSelect, camera.GetComponent<Camera>()!, texts);
+
         var match = screens.AddChild(MatchScreenName, active: false);
         var referee = MatchScreen.Create(match, camera.Transform, KeyHints.Default, attackLength);
 
         // End of the match: the winner's screens and the no-internet dialog, with their text slots.
         EndScreen.Create(match, referee, texts);
 
-        // Settings, hand selection, pause, language, share and quit come with their screens.
-        switcher.ekrani = [start, null, null, match, null, null, null, null];
+        // Settings, language, share and quit come with their screens; the pause is set below.
+        switcher.ekrani = [start, null, handSelect, match, null, null, null, null];
 
         // The match's pause button and the pause screen over the match.
         MatchHud.Create(match);

@@ -79,6 +79,40 @@ public static class SpriteIds
     public const string IconNoWifi = "end/icon-no-wifi";
     public const string Toast = "end/toast";
 
+    // Hand selection.
+
+    /// <summary>The soft light behind the middle hand of a carousel; the carousel's mask has its size.</summary>
+    public const string CarouselStage = "handselect/stage";
+
+    /// <summary>A green disc with a white tick: the remembered hand and the chosen colour.</summary>
+    public const string CheckMark = "handselect/check";
+
+    /// <summary>The carousel's arrow, pointing right; the left one is the same turned round.</summary>
+    public const string CarouselArrow = "handselect/arrow";
+
+    /// <summary>The tray under the four colour buttons.</summary>
+    public const string ColourPanel = "handselect/colour-panel";
+
+    public const string ColourButton0 = "handselect/colour-0";
+    public const string ColourButton1 = "handselect/colour-1";
+    public const string ColourButton2 = "handselect/colour-2";
+    public const string ColourButton3 = "handselect/colour-3";
+    public const string SmileyButton0 = "handselect/smiley-0";
+    public const string SmileyButton1 = "handselect/smiley-1";
+    public const string SmileyButton2 = "handselect/smiley-2";
+    public const string SmileyButton3 = "handselect/smiley-3";
+
+    /// <summary>The ready button while the player is not ready yet, and once they are.</summary>
+    public const string ReadyGreen = "handselect/ready-green";
+    public const string ReadyGrey = "handselect/ready-grey";
+
+    public const string IconBack = "handselect/icon-back";
+
+    public static readonly string[] ColourButtons = [ColourButton0, ColourButton1, ColourButton2, ColourButton3];
+    public static readonly string[] SmileyButtons = [SmileyButton0, SmileyButton1, SmileyButton2, SmileyButton3];
+
+    // End of hand selection.
+
     public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
 
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>

@@ -54,8 +54,7 @@ public class PocetniEkran : MeniEkran
         switch (ime)
         {
             case DvaIgracaDugme:
-                // Straight to the match with the current hands until hand selection is built.
-                Prekidac?.UpaliEkran1(kontrolerEkrana.Igra);
+                Prekidac?.UpaliEkran1(kontrolerEkrana.IzborRuku);
                 break;
             case KakoSeIgraDugme:
                 W.LoadScene(TutorijalScena);

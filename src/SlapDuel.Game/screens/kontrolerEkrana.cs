@@ -30,6 +30,8 @@ public class kontrolerEkrana : Behaviour
 
     public List<GameObject?> ekrani = [];
 
+    private bool paliIgruCeka;
+
     protected override void Start()
     {
         if (Resteratovano)
@@ -68,8 +70,11 @@ public class kontrolerEkrana : Behaviour
     /// <summary>Each hand-selection side calls this when its carousel settles while its player is ready.</summary>
     public void PokreniIgru()
     {
-        if (IzborRukuEkran.IgracDoleSpreman && IzborRukuEkran1.IgracGoreSpreman)
+        // Both players can arrive in the same frame, and each asks: a second start would switch
+        // the match that the first had just opened off and on again.
+        if (IzborRukuEkran.IgracDoleSpreman && IzborRukuEkran1.IgracGoreSpreman && !paliIgruCeka)
         {
+            paliIgruCeka = true;
             StartCoroutine(nameof(PaliIgru));
         }
     }
@@ -77,6 +82,7 @@ public class kontrolerEkrana : Behaviour
     public IEnumerator PaliIgru()
     {
         yield return new WaitForSeconds(0.5f);
+        paliIgruCeka = false;
         W.Log.Info("Pallim igru");
         UpaliEkran1(Igra);
     }

@@ -88,4 +88,50 @@ public class PadButtonTests
         Assert.Equal(0, w.Input.TouchCount);
         Assert.True(w.Input.GetPadButtonDown(0, PadButton.South));
     }
+
+    [Fact]
+    public void A_binding_of_one_pad_button_taps_only_with_that_button_and_only_an_active_object()
+    {
+        var w = new World();
+        GameObject? hidden = null;
+        w.RegisterScene(0, s =>
+        {
+            var camera = s.Add("Main Camera");
+            camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+            camera.AddComponent<Camera>();
+            s.Add("Left").Transform.LocalPosition = new Vector3(-2f, -5f, 0f);
+            s.Add("Ready").Transform.LocalPosition = new Vector3(2f, -5f, 0f);
+            hidden = s.Add("Elsewhere", active: false);
+        });
+        w.LoadSceneNow(0);
+        w.Input.SetBindings(
+        [
+            TapBinding.ForPadButton(0, PadButton.South, "Elsewhere"),
+            TapBinding.ForPadButton(0, PadButton.DpadLeft, "Left"),
+            TapBinding.ForPadButton(0, PadButton.South, "Ready"),
+        ]);
+
+        // The pad's plain tap of any face button is not one of these bindings.
+        w.InputQueue.PadButtonDown(0, 0);
+        w.Step();
+        Assert.Equal(0, w.Input.TouchCount);
+
+        w.InputQueue.PadMenuButtonDown(1, PadButton.South);
+        w.InputQueue.PadMenuButtonDown(0, PadButton.DpadLeft);
+        w.InputQueue.PadMenuButtonDown(0, PadButton.South);
+        w.Step();
+        Assert.Equal(2, w.Input.TouchCount);
+        Assert.Equal(w.ScreenPointOf(w.Find("Left")!), w.Input.GetTouch(0).Position);
+        Assert.Equal(w.ScreenPointOf(w.Find("Ready")!), w.Input.GetTouch(1).Position);
+
+        w.InputQueue.PadMenuButtonUp(0, PadButton.South);
+        w.Step();
+        Assert.Equal(TouchPhase.Stationary, w.Input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Ended, w.Input.GetTouch(1).Phase);
+
+        hidden!.SetActive(true);
+        w.InputQueue.PadMenuButtonDown(0, PadButton.South);
+        w.Step();
+        Assert.Equal(w.ScreenPointOf(hidden), w.Input.GetTouch(1).Position);
+    }
 }

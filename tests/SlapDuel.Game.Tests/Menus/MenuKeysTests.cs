@@ -10,7 +10,7 @@ public class MenuKeysTests
     private static MeniFokus Focus(MenuGame m) => m.World.FindObjectOfType<MeniFokus>()!;
 
     [Fact]
-    public void Enter_alone_takes_the_game_from_the_loading_screen_to_the_match()
+    public void Keys_alone_take_the_game_from_the_loading_screen_through_hand_selection_to_the_match()
     {
         using var m = MenuGame.Start();
         m.HostSaysLanguage();
@@ -22,8 +22,16 @@ public class MenuKeysTests
         m.Game.TapKey(Key.Enter);
         m.Step(2);
         Assert.True(Focus(m).Vidljiv);
-        Assert.True(m.Game.RunUntil(() => m.Active(MainScene.MatchScreenName), 60));
+        Assert.True(m.Game.RunUntil(() => m.Active(HandSelectScreen.ScreenName), 60));
         Assert.False(Focus(m).Vidljiv);
+
+        // Each player says ready with their own key; the match follows.
+        m.Game.PressKey(Key.S);
+        m.Game.PressKey(Key.K);
+        m.Step();
+        m.Game.ReleaseKey(Key.S);
+        m.Game.ReleaseKey(Key.K);
+        Assert.True(m.Game.RunUntil(() => m.Active(MainScene.MatchScreenName), 60));
     }
 
     [Theory]

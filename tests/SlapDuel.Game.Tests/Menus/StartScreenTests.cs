@@ -20,7 +20,7 @@ public class StartScreenTests
     private static kontrolerEkrana Switcher(MenuGame m) => m.World.FindObjectOfType<kontrolerEkrana>()!;
 
     [Fact]
-    public void A_tap_on_two_players_clicks_presses_the_button_and_opens_the_match_four_tenths_after_the_release()
+    public void A_tap_on_two_players_clicks_presses_the_button_and_opens_hand_selection_four_tenths_after_the_release()
     {
         using var m = AtStart();
         Assert.True(m.Sounds.Zvuci[SoundIds.Muzika].IsPlaying);
@@ -35,8 +35,8 @@ public class StartScreenTests
         Assert.True(m.Active(MenuGame.PocetniEkranName));
         m.Step();
         Assert.False(m.Active(MenuGame.PocetniEkranName));
-        Assert.True(m.Active(MainScene.MatchScreenName));
-        Assert.NotNull(m.World.FindObjectOfType<kontrolaRuku>());
+        Assert.True(m.Active(HandSelectScreen.ScreenName));
+        Assert.False(m.Active(MainScene.MatchScreenName));
     }
 
     [Fact]

@@ -151,7 +151,10 @@ public class HudTests
         using var m = MenuGame.Start();
         m.ToStartScreen();
         m.Click(PocetniEkran.DvaIgracaDugme);
-        Assert.True(m.Game.RunUntil(() => m.Active(MainScene.MatchScreenName), 60));
+        Assert.True(m.Game.RunUntil(() => m.Active(HandSelectScreen.ScreenName), 60));
+        m.Game.TapKey(Key.S);
+        m.Game.TapKey(Key.K);
+        Assert.True(m.Game.RunUntil(() => m.Active(MainScene.MatchScreenName), 120));
         m.Step();
         Assert.Equal(["GamePlay Ekran"], m.Analytics.Usage.Where(e => e == gameplayEkran.Dogadjaj));
     }

@@ -5,7 +5,7 @@ namespace SlapDuel.Art;
 /// <summary>Hand 7: a big painted smiley on the back of the hand; each variant is its own face.</summary>
 internal sealed class SmileyHand : HandDesign
 {
-    private static readonly SKColor[] Faces =
+    internal static readonly SKColor[] Faces =
     [
         new(0xFF, 0xD2, 0x3A),
         new(0x5A, 0xCF, 0x5A),
