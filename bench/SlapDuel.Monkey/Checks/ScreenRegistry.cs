@@ -11,5 +11,7 @@ public static class ScreenRegistry
         new MainSceneChecks(),
         new MatchChecks(scoreCeiling),
         new PauseChecks(),
+        new HandSelectionChecks(),
+        new EndScreenChecks(),
     ];
 }
