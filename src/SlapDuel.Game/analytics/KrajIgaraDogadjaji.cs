@@ -23,7 +23,16 @@ public static class KrajIgaraDogadjaji
     public static void Zabelezi(World world)
     {
         var ranije = world.Settings.GetInt(Brojac);
-        world.Settings.SetInt(Brojac, ranije + 1);
+        if (ranije < 0)
+        {
+            // Only a hand-edited file holds a negative count; counting on from it would send the
+            // first milestones a second time.
+            world.Log.Warning($"The end-game counter \"{Brojac}\" was {ranije}; it counts on from 0.");
+            ranije = 0;
+        }
+
+        // At the top of its range the counter stays there rather than wrap to a negative count.
+        world.Settings.SetInt(Brojac, ranije == int.MaxValue ? ranije : ranije + 1);
         if (Dogadjaj(ranije) is { } dogadjaj && Komunikacija.instance != null)
         {
             Komunikacija.instance.LogZembrolitEvents(dogadjaj);

@@ -69,6 +69,18 @@ public class EndScreenTests
         Assert.Equal(milestone is null ? [] : [milestone], end.Menu.Analytics.Attribution);
     }
 
+    [Theory]
+    [InlineData(-3, 1, "wom_02_end1")]
+    [InlineData(int.MinValue, 1, "wom_02_end1")]
+    [InlineData(int.MaxValue, int.MaxValue, null)]
+    public void A_counter_out_of_range_in_the_settings_file_counts_on_sensibly(int stored, int after, string? milestone)
+    {
+        using var end = EndGame.Start(settings: s => s.SetInt("NumOfEndGames", stored));
+        Assert.Equal(after, end.World.Settings.GetInt("NumOfEndGames"));
+        Assert.Equal(milestone is null ? [] : [milestone], end.Menu.Analytics.Attribution);
+        Assert.Equal(stored < 0 ? 1 : 0, end.Menu.Game.LogLines.Lines.Count(l => l.Contains("end-game counter", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Rematch_reopens_the_table_with_the_same_hands_and_silences_the_end_sound()
     {
