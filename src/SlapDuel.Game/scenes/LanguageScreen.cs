@@ -18,22 +18,22 @@ public static class LanguageScreen
 
     public const int TitleSlot = 48;
 
-    public const float PanelWidth = 10.5f;
-    public const float PanelHeight = 17.8f;
-    public const float TitleY = 7.55f;
-    public const float TitleSize = 0.78f;
-    public const float CornerX = 4.25f;
-    public const float CornerY = 8.1f;
+    public const float PanelWidth = 10.7f;
+    public const float PanelHeight = 18.4f;
+    public const float TitleY = 7.3f;
+    public const float TitleSize = 0.66f;
+    public const float CornerX = 4.3f;
+    public const float CornerY = 8.65f;
     public const float CornerSize = 1.45f;
 
     public const int Columns = 4;
-    public const float CellWidth = 2.45f;
-    public const float CellHeight = 2.85f;
-    public const float FirstRowY = 4.85f;
-    public const float FlagWidth = 1.95f;
-    public const float FlagHeight = 1.3f;
-    public const float NameY = -1.02f;
-    public const float NameSize = 0.36f;
+    public const float CellWidth = 2.3f;
+    public const float CellHeight = 2.8f;
+    public const float FirstRowY = 5.45f;
+    public const float FlagWidth = 1.8f;
+    public const float FlagHeight = 1.2f;
+    public const float NameY = -0.98f;
+    public const float NameSize = 0.34f;
 
     private const int Order = SettingsScreen.Order;
 
@@ -97,15 +97,18 @@ public static class LanguageScreen
         Build.Sprite(go, SpriteIds.Flag(index), FlagWidth, FlagHeight, SortingLayerNames.Interface, Order + 5);
         var name = ImenaJezika[index];
 
+        // A name on two lines hangs a little lower, clear of the flag.
+        var nameY = name.Contains('\n', StringComparison.Ordinal) ? NameY - 0.2f : NameY;
+
         var chosen = Build.Child(go, "Izabrana", active: false);
         Build.Sprite(chosen, SpriteIds.FlagChosen, FlagWidth + 0.5f, FlagHeight + 0.5f, SortingLayerNames.Interface, Order + 4);
         var tick = Build.Child(chosen, "Kvacica", (FlagWidth / 2f) - 0.05f, (FlagHeight / 2f) - 0.05f);
         Build.Sprite(tick, SpriteIds.CheckMark, 0.7f, 0.7f, SortingLayerNames.Interface, Order + 7);
-        Build.Text(Build.Child(chosen, "Ime", 0f, NameY), name, NameSize, order: Order + 6, color: Gold);
+        Build.Text(Build.Child(chosen, "Ime", 0f, nameY), name, NameSize, order: Order + 6, color: Gold);
 
         var plain = Build.Child(go, "Neizabrana");
         Build.Sprite(plain, SpriteIds.FlagIdle, FlagWidth + 0.3f, FlagHeight + 0.3f, SortingLayerNames.Interface, Order + 4);
-        Build.Text(Build.Child(plain, "Ime", 0f, NameY), name, NameSize, order: Order + 6, color: NameColour);
+        Build.Text(Build.Child(plain, "Ime", 0f, nameY), name, NameSize, order: Order + 6, color: NameColour);
 
         Build.Collider(go, CellWidth - 0.1f, CellHeight - 0.35f);
         var animation = go.AddComponent<Animation>();
