@@ -17,6 +17,7 @@ namespace SlapDuel.Game.scenes;
 public static class SettingsScreen
 {
     public const string ScreenName = "Ekran2";
+    public const string PanelName = "Ploca";
 
     // Slots of the main scene's loader: each label, then its shadow (the privacy link has none).
     public const int MusicSlot = 8;
@@ -123,9 +124,12 @@ public static class SettingsScreen
 
     internal static GameObject Panel(GameObject screen, float width, float height)
     {
-        var panel = Build.Child(screen, "Ploca");
+        var panel = Build.Child(screen, PanelName);
         panel.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
         Build.Sprite(panel, SpriteIds.SettingsPanel, width, height, SortingLayerNames.Interface, Order + 1);
+
+        // A tap on the board between its buttons is not a tap on the veil around it.
+        Build.Collider(panel, width - 0.4f, height - 0.4f);
         return panel;
     }
 

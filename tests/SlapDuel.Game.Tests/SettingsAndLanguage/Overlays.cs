@@ -29,6 +29,43 @@ internal static class Overlays
         m.Step(MenuGame.Frames(0.4f) + 1);
     }
 
+    /// <summary>A tap at a screen point (pixels from the bottom left) and the wait for its action.</summary>
+    public static void TapAt(MenuGame m, float x, float y)
+    {
+        var point = new System.Numerics.Vector2(x, y);
+        m.Game.Queue.MouseDown(0, point);
+        m.Step();
+        m.Game.Queue.MouseUp(0, point);
+        m.Step(MenuGame.Frames(0.4f) + 1);
+    }
+
+    /// <summary>A tap on the named button of one screen, where another screen has one of the same name.</summary>
+    public static void TapOn(MenuGame m, string screen, string button)
+    {
+        var go = FindUnder(m.World.Find(screen)!.Transform, button)!;
+        var point = m.World.ScreenPointOf(go)!.Value;
+        TapAt(m, point.X, point.Y);
+    }
+
+    private static Engine.Core.GameObject? FindUnder(Engine.Core.Transform t, string name)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.Name == name)
+            {
+                return child.GameObject;
+            }
+
+            if (FindUnder(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     public static MenuGame AtSettings(Action<SettingsStore>? settings = null)
     {
         var m = AtStart(settings);
