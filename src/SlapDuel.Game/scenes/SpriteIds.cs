@@ -122,6 +122,9 @@ public static class SpriteIds
     public const string FlagChosen = "language/flag-chosen";
     public const string FlagIdle = "language/flag-idle";
 
+    /// <summary>One flag per language, in flag index order.</summary>
+    public const int FlagCount = 20;
+
     /// <summary>The flag of a language, by flag index (0 to 19), 3:2.</summary>
     public static string Flag(int index) => "flag/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

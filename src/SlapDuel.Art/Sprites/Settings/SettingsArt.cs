@@ -14,7 +14,7 @@ internal static class SettingsArt
         registry.Register(SpriteIds.SettingsPanel, DrawPanel);
         registry.Register(SpriteIds.FlagChosen, DrawChosen);
         registry.Register(SpriteIds.FlagIdle, DrawIdle);
-        for (var i = 0; i < Flags.Fields.Length; i++)
+        for (var i = 0; i < SpriteIds.FlagCount; i++)
         {
             var index = i;
             registry.Register(SpriteIds.Flag(i), (c, w, h) => Flags.Draw(c, w, h, index));
