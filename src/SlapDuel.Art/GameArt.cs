@@ -18,5 +18,8 @@ public static class GameArt
 
         // Hand selection.
         HandSelectArt.Register(registry);
+
+        // Settings and the language screen.
+        SettingsArt.Register(registry);
     }
 }

@@ -59,7 +59,7 @@ public sealed class GameArtTests
     {
         var catalogue = Catalogue().ToHashSet();
 
-        Assert.Equal(SpriteIds.TableHandCount + SpriteIds.HandCount + ConstantIds().Count(), catalogue.Count);
+        Assert.Equal(SpriteIds.TableHandCount + SpriteIds.HandCount + SpriteIds.FlagCount + ConstantIds().Count(), catalogue.Count);
         Assert.Equal(catalogue.Order(StringComparer.Ordinal), _registry.Ids.Order(StringComparer.Ordinal));
     }
 
@@ -197,6 +197,12 @@ public sealed class GameArtTests
         for (var hand = 0; hand < SpriteIds.HandCount; hand++)
         {
             yield return SpriteIds.HandRed(hand);
+        }
+
+        // The language screen's flags.
+        for (var flag = 0; flag < SpriteIds.FlagCount; flag++)
+        {
+            yield return SpriteIds.Flag(flag);
         }
 
         foreach (var id in ConstantIds())

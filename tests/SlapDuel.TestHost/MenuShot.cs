@@ -9,7 +9,8 @@ namespace SlapDuel.TestHost;
 /// Pictures of the menus in the real window: the loading screen, its tap-to-continue button, the
 /// start screen, the start screen with the keyboard focus on a button, and hand selection with the
 /// bottom player on the smiley hand in its third colour and the top player ready, and the table
-/// that follows once the bottom player is ready too.
+/// that follows once the bottom player is ready too; settings, the language screen, and settings
+/// again after German was chosen there.
 /// </summary>
 internal static class MenuShot
 {
@@ -17,7 +18,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, german)");
             return 2;
         }
 
@@ -105,6 +106,12 @@ internal sealed class MenuDirector : Behaviour
         }
 
         _since = _since < 0 ? frame : _since;
+        if (Moment is "settings" or "language" or "german")
+        {
+            Overlays(w, frame - _since, frame);
+            return;
+        }
+
         if (Moment == "focus" && frame - _since is 30 or 40)
         {
             w.InputQueue.KeyDown(Key.Down);
@@ -138,6 +145,47 @@ internal sealed class MenuDirector : Behaviour
         {
             Shoot(t >= (HandKeys.Length * 14) + 40, frame);
         }
+    }
+
+    // Settings open first, then the language screen, then German is chosen and settings come back;
+    // each button is clicked again every 20 frames until the screen it opens shows, as the window
+    // may take the first click while still settling.
+    private static readonly (string Button, Func<World, bool> Done)[] OverlaySteps =
+    [
+        (SlapDuel.Game.screens.PocetniEkran.PodesavanjaDugme, w => w.Find(SettingsScreen.ScreenName) is not null),
+        (SlapDuel.Game.screens.settingsEkran.JezikDugme, w => w.Find(LanguageScreen.ScreenName) is not null),
+        ("GERDugme", w => w.Find(SettingsScreen.ScreenName) is not null && w.Settings.GetString("jezik") == "Nemacki"),
+    ];
+
+    private int _step;
+    private int _stepSince;
+
+    private void Overlays(World w, int t, int frame)
+    {
+        var steps = Moment switch
+        {
+            "settings" => 1,
+            "language" => 2,
+            _ => 3,
+        };
+        if (_step < steps && OverlaySteps[_step].Done(w))
+        {
+            _step++;
+            _stepSince = t;
+            _pressed = false;
+        }
+
+        if (_step < steps)
+        {
+            if (t - _stepSince >= 20 && (t - _stepSince) % 20 < 2 && w.Find(OverlaySteps[_step].Button) is { } button)
+            {
+                Click(w, button);
+            }
+
+            return;
+        }
+
+        Shoot(t - _stepSince >= 50, frame);
     }
 
     private void Click(World w, GameObject button)

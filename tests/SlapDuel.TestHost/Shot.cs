@@ -18,6 +18,8 @@ internal static class Shot
     /// <param name="shotFrame">The frame the script wants pictured, or -1 while it has not come.</param>
     public static int Run(string moment, string file, string[] programOptions, Action<World> register, Func<World, int> shotFrame)
     {
+        // The window must start from the class-wide state a new process has, not the dry run's last.
+        var initial = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
         using (var dry = new HeadlessGame(new HeadlessOptions { RegisterScenes = w => WithHost(w, register), Bindings = GameScenes.Bindings }))
         {
             dry.World.LoadSceneNow(GameScenes.FirstScene);
@@ -29,6 +31,7 @@ internal static class Shot
             }
 
             var frames = dry.World.Time.FrameCount;
+            initial.Restore();
             var art = SpriteArtRegistry.CreateDefault();
             GameArt.Register(art);
             return DesktopApp.Run(

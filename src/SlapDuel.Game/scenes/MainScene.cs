@@ -54,9 +54,19 @@ public static class MainScene
         PauseScreen.Create(pause, texts);
         switcher.ekrani[kontrolerEkrana.Pauza - 1] = pause;
 
+        // Settings and the language screen, overlays over the start screen; the language screen
+        // reloads the loader below when a language is chosen.
+        var settingsScreen = screens.AddChild(SettingsScreen.ScreenName, active: false);
+        SettingsScreen.Create(settingsScreen, texts);
+        switcher.ekrani[kontrolerEkrana.Podesavanja - 1] = settingsScreen;
+        var languageScreen = screens.AddChild(LanguageScreen.ScreenName, active: false);
+        var language = LanguageScreen.Create(languageScreen, texts, null);
+        switcher.ekrani[kontrolerEkrana.Jezik - 1] = languageScreen;
+
         // Active from the start, so every text shows the stored language as soon as the scene is up;
         // slots of screens that are not built yet stay empty.
-        screens.AddChild("Lokalizacija").AddComponent(new xmlParser { Tekstovi = [.. texts] });
+        var loader = screens.AddChild("Lokalizacija").AddComponent(new xmlParser { Tekstovi = [.. texts] });
+        language.PodesiJezik = loader;
 
         MenuPieces.Focus(s);
     }

@@ -113,6 +113,23 @@ public static class SpriteIds
 
     // End of hand selection.
 
+    // Settings and the language screen.
+
+    /// <summary>The board of the settings and language overlays, drawn for any aspect.</summary>
+    public const string SettingsPanel = "settings/panel";
+
+    /// <summary>The gold frame behind the chosen flag, and the quiet one behind the others.</summary>
+    public const string FlagChosen = "language/flag-chosen";
+    public const string FlagIdle = "language/flag-idle";
+
+    /// <summary>One flag per language, in flag index order.</summary>
+    public const int FlagCount = 20;
+
+    /// <summary>The flag of a language, by flag index (0 to 19), 3:2.</summary>
+    public static string Flag(int index) => "flag/" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // End of settings and the language screen.
+
     public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
 
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>

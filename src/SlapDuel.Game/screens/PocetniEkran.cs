@@ -38,6 +38,18 @@ public class PocetniEkran : MeniEkran
         holderZvuci?.PustiLoop(scenes.SoundIds.Muzika);
     }
 
+    protected override void Update()
+    {
+        // An overlay or dialog over this screen covers its buttons, and settings has a button of
+        // the same name as one of ours: its taps are its own, not a second action down here.
+        if (kontrolerEkrana.aktivnidodatniEkrani)
+        {
+            return;
+        }
+
+        base.Update();
+    }
+
     protected override void NazadAkcija()
     {
         if (kontrolerEkrana.aktivnidodatniEkrani)

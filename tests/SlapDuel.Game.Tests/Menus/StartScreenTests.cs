@@ -55,14 +55,10 @@ public class StartScreenTests
     public void Buttons_whose_screens_are_not_built_yet_log_and_change_nothing()
     {
         using var m = AtStart();
-        foreach (var button in new[] { PocetniEkran.PodesavanjaDugme, PocetniEkran.KakoSeIgraDugme })
-        {
-            m.Click(button);
-            m.Step(MenuGame.Frames(0.5f));
-            Assert.True(m.Active(MenuGame.PocetniEkranName), button);
-        }
+        m.Click(PocetniEkran.KakoSeIgraDugme);
+        m.Step(MenuGame.Frames(0.5f));
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
 
-        Assert.Equal(1, m.LogCount(" Prevuci Ekran u Skripti"));
         Assert.Contains(m.Game.LogLines.Lines, l => l.StartsWith("Scene 2 was asked for", StringComparison.Ordinal));
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
 

@@ -1,0 +1,170 @@
+using System.Numerics;
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.localisation;
+using SlapDuel.Game.screens;
+using L = SlapDuel.Game.scenes.MatchLayout;
+using M = SlapDuel.Game.scenes.MenuLayout;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>
+/// The settings overlay: a board over the dimmed start screen with the music and sound switches,
+/// the language button showing the current flag, share and contact, the maker's other games and
+/// the privacy link. Its labels take the settings slots of the main scene's language loader.
+/// </summary>
+public static class SettingsScreen
+{
+    public const string ScreenName = "Ekran2";
+    public const string PanelName = "Ploca";
+
+    // Slots of the main scene's loader: each label, then its shadow (the privacy link has none).
+    public const int MusicSlot = 8;
+    public const int SoundSlot = 10;
+    public const int LanguageSlot = 12;
+    public const int ShareSlot = 14;
+    public const int MoreGamesSlot = 104;
+    public const int PrivacySlot = 106;
+
+    // In front of the start screen, whose pieces sit at depth 0 and orders up to 4.
+    public const float Depth = -3f;
+    public const int Order = 30;
+
+    public const float PanelWidth = 9.6f;
+    public const float PanelHeight = 15.4f;
+    public const float BadgeY = 6.2f;
+    public const float BadgeSize = 1.9f;
+    public const float CloseX = 3.75f;
+    public const float CloseY = 6.65f;
+    public const float CloseSize = 1.55f;
+    public const float SwitchY = 3.55f;
+    public const float SwitchX = 1.75f;
+    public const float SwitchSize = 2.2f;
+    public const float SwitchLabelY = 2.05f;
+    public const float SwitchLabelSize = 0.5f;
+    public const float LanguageY = 0.1f;
+    public const float ShareY = -2.35f;
+    public const float MoreGamesY = -4.8f;
+    public const float LabelSize = 0.64f;
+    public const float FlagWidth = 1.5f;
+    public const float FlagHeight = 1f;
+    public const float PrivacyY = -6.55f;
+    public const float PrivacySize = 0.6f;
+    public const float PrivacyWidth = 5.2f;
+    public const float PrivacyHeight = 0.9f;
+
+    public static readonly Rgba8 Cream = new(255, 244, 220);
+    public static readonly Rgba8 Link = new(255, 228, 150);
+
+    public static settingsEkran Create(GameObject screen, TextMesh?[] texts)
+    {
+        screen.Transform.LocalPosition = new Vector3(0f, 0f, Depth);
+        Dim(screen, settingsEkran.Pozadina);
+        Panel(screen, PanelWidth, PanelHeight);
+
+        // No entry of the language files is meant for a title here: the gear says it in every language.
+        var badge = Build.Child(screen, "Znak", 0f, BadgeY);
+        badge.Transform.LocalPosition = new Vector3(0f, BadgeY, -1f);
+        Build.Sprite(badge, SpriteIds.IconSettings, BadgeSize, BadgeSize, SortingLayerNames.Interface, Order + 3);
+
+        var close = RoundButton(screen, settingsEkran.ZatvoriDugme, CloseX, CloseY, CloseSize);
+        Icon(close, "Ikonica", SpriteIds.IconClose, CloseSize, active: true);
+
+        var music = RoundButton(screen, settingsEkran.MuzikaDugme, -SwitchX, SwitchY, SwitchSize);
+        var sound = RoundButton(screen, settingsEkran.ZvukDugme, SwitchX, SwitchY, SwitchSize);
+        var musicLabel = MenuPieces.ShadowedText(screen, "MuzikaNatpis", -SwitchX, SwitchLabelY, SwitchLabelSize, Cream, Order + 2);
+        var soundLabel = MenuPieces.ShadowedText(screen, "ZvukNatpis", SwitchX, SwitchLabelY, SwitchLabelSize, Cream, Order + 2);
+        (texts[MusicSlot], texts[MusicSlot + 1]) = (musicLabel.Text, musicLabel.Shadow);
+        (texts[SoundSlot], texts[SoundSlot + 1]) = (soundLabel.Text, soundLabel.Shadow);
+
+        var (language, languageLabel) = WideButton(screen, settingsEkran.JezikDugme, LanguageY, null);
+        var (share, shareLabel) = WideButton(screen, settingsEkran.DeljenjeDugme, ShareY, SpriteIds.IconShare);
+        var (more, moreLabel) = WideButton(screen, settingsEkran.JosIgaraDugme, MoreGamesY, SpriteIds.IconMoreGames);
+        (texts[LanguageSlot], texts[LanguageSlot + 1]) = (languageLabel.Text, languageLabel.Shadow);
+        (texts[ShareSlot], texts[ShareSlot + 1]) = (shareLabel.Text, shareLabel.Shadow);
+        (texts[MoreGamesSlot], texts[MoreGamesSlot + 1]) = (moreLabel.Text, moreLabel.Shadow);
+
+        // The current language's flag where the other buttons have their icon, framed like the strip's.
+        var flags = new List<GameObject?>(LanguageTable.All.Count);
+        for (var i = 0; i < LanguageTable.All.Count; i++)
+        {
+            var flag = Build.Child(language, "Zastavica" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), M.WideIconX, M.FaceLift, active: i == 0);
+            Build.Sprite(flag, SpriteIds.Flag(i), FlagWidth, FlagHeight, SortingLayerNames.Interface, Order + 5);
+            flags.Add(flag);
+        }
+
+        var privacy = Build.Child(screen, settingsEkran.PrivatnostDugme, 0f, PrivacyY);
+        privacy.Transform.LocalPosition = new Vector3(0f, PrivacyY, -1f);
+        var privacyText = Build.Text(Build.Child(privacy, "Natpis"), "", PrivacySize, order: Order + 4, color: Link);
+        texts[PrivacySlot] = privacyText;
+        Build.Collider(privacy, PrivacyWidth, PrivacyHeight);
+        privacy.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+
+        var settings = screen.AddComponent(new settingsEkran
+        {
+            zastavice = flags,
+            musicDugmeUkljuceno = Icon(music, "MuzikaUkljucena", SpriteIds.IconMusicOn, SwitchSize, active: true),
+            musicDugmeIskluceno = Icon(music, "MuzikaIskljucena", SpriteIds.IconMusicOff, SwitchSize, active: false),
+            soundDugmeUkljuceno = Icon(sound, "ZvukUkljucen", SpriteIds.IconSoundOn, SwitchSize, active: true),
+            soundDugmeIskluceno = Icon(sound, "ZvukIskljucen", SpriteIds.IconSoundOff, SwitchSize, active: false),
+        });
+        settings.Dugmici.AddRange([music, sound, language, share, more, privacy, close]);
+        return settings;
+    }
+
+    /// <summary>The veil over the screens beneath; it takes every tap that misses the board's buttons.</summary>
+    internal static GameObject Dim(GameObject screen, string name)
+    {
+        var dim = Build.Child(screen, name);
+        Build.Sprite(dim, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, Order);
+        Build.Collider(dim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+        return dim;
+    }
+
+    internal static GameObject Panel(GameObject screen, float width, float height)
+    {
+        var panel = Build.Child(screen, PanelName);
+        panel.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        Build.Sprite(panel, SpriteIds.SettingsPanel, width, height, SortingLayerNames.Interface, Order + 1);
+
+        // A tap on the board between its buttons is not a tap on the veil around it.
+        Build.Collider(panel, width - 0.4f, height - 0.4f);
+        return panel;
+    }
+
+    internal static GameObject RoundButton(GameObject parent, string name, float x, float y, float size)
+    {
+        var go = Build.Child(parent, name, x, y);
+        go.Transform.LocalPosition = new Vector3(x, y, -1f);
+        Build.Sprite(go, SpriteIds.MenuButtonRound, size, size, SortingLayerNames.Interface, Order + 3);
+        Build.Collider(go, size, size);
+        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        return go;
+    }
+
+    internal static GameObject Icon(GameObject button, string name, string sprite, float buttonSize, bool active)
+    {
+        var go = Build.Child(button, name, 0f, M.RoundIconLift * buttonSize / M.RoundSize, active);
+        var size = M.RoundIconSize * buttonSize / M.RoundSize;
+        Build.Sprite(go, sprite, size, size, SortingLayerNames.Interface, Order + 4);
+        return go;
+    }
+
+    private static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string? icon)
+    {
+        var go = Build.Child(parent, name, 0f, y);
+        go.Transform.LocalPosition = new Vector3(0f, y, -1f);
+        Build.Sprite(go, SpriteIds.MenuButtonWide, M.WideWidth, M.WideHeight, SortingLayerNames.Interface, Order + 3);
+        if (icon is not null)
+        {
+            var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
+            Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, Order + 4);
+        }
+
+        var label = MenuPieces.ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, LabelSize, MenuPieces.LabelColour, Order + 4, MenuPieces.LabelHighlight);
+        Build.Collider(go, M.WideWidth, M.WideHeight);
+        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        return (go, label);
+    }
+}

@@ -1,0 +1,95 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Game.localisation;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// The language screen, over the start screen: a tap on a flag stores that language, reloads the
+/// main scene's texts in it at once and goes back to settings.
+/// </summary>
+public class promenaJezikaEkran : MeniEkran
+{
+    public const string Pozadina = "ChangeLanguageEkran";
+    public const string ZatvoriDugme = "XDugme";
+    public const string NazadDugme = "BackDugme";
+
+    /// <summary>Flag button names in flag index order.</summary>
+    public static readonly IReadOnlyList<string> ZastaveDugmad =
+    [
+        "ENDugme", "FRADugme", "ESPDugme", "PORDugme", "ITADugme", "GERDugme", "RUSDugme", "SRPDugme", "HRVDugme", "ARADugme",
+        "GRCDugme", "TURDugme", "TAIDugme", "MALDugme", "HOLDugme", "DANDugme", "INDDugme", "VIEDugme", "POLDugme", "KINDugme",
+    ];
+
+    /// <summary>The object that carries the flag strip.</summary>
+    public GameObject? ZastaveHolder;
+
+    /// <summary>The loader of the main scene's texts, reloaded on a choice.</summary>
+    public xmlParser? PodesiJezik;
+
+    /// <summary>Flag index of the language last chosen here.</summary>
+    public int pomJezik;
+
+    /// <summary>An overlay over the start screen: keys and the back key belong to it while it is open.</summary>
+    public override int Sloj => 1;
+
+    protected override void Start() => NadjiServise();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        kontrolerEkrana.aktivnidodatniEkrani = true;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        kontrolerEkrana.aktivnidodatniEkrani = false;
+    }
+
+    protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
+
+    protected override void Akcija(string ime)
+    {
+        switch (ime)
+        {
+            case ZatvoriDugme:
+            case Pozadina:
+                Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
+                return;
+            case NazadDugme:
+                Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
+                return;
+            default:
+                break;
+        }
+
+        // Flags choose their language; anything else tapped here goes back to settings.
+        for (var k = 0; k < ZastaveDugmad.Count; k++)
+        {
+            if (ZastaveDugmad[k] == ime)
+            {
+                IzaberiJezik(k);
+                break;
+            }
+        }
+
+        Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
+    }
+
+    private void IzaberiJezik(int k)
+    {
+        var settings = W.Settings;
+        pomJezik = k;
+        settings.SetString(LanguageTable.SettingsKey, LanguageTable.All[k].StoredName);
+        settings.SetInt(LanguageTable.FlagIndexKey, k);
+        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
+        {
+            strip.PodesiZastave(k);
+        }
+
+        if (PodesiJezik != null)
+        {
+            PodesiJezik.PromeniJezikeSve();
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Game.match;
+using SlapDuel.Game.scenes;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// Settings, over the start screen: music and sound switches, the current language's flag and the
+/// way to the language screen, share and contact, the privacy page and the maker's other games.
+/// </summary>
+public class settingsEkran : MeniEkran
+{
+    public const string Pozadina = "SettingsEkran";
+    public const string ZatvoriDugme = "XDugme";
+    public const string MuzikaDugme = "MusicDugme";
+    public const string ZvukDugme = "SoundDugme";
+    public const string JezikDugme = "ChangeLanguageDugme";
+    public const string DeljenjeDugme = "ShareContactDugme";
+    public const string PrivatnostDugme = "PrivacyDugme";
+    public const string JosIgaraDugme = "MoreGamesDugme";
+
+    /// <summary>One flag icon per language, in flag index order; the stored language's shows.</summary>
+    public List<GameObject?> zastavice = [];
+
+    public GameObject? musicDugmeUkljuceno;
+    public GameObject? musicDugmeIskluceno;
+    public GameObject? soundDugmeIskluceno;
+    public GameObject? soundDugmeUkljuceno;
+
+    public bool muzika;
+    public bool zvuk;
+
+    /// <summary>An overlay over the start screen: keys and the back key belong to it while it is open.</summary>
+    public override int Sloj => 1;
+
+    protected override void Start() => NadjiServise();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        kontrolerEkrana.aktivnidodatniEkrani = true;
+        PodesiIkonicuZastave();
+        PodesiMuzikuiZvuk();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        kontrolerEkrana.aktivnidodatniEkrani = false;
+    }
+
+    protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
+
+    protected override void Akcija(string ime)
+    {
+        var settings = W.Settings;
+        switch (ime)
+        {
+            case ZatvoriDugme:
+            case Pozadina:
+                Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
+                break;
+            case MuzikaDugme:
+                // Unlike the pause, nothing else is playing here: the music comes back at once.
+                muzika = !muzika;
+                settings.SetString("muzika", muzika ? kontrolaZvuka.Ukljucena : kontrolaZvuka.Iskljucena);
+                if (muzika)
+                {
+                    holderZvuci?.PustiLoop(SoundIds.Muzika);
+                }
+                else
+                {
+                    holderZvuci?.ZaustaviLoop(SoundIds.Muzika);
+                }
+
+                PodesiMuzikuiZvuk();
+                break;
+            case ZvukDugme:
+                zvuk = !zvuk;
+                settings.SetString("zvuk", zvuk ? kontrolaZvuka.Ukljucena : kontrolaZvuka.Iskljucena);
+                PodesiMuzikuiZvuk();
+                break;
+            case JezikDugme:
+                Prekidac?.UpaliEkran(kontrolerEkrana.Jezik);
+                break;
+            case DeljenjeDugme:
+                Prekidac?.UpaliEkran(kontrolerEkrana.DeljenjeIKontakt);
+                break;
+            case PrivatnostDugme:
+                if (kom != null)
+                {
+                    kom.RazneFunkcije("PrivacyLink");
+                }
+
+                break;
+            case JosIgaraDugme:
+                if (kom != null)
+                {
+                    kom.RazneFunkcije("MoreGames");
+                }
+
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>Shows each switch as the settings store has it.</summary>
+    public void PodesiMuzikuiZvuk()
+    {
+        var settings = W.Settings;
+        muzika = settings.GetString("muzika") == kontrolaZvuka.Ukljucena;
+        Prikazi(musicDugmeUkljuceno, muzika);
+        Prikazi(musicDugmeIskluceno, !muzika);
+        zvuk = settings.GetString("zvuk") == kontrolaZvuka.Ukljucena;
+        Prikazi(soundDugmeUkljuceno, zvuk);
+        Prikazi(soundDugmeIskluceno, !zvuk);
+    }
+
+    /// <summary>The flag of the stored language; the first one when the stored index names none.</summary>
+    public void PodesiIkonicuZastave()
+    {
+        var k = ZastavaJezika.Procitaj(W);
+        if (!ZastavaJezika.Vazi(k))
+        {
+            k = 0;
+        }
+
+        for (var i = 0; i < zastavice.Count; i++)
+        {
+            Prikazi(zastavice[i], i == k);
+        }
+    }
+
+    private static void Prikazi(GameObject? ikonica, bool vidljiva)
+    {
+        if (ikonica != null)
+        {
+            ikonica.SetActive(vidljiva);
+        }
+    }
+}
