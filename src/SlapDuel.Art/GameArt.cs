@@ -18,5 +18,8 @@ public static class GameArt
 
         // Hand selection.
         HandSelectArt.Register(registry);
+
+        // The quit and rating dialogs and the share-and-contact screen.
+        DialogArt.Register(registry);
     }
 }
