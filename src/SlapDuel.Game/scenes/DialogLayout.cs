@@ -8,19 +8,19 @@ public static class DialogLayout
     public const int Order = 30;
 
     public const float PanelWidth = 8.4f;
-    public const float ButtonWidth = 3.5f;
+    public const float ButtonWidth = 3.2f;
     public const float ButtonHeight = 1.25f;
-    public const float ButtonX = 1.95f;
+    public const float ButtonX = 1.85f;
     public const float ButtonLabelSize = 0.5f;
-    public const float QuestionSize = 0.8f;
+    public const float QuestionSize = 0.68f;
     public const float LineSize = 0.48f;
 
     public const float QuitPanelY = -1.6f;
     public const float QuitPanelHeight = 7f;
-    public const float QuitIconY = 0.85f;
-    public const float QuitIconSize = 1.7f;
-    public const float QuitQuestionY = -0.75f;
-    public const float QuitLineY = -2.05f;
+    public const float QuitIconY = 0.6f;
+    public const float QuitIconSize = 2f;
+    public const float QuitQuestionY = -1f;
+    public const float QuitLineY = -2.2f;
     public const float QuitButtonsY = -3.95f;
 
     public const float RatePanelHeight = 7.6f;
@@ -30,18 +30,18 @@ public static class DialogLayout
     public const float RateQuestionY = 1.3f;
     public const float RateLineY = 0.3f;
     public const float FacesY = -1.85f;
-    public const float FaceX = 2.55f;
-    public const float FaceSize = 2.1f;
-    public const float StoreTextY = 0.85f;
-    public const float StoreTextSize = 0.6f;
-    public const float StoreAddressY = -0.6f;
+    public const float FaceX = 2.4f;
+    public const float FaceSize = 1.95f;
+    public const float StoreTextY = 1.05f;
+    public const float StoreTextSize = 0.47f;
+    public const float StoreAddressY = -0.35f;
     public const float StoreAddressSize = 0.42f;
     public const float RateButtonsY = -2.45f;
 
     public const float SharePanelWidth = 9.6f;
     public const float SharePanelHeight = 13.4f;
     public const float ShareTitleY = 5.05f;
-    public const float ShareTitleSize = 0.9f;
+    public const float ShareTitleSize = 0.72f;
     public const float ShareLineY = 3.5f;
     public const float ShareLineSize = 0.46f;
     public const float ShareCloseX = 3.75f;

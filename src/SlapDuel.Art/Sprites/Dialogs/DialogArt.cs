@@ -36,7 +36,10 @@ internal static class DialogArt
     public static void DrawLeave(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
     {
         using var frame = Paths.RoundRect(16f, 10f, 62f, 90f, 4f);
-        Ink.Piece(c, frame, Ink.Linear(0, 10, 0, 90, [new SKColor(0x2E, 0x24, 0x52), new SKColor(0x1C, 0x16, 0x34)]), Outline);
+        Ink.Piece(c, frame, Ink.Linear(0, 10, 0, 90, [new SKColor(0xFF, 0xE6, 0xA8), new SKColor(0xF0, 0xC8, 0x78)]), Outline);
+        // The dark doorway the arrow goes out through.
+        using var doorway = Paths.RoundRect(24f, 18f, 54f, 84f, 2f);
+        Ink.Fill(c, doorway, Ink.Linear(0, 18, 0, 84, [new SKColor(0x2E, 0x24, 0x52), new SKColor(0x1C, 0x16, 0x34)]));
         // The door swung towards the viewer: its far edge is taller than the hinge.
         using var door = Paths.Poly(true, 16f, 10f, 40f, 4f, 40f, 96f, 16f, 90f);
         Ink.Piece(c, door, Ink.Linear(16, 0, 40, 0, Ink.Shaded(Wood, 0.3f, 0.25f)), Outline);
