@@ -75,6 +75,41 @@ public sealed class MenuDrivingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Escape_then_enter_on_the_start_screen_closes_the_program_with_exit_code_0_and_the_settings_on_disk()
+    {
+        using var display = VirtualDisplay.Open();
+        using var game = StartGame(display.Name);
+        try
+        {
+            Assert.True(WaitFor(l => l.Contains("First frame presented", StringComparison.Ordinal), Limit), Log("no first frame"));
+            var window = Xdotool(display.Name, "search", "--sync", "--name", "^Slap Duel$").Split('\n')[0].Trim();
+            Xdotool(display.Name, "windowfocus", "--sync", window);
+            Assert.True(Repeat(() => Xdotool(display.Name, "key", "Return"), l => l == "[info] Scene 1 loaded."), Log("the loading screen was never left"));
+
+            // The quit dialog's focus starts on "Yes".
+            Assert.True(Repeat(() => Xdotool(display.Name, "key", "Escape"), l => l.EndsWith("Palim quit ekran", StringComparison.Ordinal)), Log("the quit dialog never opened"));
+            Assert.True(Repeat(() => Xdotool(display.Name, "key", "Return"), l => l.EndsWith("Izlazim iz igre", StringComparison.Ordinal)), Log("the quit dialog was never confirmed"));
+
+            Assert.True(game.WaitForExit(Limit), Log("the program did not close"));
+            game.WaitForExit();
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains(_lines, l => l.Contains("The game asked for a reminder later", StringComparison.Ordinal));
+            Assert.Contains(_lines, l => l.EndsWith("Slap Duel closed.", StringComparison.Ordinal));
+            var settings = File.ReadAllText(Path.Combine(_folder, "settings.json"));
+            Assert.Contains("\"jezik\"", settings, StringComparison.Ordinal);
+            Assert.Contains("\"sesija\"", settings, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+    }
+
     private Process StartGame(string display)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
