@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs what the window tests need on a Debian or Ubuntu machine: a virtual X server and the
-# libraries SDL3 loads for its X11 video driver and OpenGL renderer. Safe to run again: packages
+# libraries SDL3 loads for its X11 video driver and OpenGL renderer, and the tools the tests play
+# the window with (xdotool) and read its clipboard with (xclip). Safe to run again: packages
 # already present are left alone.
 set -euo pipefail
 
@@ -19,6 +20,7 @@ packages=(
     libxext6
     libxfixes3
     xdotool
+    xclip
 )
 
 missing=()

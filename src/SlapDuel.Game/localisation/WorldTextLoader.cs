@@ -76,43 +76,8 @@ public abstract class WorldTextLoader : Behaviour
 
     private LanguageFile? LoadFile(string jezik, out string shown)
     {
-        shown = jezik;
-        var path = LanguageTable.FilePath(jezik);
-        var text = W.Resources.LoadText(path);
-        if (text is null && jezik != LanguageTable.Engleski)
-        {
-            // The host may store any name; English beats a screen of unlocalised texts. The setting
-            // itself is left alone, so a file that turns up later is used.
-            var english = LanguageTable.FilePath(LanguageTable.Engleski);
-            text = W.Resources.LoadText(english);
-            Notice(
-                text is null ? LogLevel.Error : LogLevel.Warning,
-                text is null
-                    ? $"There is no language file '{path}' for the stored language \"{jezik}\", nor the English one '{english}'; the texts keep what they show."
-                    : $"There is no language file '{path}' for the stored language \"{jezik}\"; the texts are shown in English from '{english}', and the stored language stays as it is.");
-            if (text is null)
-            {
-                aset = null;
-                return null;
-            }
-
-            shown = LanguageTable.Engleski;
-            path = english;
-        }
-
+        var file = StoredLanguageFile.Load(W, jezik, out shown, out var text);
         aset = text;
-        if (text is null)
-        {
-            Notice(LogLevel.Error, $"Language file '{path}' was not found; the texts keep what they show.");
-            return null;
-        }
-
-        var file = LanguageFile.Parse(path, text, out var problem);
-        if (file is null)
-        {
-            Notice(LogLevel.Error, $"Language file '{path}' {problem}; the texts keep what they show.");
-        }
-
         return file;
     }
 

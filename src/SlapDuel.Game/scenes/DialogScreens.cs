@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.localisation;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.screens;
 using D = SlapDuel.Game.scenes.DialogLayout;
@@ -12,7 +14,8 @@ namespace SlapDuel.Game.scenes;
 
 /// <summary>
 /// The quit dialog (screen 8), the share-and-contact screen (screen 7) and the two rating dialogs
-/// the start screen shows once. Their labels take their slots of the main scene's language loader.
+/// the start screen shows once. Their labels take their slots of the main scene's language loader;
+/// the lines no slot holds are interface texts, each dialog with its own interface text loader.
 /// </summary>
 public static class DialogScreens
 {
@@ -67,7 +70,7 @@ public static class DialogScreens
         var icon = Build.Child(screen, "Ikonica", 0f, D.QuitIconY);
         Build.Sprite(icon, SpriteIds.IconLeave, D.QuitIconSize, D.QuitIconSize, SortingLayerNames.Interface, D.Order + 3);
         texts[QuitQuestionSlot] = Question(screen, D.QuitQuestionY);
-        var (lineShadow, line) = MenuPieces.ShadowedText(screen, "Red", 0f, D.QuitLineY, D.LineSize, order: D.Order + 3);
+        var line = InterfacePieces.ShadowedLine(screen, "Red", 0f, D.QuitLineY, D.LineSize, order: D.Order + 3);
 
         var no = Button(screen, QuitEkran.Ne, -D.ButtonX, D.QuitButtonsY);
         var yes = Button(screen, QuitEkran.Da, D.ButtonX, D.QuitButtonsY);
@@ -75,7 +78,8 @@ public static class DialogScreens
         texts[QuitYesSlot] = yes.Label;
 
         // Escape asks, Enter confirms, as a desktop program's quit question does.
-        var dialog = screen.AddComponent(new QuitEkran { Red = line, RedSenka = lineShadow });
+        var dialog = screen.AddComponent(new QuitEkran { Red = line.Text, RedSenka = line.Shadow });
+        screen.AddComponent(new xmlParserUITexts()).locList.AddRange(InterfacePieces.Rows("QuitRed", line, InterfaceEntries.QuitLine));
         dialog.Dugmici.AddRange([yes.Button, no.Button]);
     }
 
@@ -85,13 +89,14 @@ public static class DialogScreens
         Panel(screen, SpriteIds.DialogPanel, D.PanelWidth, D.RatePanelHeight, 0f);
         Stars(screen);
         texts[RateQuestionSlot] = Question(screen, D.RateQuestionY);
-        var (lineShadow, line) = MenuPieces.ShadowedText(screen, "Red", 0f, D.RateLineY, D.LineSize, order: D.Order + 3);
+        var line = InterfacePieces.ShadowedLine(screen, "Red", 0f, D.RateLineY, D.LineSize, order: D.Order + 3);
 
         var sad = Face(screen, Rate1Ekran.Tuzno, -D.FaceX, SpriteIds.FaceSad);
         var normal = Face(screen, Rate1Ekran.Normalno, 0f, SpriteIds.FaceNormal);
         var happy = Face(screen, Rate1Ekran.Srecno, D.FaceX, SpriteIds.FaceHappy);
 
-        var dialog = screen.AddComponent(new Rate1Ekran { EkranRate2 = rate2, Red = line, RedSenka = lineShadow });
+        var dialog = screen.AddComponent(new Rate1Ekran { EkranRate2 = rate2, Red = line.Text, RedSenka = line.Shadow });
+        screen.AddComponent(new xmlParserUITexts()).locList.AddRange(InterfacePieces.Rows("Rate1Red", line, InterfaceEntries.RateLine));
         dialog.Dugmici.AddRange([sad, normal, happy]);
     }
 
@@ -133,8 +138,9 @@ public static class DialogScreens
     {
         Veil(screen, sharecontactekran.Pozadina);
         Panel(screen, SpriteIds.PausePanel, D.SharePanelWidth, D.SharePanelHeight, 0f);
-        var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, D.ShareTitleY, D.ShareTitleSize, Gold, D.Order + 2);
-        var line = MenuPieces.ShadowedText(screen, "Red", 0f, D.ShareLineY, D.ShareLineSize, order: D.Order + 2);
+        var title = InterfacePieces.ShadowedLine(screen, "Naslov", 0f, D.ShareTitleY, D.ShareTitleSize, D.Order + 2);
+        title.Text.Color = Gold;
+        var line = InterfacePieces.ShadowedLine(screen, "Red", 0f, D.ShareLineY, D.ShareLineSize, D.Order + 2);
 
         var like = Round(screen, sharecontactekran.LajkDugme, -D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconFacebook, texts, LikeSlot);
         var follow = Round(screen, sharecontactekran.PratiDugme, 0f, D.ShareRow1Y, SpriteIds.IconTwitter, texts, FollowSlot);
@@ -149,7 +155,9 @@ public static class DialogScreens
         var lift = M.FaceLift * D.BackHeight / M.WideHeight;
         var backIcon = Build.Child(back, "Ikonica", D.BackIconX, lift);
         Build.Sprite(backIcon, SpriteIds.IconBack, D.BackIconSize, D.BackIconSize, SortingLayerNames.Interface, D.Order + 4);
-        var backLabel = MenuPieces.ShadowedText(back, "Natpis", D.BackLabelX, lift, D.BackLabelSize, MenuPieces.LabelColour, D.Order + 4, MenuPieces.LabelHighlight);
+        var backLabel = InterfacePieces.ShadowedLine(back, "Natpis", D.BackLabelX, lift, D.BackLabelSize, D.Order + 4);
+        backLabel.Text.Color = MenuPieces.LabelColour;
+        backLabel.Shadow.Color = MenuPieces.LabelHighlight;
         Build.Collider(back, D.BackWidth, D.BackHeight);
         back.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
 
@@ -164,18 +172,34 @@ public static class DialogScreens
             NazadNatpis = backLabel.Text,
             NazadNatpisSenka = backLabel.Shadow,
         });
+        var lines = screen.AddComponent(new xmlParserUITexts());
+        lines.locList.AddRange(InterfacePieces.Rows("ShareContactNaslov", title, InterfaceEntries.ShareContactTitle));
+        lines.locList.AddRange(InterfacePieces.Rows("ShareContactRed", line, InterfaceEntries.ShareContactLine));
+        lines.locList.AddRange(InterfacePieces.Rows("ShareContactNazad", backLabel, InterfaceEntries.ShareContactBack));
         ekran.Dugmici.AddRange([like, follow, share, mail, rate, back, close]);
     }
 
-    /// <summary>The line that says where a share went, under the panel.</summary>
+    /// <summary>The line that says where a share went, under the panel: one prepared line per message, filled in the current language as the screen comes on.</summary>
     private static void Toast(GameObject screen)
     {
         var holder = Build.Child(screen, "PorukaDeljenja", 0f, D.ToastY);
         var shown = Build.Child(holder, "Prikaz", active: false);
         shown.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
         Build.Sprite(shown, SpriteIds.Toast, EndLayout.ToastWidth, EndLayout.ToastHeight, SortingLayerNames.Interface, D.Order + 10);
-        var (shadow, text) = MenuPieces.ShadowedText(shown, "Tekst", 0f, 0f, EndLayout.ToastTextSize, order: D.Order + 11);
-        holder.AddComponent(new PorukaDeljenja { Tekst = text, Senka = shadow, Prikaz = shown });
+        var poruka = new PorukaDeljenja { Prikaz = shown };
+        var texts = new xmlParserUITexts();
+        foreach (var entry in PorukaDeljenja.Brojevi)
+        {
+            var name = "Poruka" + entry.ToString(CultureInfo.InvariantCulture);
+            var line = Build.Child(shown, name, active: false);
+            var shadowed = InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, EndLayout.ToastTextSize, order: D.Order + 11);
+            poruka.Poruke.Add(line);
+            poruka.Linije.Add(shadowed.Text);
+            texts.locList.AddRange(InterfacePieces.Rows(name, shadowed, entry));
+        }
+
+        holder.AddComponent(poruka);
+        holder.AddComponent(texts);
     }
 
     /// <summary>The darkened view in front of the screens below: it takes every tap outside the panel.</summary>

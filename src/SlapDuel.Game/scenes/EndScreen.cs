@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.screens;
@@ -180,14 +182,27 @@ public static class EndScreen
         }
     }
 
+    /// <summary>The share confirmation: a backing with one prepared line per message, all filled in the current language as the screen comes on.</summary>
     private static GameObject Toast(GameObject copy)
     {
         var holder = Build.Child(copy, "PorukaDeljenja", 0f, E.ToastY);
         var shown = Build.Child(holder, "Prikaz", active: false);
         shown.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
         Build.Sprite(shown, SpriteIds.Toast, E.ToastWidth, E.ToastHeight, SortingLayerNames.Interface, 40);
-        var (shadow, text) = MenuPieces.ShadowedText(shown, "Tekst", 0f, 0f, E.ToastTextSize, order: 41);
-        holder.AddComponent(new PorukaDeljenja { Tekst = text, Senka = shadow, Prikaz = shown });
+        var poruka = new PorukaDeljenja { Prikaz = shown };
+        var texts = new xmlParserUITexts();
+        foreach (var entry in PorukaDeljenja.Brojevi)
+        {
+            var name = "Poruka" + entry.ToString(CultureInfo.InvariantCulture);
+            var line = Build.Child(shown, name, active: false);
+            var shadowed = InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, E.ToastTextSize, order: 41);
+            poruka.Poruke.Add(line);
+            poruka.Linije.Add(shadowed.Text);
+            texts.locList.AddRange(InterfacePieces.Rows(name, shadowed, entry));
+        }
+
+        holder.AddComponent(poruka);
+        holder.AddComponent(texts);
         return holder;
     }
 
@@ -210,12 +225,14 @@ public static class EndScreen
 
         var title = Build.Child(dialog, "Naslov", 0f, E.DialogTitleY);
         var titleText = Build.Text(title, "", 0.7f, order: 33, color: Gold);
-        var (lineShadow, line) = MenuPieces.ShadowedText(dialog, "Red", 0f, E.DialogLineY, 0.46f, order: 33);
+        var line = InterfacePieces.ShadowedLine(dialog, "Red", 0f, E.DialogLineY, 0.46f, order: 33);
 
         var ok = DialogButton(dialog, NoInternet.Ok, -E.DialogButtonX);
         var settings = DialogButton(dialog, NoInternet.Settings, E.DialogButtonX);
 
-        var screen = dialog.AddComponent(new NoInternet { Red = line, RedSenka = lineShadow });
+        var screen = dialog.AddComponent(new NoInternet { Red = line.Text, RedSenka = line.Shadow });
+        var lineTexts = dialog.AddComponent(new xmlParserUITexts());
+        lineTexts.locList.AddRange(InterfacePieces.Rows("NoInternetRed", line, InterfaceEntries.NoInternetLine));
         screen.Dugmici.AddRange([ok.Button, settings.Button]);
         texts[92] = titleText;
         texts[93] = ok.Label;

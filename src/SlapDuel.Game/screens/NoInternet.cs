@@ -1,5 +1,4 @@
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.localisation;
 
 namespace SlapDuel.Game.screens;
 
@@ -13,13 +12,10 @@ public class NoInternet : MeniEkran
     public const string Settings = "Settings";
     public const string Pozadina = "NoInternet";
 
-    /// <summary>Entry of the line under the title.</summary>
-    public const int RedIspodNaslova = 44;
+    /// <summary>The line under the title and its shadow, filled by the interface text loader on the dialog.</summary>
+    public InterfaceText? Red;
 
-    /// <summary>The line under the title and its shadow; no loader slot holds them.</summary>
-    public TextMesh? Red;
-
-    public TextMesh? RedSenka;
+    public InterfaceText? RedSenka;
 
     public override int Sloj => 2;
 
@@ -30,17 +26,6 @@ public class NoInternet : MeniEkran
         base.OnEnable();
         NadjiServise();
         kontrolerEkrana.aktivanNemaInternetEkran = true;
-        if (JedanTekst.Procitaj(W, RedIspodNaslova, out var tekst, out var font))
-        {
-            foreach (var t in new[] { Red, RedSenka })
-            {
-                if (t is not null)
-                {
-                    t.Text = tekst;
-                    t.Font = font;
-                }
-            }
-        }
     }
 
     protected override void OnDisable()

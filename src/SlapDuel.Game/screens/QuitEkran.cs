@@ -1,3 +1,4 @@
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.localisation;
 
@@ -13,16 +14,13 @@ public class QuitEkran : MeniEkran
     public const string Ne = "No";
     public const string Pozadina = "QuitEkran";
 
-    /// <summary>Entry of the line under the question.</summary>
-    public const int RedIspodPitanja = 41;
-
     /// <summary>The reminder texts, by the number drawn: 0, 1 and 2.</summary>
     public static readonly int[] Podsetnici = [54, 52, 53];
 
-    /// <summary>The line under the question and its shadow; no loader slot holds them.</summary>
-    public TextMesh? Red;
+    /// <summary>The line under the question and its shadow, filled by the interface text loader on the dialog.</summary>
+    public InterfaceText? Red;
 
-    public TextMesh? RedSenka;
+    public InterfaceText? RedSenka;
 
     public override int Sloj => 2;
 
@@ -33,7 +31,6 @@ public class QuitEkran : MeniEkran
         base.OnEnable();
         NadjiServise();
         kontrolerEkrana.aktivnidodatniEkrani = true;
-        DijalogTekst.Popuni(W, RedIspodPitanja, Red, RedSenka);
     }
 
     protected override void OnDisable()
@@ -74,14 +71,43 @@ public class QuitEkran : MeniEkran
     {
         var w = W;
         var broj = Podsetnici[w.Random.Range(0, Podsetnici.Length)];
-        if (!JedanTekst.Procitaj(w, broj, out var tekst, out _))
+        var jezik = w.Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
+        var file = StoredLanguageFile.Load(w, jezik, out var shown, out _);
+        var problem = "";
+        if (file is null || !file.TryGetText(broj, out var tekst, out problem))
         {
+            var why = file is null ? $"there is no language file to read for \"{jezik}\"" : $"language file '{file.Path}' {problem}";
+            LocalisationNotices.WriteOnce(w, LogLevel.Error, $"Entry {broj} could not be read ({why}); no reminder is left with the host.");
             return;
+        }
+
+        if (LanguageTable.Find(shown) is { NeedsArabicShaping: true })
+        {
+            tekst = Oblikuj(w, tekst);
         }
 
         if (w.Services.Get<platform.IHostApplication>() is { } host)
         {
             host.Call("Notifikacija", tekst);
+        }
+    }
+
+    // A reminder unshaped beats no reminder: the game is closing either way.
+    private static string Oblikuj(Engine.Core.World w, string tekst)
+    {
+        if (w.Services.Get<IArabicShaper>() is not { } shaper)
+        {
+            return tekst;
+        }
+
+        try
+        {
+            return shaper.Shape(tekst);
+        }
+        catch (Exception ex)
+        {
+            w.Log.Error($"Arabic shaping of the reminder failed ({ex.GetType().Name}: {ex.Message}); it is left with the host unshaped.");
+            return tekst;
         }
     }
 }

@@ -14,16 +14,13 @@ public class Rate1Ekran : MeniEkran
     public const string Srecno = "Happy";
     public const string Pozadina = "Rate1Ekran";
 
-    /// <summary>Entry of the line above the faces.</summary>
-    public const int RedIznadLica = 35;
-
     /// <summary>The second rating dialog.</summary>
     public GameObject? EkranRate2;
 
-    /// <summary>The line above the faces and its shadow; no loader slot holds them.</summary>
-    public TextMesh? Red;
+    /// <summary>The line above the faces and its shadow, filled by the interface text loader on the dialog.</summary>
+    public InterfaceText? Red;
 
-    public TextMesh? RedSenka;
+    public InterfaceText? RedSenka;
 
     public override int Sloj => 2;
 
@@ -35,7 +32,6 @@ public class Rate1Ekran : MeniEkran
         base.OnEnable();
         NadjiServise();
         kontrolerEkrana.aktivnidodatniEkrani = true;
-        DijalogTekst.Popuni(W, RedIznadLica, Red, RedSenka);
     }
 
     protected override void NazadAkcija() => Zatvori();

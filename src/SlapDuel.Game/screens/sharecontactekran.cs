@@ -19,17 +19,13 @@ public class sharecontactekran : MeniEkran
     public const string OceniDugme = "RateUsDugme";
     public const string Pozadina = "ShareAndContact";
 
-    /// <summary>Entries that no loader slot holds: the title, the line under it and the back button's label.</summary>
-    public const int NaslovBroj = 3;
-    public const int RedBroj = 33;
-    public const int NazadBroj = 2;
-
-    public TextMesh? Naslov;
-    public TextMesh? NaslovSenka;
-    public TextMesh? Red;
-    public TextMesh? RedSenka;
-    public TextMesh? NazadNatpis;
-    public TextMesh? NazadNatpisSenka;
+    /// <summary>The title, the line under it and the back button's label with their shadows, filled by the interface text loader on the screen.</summary>
+    public InterfaceText? Naslov;
+    public InterfaceText? NaslovSenka;
+    public InterfaceText? Red;
+    public InterfaceText? RedSenka;
+    public InterfaceText? NazadNatpis;
+    public InterfaceText? NazadNatpisSenka;
 
     /// <summary>An overlay over the start screen.</summary>
     public override int Sloj => 1;
@@ -39,10 +35,6 @@ public class sharecontactekran : MeniEkran
         base.OnEnable();
         NadjiServise();
         kontrolerEkrana.aktivnidodatniEkrani = true;
-        var w = W;
-        DijalogTekst.Popuni(w, NaslovBroj, Naslov, NaslovSenka);
-        DijalogTekst.Popuni(w, RedBroj, Red, RedSenka);
-        DijalogTekst.Popuni(w, NazadBroj, NazadNatpis, NazadNatpisSenka);
     }
 
     protected override void OnDisable()

@@ -105,6 +105,7 @@ public class ShareContactTests
         var toast = m.World.FindIncludingInactive(DialogScreens.ShareContactName)!.GetComponentInChildren<PorukaDeljenja>()!;
         Assert.Equal(PorukaDeljenja.LinkKopiran, toast.Prikazano);
         Assert.Equal("Link copied!\nPaste it anywhere to share the game.", toast.Tekst!.Text);
+        Assert.Equal([false, false, true], toast.Poruke.Select(p => p!.ActiveSelf));
         Assert.Empty(m.Analytics.Usage);
     }
 

@@ -27,9 +27,10 @@ internal sealed class EndGame : IDisposable
     /// Start-up done, then the table the way a rematch opens it; the match ends <paramref name="bottom"/>
     /// to <paramref name="top"/> through the referee's own ending.
     /// </summary>
-    public static EndGame Start(int bottom = 10, int top = 6, Action<Engine.Settings.SettingsStore>? settings = null, params string[] installed)
+    /// <param name="resources">The language files; the game's own when null.</param>
+    public static EndGame Start(int bottom = 10, int top = 6, Action<Engine.Settings.SettingsStore>? settings = null, ITextResources? resources = null, params string[] installed)
     {
-        var menu = MenuGame.Start(settings, resources: new FolderTextResources(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets"), new Engine.Diagnostics.Log()));
+        var menu = MenuGame.Start(settings, resources: resources ?? GameFiles());
 
         // After the start, which puts every class-wide field back as a new process has it.
         IzborRukuEkran.KonacnaRukaDole = 3;
@@ -61,6 +62,9 @@ internal sealed class EndGame : IDisposable
         Menu.Seconds(0.6f);
         Assert.True(Screen.IsActiveAndEnabled, "the winner's end screen never came up");
     }
+
+    /// <summary>The language files the game ships.</summary>
+    public static ITextResources GameFiles() => new FolderTextResources(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets"), new Engine.Diagnostics.Log());
 
     public string Rematch => BottomWon ? krajEkran.RematchDugme : krajEkran.RematchDugme1;
 

@@ -6,17 +6,6 @@ namespace SlapDuel.Game.Tests.Localisation;
 
 public class LanguageReloadTests
 {
-    private sealed class MarkingShaper : IArabicShaper
-    {
-        public int Calls { get; private set; }
-
-        public string Shape(string logical)
-        {
-            Calls++;
-            return "<" + new string([.. logical.Reverse()]) + ">";
-        }
-    }
-
     [Fact]
     public void Without_a_stored_language_every_loader_shows_the_English_entry_of_each_slot_and_stores_nothing()
     {

@@ -1,0 +1,35 @@
+namespace SlapDuel.Game.localisation;
+
+/// <summary>
+/// The language entries that interface texts show, in one place: a translation adds entries at the
+/// end of the file, so these numbers never move once given (docs/language-entries.md lists them).
+/// </summary>
+public static class InterfaceEntries
+{
+    /// <summary>A share done on a computer: picture saved and text copied.</summary>
+    public const int ShareSaved = 9;
+
+    /// <summary>A share that did not work.</summary>
+    public const int ShareFailed = 10;
+
+    /// <summary>The no-internet dialog's line under its title.</summary>
+    public const int NoInternetLine = 44;
+
+    /// <summary>The link alone copied, on a computer.</summary>
+    public const int LinkCopied = 62;
+
+    /// <summary>The share-and-contact screen's back button.</summary>
+    public const int ShareContactBack = 2;
+
+    /// <summary>The share-and-contact screen's title.</summary>
+    public const int ShareContactTitle = 3;
+
+    /// <summary>The share-and-contact screen's line under its title.</summary>
+    public const int ShareContactLine = 33;
+
+    /// <summary>The first rating dialog's line above the faces.</summary>
+    public const int RateLine = 35;
+
+    /// <summary>The quit dialog's line under its question.</summary>
+    public const int QuitLine = 41;
+}

@@ -1,0 +1,37 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.localisation;
+using M = SlapDuel.Game.scenes.MenuLayout;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>Interface texts: lines that an interface text loader fills, drawn like the menus' shadowed texts.</summary>
+public static class InterfacePieces
+{
+    public static InterfaceText Text(GameObject go, float size, int order = 0, Rgba8? color = null) =>
+        go.AddComponent(new InterfaceText
+        {
+            FontSize = size,
+            SortingLayer = SortingLayerNames.Interface,
+            SortingOrder = order,
+            Color = color ?? Rgba8.White,
+        });
+
+    /// <summary>A line with a soft shadow behind it: the shadow first, the line itself second, as the menus' texts have it.</summary>
+    public static (InterfaceText Shadow, InterfaceText Text) ShadowedLine(GameObject parent, string name, float x, float y, float size, int order = 3)
+    {
+        var holder = Build.Child(parent, name, x, y);
+        var shadow = Build.Child(holder, name + "Senka", M.TextShadowOffset, -M.TextShadowOffset);
+        var shadowText = Text(shadow, size, order, MenuPieces.TextShadow);
+        var main = Build.Child(holder, name + "Tekst");
+        var mainText = Text(main, size, order + 1);
+        return (shadowText, mainText);
+    }
+
+    /// <summary>The two rows that show one entry in a shadowed line, as it is written in the file.</summary>
+    public static IEnumerable<locStruct> Rows(string name, (InterfaceText Shadow, InterfaceText Text) line, int entry) =>
+    [
+        new locStruct(name, line.Text, entry, lokalizujText: true, obrisiEnter: false),
+        new locStruct(name + " (shadow)", line.Shadow, entry, lokalizujText: true, obrisiEnter: false),
+    ];
+}

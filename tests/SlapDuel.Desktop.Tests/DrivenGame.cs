@@ -1,0 +1,326 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace SlapDuel.Desktop.Tests;
+
+/// <summary>
+/// The real program running in a window of its own, with every file it writes in one folder: its
+/// settings, log, events and Pictures. It is played through the X server's own input (xdotool) and
+/// read through its log, line by line in order, as a person would watch it.
+/// </summary>
+internal sealed class DrivenGame : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private readonly string _display;
+    private readonly Process _process;
+    private readonly List<string> _lines = [];
+    private readonly object _gate = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    // Where the reading has got to: each wait looks at the lines after the one it last found.
+    private int _cursor;
+
+    private DrivenGame(string display, string folder)
+    {
+        _display = display;
+        Folder = folder;
+        Pictures = Path.Combine(folder, "Pictures");
+
+        // The pictures folder the way the desktop names it (xdg-user-dir reads this file); with
+        // HOME here as well, nothing lands in the real home folder even without xdg-user-dir.
+        var config = Path.Combine(folder, "config");
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{Pictures}\"\n");
+
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(ProgramRun.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll"));
+        foreach (var arg in new[] { "--size", $"{Width}x{Height}", "--settings", SettingsFile })
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["DISPLAY"] = display;
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        info.Environment["HOME"] = folder;
+        info.Environment["XDG_CONFIG_HOME"] = config;
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
+        info.Environment["LANG"] = "en_US.UTF-8";
+        _process = Process.Start(info) ?? throw new InvalidOperationException("the game could not be started");
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            lock (_gate)
+            {
+                _lines.Add(e.Data);
+                Monitor.PulseAll(_gate);
+            }
+        };
+        _process.BeginErrorReadLine();
+        _ = _process.StandardOutput.ReadToEndAsync();
+    }
+
+    public string Folder { get; }
+
+    public string Pictures { get; }
+
+    public string SettingsFile => Path.Combine(Folder, "settings.json");
+
+    public string EventsFile => Path.Combine(Folder, "state", "SlapDuel", "events.jsonl");
+
+    /// <summary>The X window the game draws in, once it has shown its first frame.</summary>
+    public string Window { get; private set; } = "";
+
+    /// <summary>Starts the game and waits for its window, focused, with a frame in it.</summary>
+    public static DrivenGame Start(string display, string folder)
+    {
+        var game = new DrivenGame(display, folder);
+        try
+        {
+            game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), TimeSpan.FromSeconds(60), "no first frame");
+            game.Window = game.Xdotool("search", "--sync", "--name", "^Slap Duel$").Split('\n')[0].Trim();
+            game.Xdotool("windowfocus", "--sync", game.Window);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    /// <summary>The program's exit code once it has closed by itself within the time, its log read to the end; null while it runs on.</summary>
+    public int? ExitCode(TimeSpan within)
+    {
+        if (!_process.WaitForExit(within))
+        {
+            return null;
+        }
+
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Taps keys, one after another in a single go, as fingers on a keyboard would.</summary>
+    public void Keys(params string[] keys) => Xdotool(["key", .. keys]);
+
+    /// <summary>
+    /// Clicks at each window point in turn, holding the button a moment each time as a hand does,
+    /// and lets a few frames go by after each release before the hand comes down again.
+    /// </summary>
+    public void Click(params (int X, int Y)[] points)
+    {
+        var args = new List<string>();
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (x, y) = points[i];
+            var after = i == points.Length - 1 ? "0.1" : "0.04";
+            args.AddRange(["mousemove", "--window", Window, Number(x), Number(y), "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", after]);
+        }
+
+        Xdotool([.. args]);
+    }
+
+    /// <summary>The next line after the last one found that passes, within the time; the reading goes on after it.</summary>
+    public string? Next(Func<string, bool> seen, TimeSpan within)
+    {
+        var deadline = _clock.Elapsed + within;
+        lock (_gate)
+        {
+            while (true)
+            {
+                for (var i = _cursor; i < _lines.Count; i++)
+                {
+                    if (seen(_lines[i]))
+                    {
+                        _cursor = i + 1;
+                        return _lines[i];
+                    }
+                }
+
+                var left = deadline - _clock.Elapsed;
+                if (left <= TimeSpan.Zero || _process.HasExited)
+                {
+                    return null;
+                }
+
+                Monitor.Wait(_gate, left);
+            }
+        }
+    }
+
+    /// <summary>Like <see cref="Next"/>, failing the test with the game's log when no such line comes.</summary>
+    public string Expect(Func<string, bool> seen, TimeSpan within, string what) =>
+        Next(seen, within) ?? throw new Xunit.Sdk.XunitException(Log(what));
+
+    /// <summary>Whether any line after the last one found passes, without moving on.</summary>
+    public bool Seen(Func<string, bool> seen)
+    {
+        lock (_gate)
+        {
+            for (var i = _cursor; i < _lines.Count; i++)
+            {
+                if (seen(_lines[i]))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Does it again and again, each time giving the game a moment to answer, until a line shows.</summary>
+    public string Repeat(Action act, Func<string, bool> seen, TimeSpan every, TimeSpan within, string what)
+    {
+        var deadline = _clock.Elapsed + within;
+        while (_clock.Elapsed < deadline)
+        {
+            act();
+            if (Next(seen, every) is { } line)
+            {
+                return line;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException(Log(what));
+    }
+
+    /// <summary>Waits, with the game running on, until one of the analytics events has been written <paramref name="times"/> times.</summary>
+    public void ExpectEvent(string name, int times, TimeSpan within, string what)
+    {
+        var deadline = _clock.Elapsed + within;
+        while (EventCount(name) < times)
+        {
+            if (_clock.Elapsed > deadline)
+            {
+                throw new Xunit.Sdk.XunitException(Log($"{what} (event \"{name}\" written {EventCount(name)} times, not {times})"));
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>How often the game has recorded a usage event of that name in its events file.</summary>
+    public int EventCount(string name)
+    {
+        if (!File.Exists(EventsFile))
+        {
+            return 0;
+        }
+
+        var count = 0;
+        using var stream = new FileStream(EventsFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        while (reader.ReadLine() is { } line)
+        {
+            // The game writes each line in one go; a line cut short is still being written.
+            if (!line.EndsWith('}'))
+            {
+                continue;
+            }
+
+            using var json = JsonDocument.Parse(line);
+            var root = json.RootElement;
+            if (root.TryGetProperty("service", out var service) && service.GetString() == "usage"
+                && root.TryGetProperty("name", out var n) && n.GetString() == name)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>A whole number the game keeps in its settings file, or null when it has none.</summary>
+    public int? SettingsNumber(string key)
+    {
+        var text = File.ReadAllText(SettingsFile);
+        using var json = JsonDocument.Parse(text);
+        return json.RootElement.TryGetProperty("int", out var ints) && ints.TryGetProperty(key, out var value) ? value.GetInt32() : null;
+    }
+
+    /// <summary>What the clipboard holds now, or null when xclip is not installed to ask.</summary>
+    public string? Clipboard()
+    {
+        try
+        {
+            return Run("xclip", TimeSpan.FromSeconds(10), "-o", "-selection", "clipboard");
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    public string Log(string what)
+    {
+        lock (_gate)
+        {
+            return $"{what} ({_clock.Elapsed.TotalSeconds:F1} s into the run):\n" + string.Join('\n', _lines);
+        }
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private string Xdotool(params string[] args)
+    {
+        try
+        {
+            return Run("xdotool", TimeSpan.FromSeconds(30), args);
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("xdotool could not be started; install it with scripts/install-test-deps.sh", e);
+        }
+    }
+
+    private string Run(string program, TimeSpan limit, params string[] args)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["DISPLAY"] = _display;
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started");
+        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill();
+            process.WaitForExit();
+            throw new Xunit.Sdk.XunitException(Log($"{program} {string.Join(' ', args)} did not finish within {limit.TotalSeconds} s"));
+        }
+
+        return output.Result;
+    }
+}

@@ -1,0 +1,53 @@
+using SlapDuel.Game.scenes;
+using E = SlapDuel.Game.scenes.EndLayout;
+using H = SlapDuel.Game.scenes.HandSelectLayout;
+using M = SlapDuel.Game.scenes.MenuLayout;
+
+namespace SlapDuel.Desktop.Tests;
+
+/// <summary>
+/// Where the game's buttons fall in a window of the driven game's size, worked out from the scenes'
+/// own layout: world units, 19.2 from the bottom of the screen to the top, the origin in the middle,
+/// y up. Pieces of the top player's half are turned round the middle.
+/// </summary>
+internal static class WindowPoints
+{
+    private const float ViewHeight = 19.2f;
+
+    public static (int X, int Y) Continue => At(0f, M.ContinueY);
+
+    public static (int X, int Y) TwoPlayers => At(0f, M.PlayY);
+
+    /// <summary>An arrow of a player's carousel, on that player's left or right as they see it.</summary>
+    public static (int X, int Y) Arrow(bool top, bool right) => Half(top, right ? H.ArrowX : -H.ArrowX, H.ArrowY);
+
+    public static (int X, int Y) Colour(bool top, int colour) => Half(top, H.ColourX(colour), H.PanelY);
+
+    public static (int X, int Y) Ready(bool top) => Half(top, H.ReadyX, H.ReadyY);
+
+    /// <summary>The middle of a player's half of the table.</summary>
+    public static (int X, int Y) Table(bool top) => Half(top, 0f, -MatchLayout.ScreenHeight / 4f);
+
+    public static (int X, int Y) Pause => At(MatchHud.PauseX, MatchHud.PauseY);
+
+    public static (int X, int Y) Resume => At(0f, PauseScreen.ResumeY);
+
+    // The end screen faces the winner. With no phone apps on a desktop, the general share button
+    // is alone in its band, in the middle of it.
+    public static (int X, int Y) Rematch(bool topWon) => Half(topWon, -E.ButtonX, E.ButtonY);
+
+    public static (int X, int Y) Menu(bool topWon) => Half(topWon, E.ButtonX, E.ButtonY);
+
+    public static (int X, int Y) Share(bool topWon) => Half(topWon, 0f, E.ShareY);
+
+    /// <summary>A point of a player's own frame: the top player's is the bottom one's turned half a turn.</summary>
+    private static (int X, int Y) Half(bool top, float x, float y) => top ? At(-x, -y) : At(x, y);
+
+    private static (int X, int Y) At(float worldX, float worldY)
+    {
+        var view = Letterbox.Fit(DrivenGame.Width, DrivenGame.Height);
+        var scale = view.Height / ViewHeight;
+        return ((int)MathF.Round(view.X + (view.Width / 2f) + (worldX * scale)),
+                (int)MathF.Round(view.Y + (view.Height / 2f) - (worldY * scale)));
+    }
+}
