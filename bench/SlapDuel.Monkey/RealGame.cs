@@ -10,7 +10,8 @@ namespace SlapDuel.Monkey;
 
 /// <summary>
 /// The game as the desktop program starts it, only without a window: its synthesised sounds, its
-/// scene list and first scene, its key and pad table, and the class-wide state of a new process.
+/// scene list and first scene, its key and pad table, and the class-wide state of a new process;
+/// every third seed starts as the fourth launch, so the rating dialogs come up too.
 /// </summary>
 public static class RealGame
 {
@@ -33,6 +34,13 @@ public static class RealGame
         // keeps what a report needs, with levels, from the first scene on.
         game.Log.RemoveSink(game.LogLines);
         game.Log.AddSink(sink);
+
+        // Every third seed plays the fourth start of the game, the one that asks for a rating.
+        if (seed % 3 == 0)
+        {
+            game.World.Settings.SetInt("sesija", 3);
+        }
+
         game.World.LoadSceneNow(GameScenes.FirstScene);
         return game;
     }

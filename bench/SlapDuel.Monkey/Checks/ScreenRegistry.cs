@@ -15,5 +15,6 @@ public static class ScreenRegistry
         new EndScreenChecks(),
         new SettingsChecks(),
         new LanguageChecks(),
+        new DialogChecks(),
     ];
 }
