@@ -207,20 +207,26 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         private const float LanguageX = 4.9f;
         private const float LanguageY = -3f;
 
-        public static bool StartScreen(Picture p) => !Veiled(p);
+        // The right ends of the start screen's two wide buttons, past their labels in any language.
+        private const float ButtonEndX = 3.3f;
+
+        public static bool StartScreen(Picture p) =>
+            !Veiled(p) && Cream(p.At(ButtonEndX, MenuLayout.PlayY + MenuLayout.FaceLift)) && Cream(p.At(ButtonEndX, MenuLayout.HowToPlayY + MenuLayout.FaceLift));
 
         public static bool Settings(Picture p) => Veiled(p) && Purple(p.At(SettingsX, SettingsY)) && !Purple(p.At(LanguageX, LanguageY));
 
         public static bool Language(Picture p) => Veiled(p) && Purple(p.At(LanguageX, LanguageY));
 
         public static string Describe(Picture p) =>
-            $"the corner {p.At(CornerX, CornerY)}, the settings board's middle {p.At(SettingsX, SettingsY)}, the language board's side {p.At(LanguageX, LanguageY)}";
+            $"the corner {p.At(CornerX, CornerY)}, the end of \"2 players\" {p.At(ButtonEndX, MenuLayout.PlayY + MenuLayout.FaceLift)}, the settings board's middle {p.At(SettingsX, SettingsY)}, the language board's side {p.At(LanguageX, LanguageY)}";
 
         private static bool Veiled(Picture p)
         {
             var c = p.At(CornerX, CornerY);
             return c.Red + c.Green + c.Blue < 120;
         }
+
+        private static bool Cream(SKColor c) => c.Red > 220 && c.Green > 200 && c.Blue > 160;
 
         private static bool Purple(SKColor c) => c.Blue > c.Red + 40 && c.Red > c.Green;
     }
