@@ -21,5 +21,8 @@ public static class GameArt
 
         // Settings and the language screen.
         SettingsArt.Register(registry);
+
+        // The quit and rating dialogs and the share-and-contact screen.
+        DialogArt.Register(registry);
     }
 }

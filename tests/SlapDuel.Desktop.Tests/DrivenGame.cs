@@ -114,6 +114,18 @@ internal sealed class DrivenGame : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>The program's exit code once it has closed by itself within the time, its log read to the end; null while it runs on.</summary>
+    public int? ExitCode(TimeSpan within)
+    {
+        if (!_process.WaitForExit(within))
+        {
+            return null;
+        }
+
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
     /// <summary>Taps keys, one after another in a single go, as fingers on a keyboard would.</summary>
     public void Keys(params string[] keys) => Xdotool(["key", .. keys]);
 

@@ -54,6 +54,27 @@ public sealed class MenuDrivingTests : IDisposable
             "no tap ever reached the table");
     }
 
+    [Fact]
+    public void Escape_then_enter_on_the_start_screen_closes_the_program_with_exit_code_0_and_the_settings_on_disk()
+    {
+        using var display = VirtualDisplay.Open();
+        using var game = DrivenGame.Start(display.Name, _folder);
+        game.Repeat(() => game.Keys("Return"), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
+
+        // The quit dialog's focus starts on "Yes".
+        game.Repeat(() => game.Keys("Escape"), l => l.EndsWith("Palim quit ekran", StringComparison.Ordinal), Answer, Limit, "the quit dialog never opened");
+        game.Repeat(() => game.Keys("Return"), l => l.EndsWith("Izlazim iz igre", StringComparison.Ordinal), Answer, Limit, "the quit dialog was never confirmed");
+
+        var code = game.ExitCode(Limit);
+        Assert.True(code.HasValue, game.Log("the program did not close"));
+        Assert.Equal(0, code.Value);
+        game.Expect(l => l.Contains("The game asked for a reminder later", StringComparison.Ordinal), TimeSpan.Zero, "no reminder was handed to the host");
+        game.Expect(l => l.EndsWith("Slap Duel closed.", StringComparison.Ordinal), TimeSpan.Zero, "the program did not say it closed");
+        var settings = File.ReadAllText(game.SettingsFile);
+        Assert.Contains("\"jezik\"", settings, StringComparison.Ordinal);
+        Assert.Contains("\"sesija\"", settings, StringComparison.Ordinal);
+    }
+
     /// <summary>Presses the key, or clicks at the window point, as a person at the machine would.</summary>
     private static void Press(DrivenGame game, string by, string key, (int X, int Y) point)
     {

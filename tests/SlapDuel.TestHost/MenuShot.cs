@@ -8,9 +8,9 @@ namespace SlapDuel.TestHost;
 /// <summary>
 /// Pictures of the menus in the real window: the loading screen, its tap-to-continue button, the
 /// start screen, the start screen with the keyboard focus on a button, and hand selection with the
-/// bottom player on the smiley hand in its third colour and the top player ready, and the table
+/// bottom player on the smiley hand in its third colour and the top player ready, the table
 /// that follows once the bottom player is ready too; settings, the language screen, and settings
-/// again after German was chosen there.
+/// again after German was chosen there; and the quit, rating and share-and-contact dialogs.
 /// </summary>
 internal static class MenuShot
 {
@@ -18,7 +18,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, german)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, german, quit, rate1, rate2, share-contact)");
             return 2;
         }
 
@@ -32,6 +32,15 @@ internal static class MenuShot
         world.RegisterScene(GameScenes.FirstScene, s =>
         {
             PrvaScena.Build(s);
+
+            // The dry run in this same process may have left a dialog open, and with it the flag.
+            SlapDuel.Game.screens.kontrolerEkrana.aktivnidodatniEkrani = false;
+            if (moment.StartsWith("rate", StringComparison.Ordinal))
+            {
+                // Start-up counts this as the fourth start, which shows the rating dialog.
+                s.World.Settings.SetInt("sesija", 3);
+            }
+
             var director = s.Add("Rezija");
             director.AddComponent(new MenuDirector { Moment = moment });
             s.World.DontDestroyOnLoad(director);
@@ -90,6 +99,12 @@ internal sealed class MenuDirector : Behaviour
             return;
         }
 
+        if (_since >= 0 && Array.IndexOf(DialogMoments, Moment) >= 0)
+        {
+            Dialog(w, frame);
+            return;
+        }
+
         if (w.Find(MainScene.StartScreenName) is null)
         {
             return;
@@ -119,6 +134,29 @@ internal sealed class MenuDirector : Behaviour
         }
 
         Shoot(frame - _since >= 60, frame);
+    }
+
+    private static readonly string[] DialogMoments = ["quit", "rate1", "rate2", "share-contact"];
+
+    /// <summary>The quit dialog by the back key, the rating dialogs of the fourth start, share and contact as settings opens it.</summary>
+    private void Dialog(World w, int frame)
+    {
+        var t = frame - _since;
+        if (Moment == "quit" && t == 20)
+        {
+            w.InputQueue.KeyDown(Key.Escape);
+            w.InputQueue.KeyUp(Key.Escape);
+        }
+        else if (Moment == "rate2" && t is 20 or 21 && w.Find(SlapDuel.Game.screens.Rate1Ekran.Srecno) is { } happy)
+        {
+            Click(w, happy);
+        }
+        else if (Moment == "share-contact" && t == 10)
+        {
+            w.FindObjectOfType<SlapDuel.Game.screens.kontrolerEkrana>()?.UpaliEkran(SlapDuel.Game.screens.kontrolerEkrana.DeljenjeIKontakt);
+        }
+
+        Shoot(t >= 60, frame);
     }
 
     // Each key goes down in one frame and up in the next, with time for the carousel to settle between.

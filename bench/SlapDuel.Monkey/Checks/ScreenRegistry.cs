@@ -13,5 +13,7 @@ public static class ScreenRegistry
         new PauseChecks(),
         new HandSelectionChecks(),
         new EndScreenChecks(),
+        new SettingsChecks(),
+        new LanguageChecks(),
     ];
 }

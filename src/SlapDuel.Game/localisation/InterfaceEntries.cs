@@ -17,4 +17,19 @@ public static class InterfaceEntries
 
     /// <summary>The link alone copied, on a computer.</summary>
     public const int LinkCopied = 62;
+
+    /// <summary>The share-and-contact screen's back button.</summary>
+    public const int ShareContactBack = 2;
+
+    /// <summary>The share-and-contact screen's title.</summary>
+    public const int ShareContactTitle = 3;
+
+    /// <summary>The share-and-contact screen's line under its title.</summary>
+    public const int ShareContactLine = 33;
+
+    /// <summary>The first rating dialog's line above the faces.</summary>
+    public const int RateLine = 35;
+
+    /// <summary>The quit dialog's line under its question.</summary>
+    public const int QuitLine = 41;
 }

@@ -63,6 +63,13 @@ public static class MainScene
         var language = LanguageScreen.Create(languageScreen, texts, null);
         switcher.ekrani[kontrolerEkrana.Jezik - 1] = languageScreen;
 
+        // Share and contact over the start screen, the quit dialog, and the rating dialogs the
+        // start screen shows once, in the fourth start.
+        var (shareContact, quit, rate) = DialogScreens.Create(screens, texts);
+        switcher.ekrani[kontrolerEkrana.DeljenjeIKontakt - 1] = shareContact;
+        switcher.ekrani[kontrolerEkrana.Izlaz - 1] = quit;
+        start.GetComponent<PocetniEkran>()!.RateEkran = rate;
+
         // Active from the start, so every text shows the stored language as soon as the scene is up;
         // slots of screens that are not built yet stay empty.
         var loader = screens.AddChild("Lokalizacija").AddComponent(new xmlParser { Tekstovi = [.. texts] });

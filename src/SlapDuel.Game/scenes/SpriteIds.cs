@@ -79,6 +79,24 @@ public static class SpriteIds
     public const string IconNoWifi = "end/icon-no-wifi";
     public const string Toast = "end/toast";
 
+    // The quit and rating dialogs and the share-and-contact screen.
+
+    /// <summary>An open door with an arrow going out: leaving the game.</summary>
+    public const string IconLeave = "dialog/icon-leave";
+
+    /// <summary>The first rating dialog's three faces, each a button of its own.</summary>
+    public const string FaceSad = "dialog/face-sad";
+    public const string FaceNormal = "dialog/face-normal";
+    public const string FaceHappy = "dialog/face-happy";
+
+    /// <summary>Five gold stars in a row (5:1), over the second rating dialog's question.</summary>
+    public const string FiveStars = "dialog/five-stars";
+
+    public const string IconMail = "dialog/icon-mail";
+    public const string IconStar = "dialog/icon-star";
+
+    // End of the dialogs.
+
     // Hand selection.
 
     /// <summary>The soft light behind the middle hand of a carousel; the carousel's mask has its size.</summary>

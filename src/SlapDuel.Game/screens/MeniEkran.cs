@@ -132,7 +132,13 @@ public abstract class MeniEkran : Behaviour
             return;
         }
 
-        holderZvuci?.PustiZvuk(0);
+        // A sound player that has gone since it was found compares equal to null; calling it would
+        // throw and stop the screen, where a missing click is only a missing click.
+        if (holderZvuci != null)
+        {
+            holderZvuci.PustiZvuk(0);
+        }
+
         if (btn.GetComponent<Animation>() is { } animation && animation[DugmeAnim] is { } clip)
         {
             // From the start on every press, even while the last press still plays.

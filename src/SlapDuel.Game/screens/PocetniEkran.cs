@@ -15,7 +15,7 @@ public class PocetniEkran : MeniEkran
     public const string PodesavanjaDugme = "SettingsDugme";
     public const int TutorijalScena = 2;
 
-    /// <summary>The first rating dialog; unset until that dialog exists.</summary>
+    /// <summary>The first rating dialog.</summary>
     public GameObject? RateEkran;
 
     protected override void Awake()

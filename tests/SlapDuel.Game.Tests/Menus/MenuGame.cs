@@ -27,7 +27,8 @@ internal sealed class MenuGame : IDisposable
 
     /// <summary>A new run; <paramref name="settings"/> prepares the store first, <paramref name="host"/> false leaves the host out.</summary>
     /// <param name="resources">The language files; none when null.</param>
-    public static MenuGame Start(Action<Engine.Settings.SettingsStore>? settings = null, bool host = true, int width = 540, int height = 960, Engine.Resources.ITextResources? resources = null)
+    /// <param name="settingsOnDisk">The settings go to a file in a fresh temporary folder, as the program's do.</param>
+    public static MenuGame Start(Action<Engine.Settings.SettingsStore>? settings = null, bool host = true, int width = 540, int height = 960, Engine.Resources.ITextResources? resources = null, bool settingsOnDisk = false)
     {
         NewProcess.Restore();
         MenuGame? menu = null;
@@ -37,6 +38,7 @@ internal sealed class MenuGame : IDisposable
             ScreenHeight = height,
             Bindings = GameScenes.Bindings,
             Resources = resources,
+            TempSettingsFile = settingsOnDisk,
             RegisterScenes = w =>
             {
                 foreach (var name in SoundIds.Names)

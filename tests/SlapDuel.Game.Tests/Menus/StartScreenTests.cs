@@ -80,9 +80,8 @@ public class StartScreenTests
         m.Game.TapKey(Key.Escape);
         m.Step();
         Assert.Equal(1, m.LogCount("Palim quit ekran"));
-        // The quit dialog is not built yet: the number has no screen, so nothing changes.
-        Assert.Equal(1, m.LogCount(" Prevuci Ekran u Skripti"));
-        Assert.True(m.Active(MenuGame.PocetniEkranName));
+        Assert.True(m.Active(DialogScreens.QuitName));
+        Assert.False(m.Active(MenuGame.PocetniEkranName));
     }
 
     [Fact]

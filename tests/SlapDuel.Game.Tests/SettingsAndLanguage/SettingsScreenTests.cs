@@ -132,12 +132,17 @@ public class SettingsScreenTests
     }
 
     [Fact]
-    public void Share_and_contact_changes_nothing_while_its_screen_is_not_in_the_list()
+    public void Share_and_contact_opens_from_settings_and_its_back_button_returns_to_them_with_the_overlay_flag_held()
     {
         using var m = Overlays.AtSettings();
         Overlays.Tap(m, settingsEkran.DeljenjeDugme);
-        Assert.Equal(1, m.LogCount(" Prevuci Ekran u Skripti"));
+        Assert.True(m.Active(DialogScreens.ShareContactName));
+        Assert.False(m.Active(Overlays.Settings));
+        Assert.True(kontrolerEkrana.aktivnidodatniEkrani);
+
+        Overlays.TapOn(m, DialogScreens.ShareContactName, sharecontactekran.NazadDugme);
         Assert.True(m.Active(Overlays.Settings));
+        Assert.False(m.Active(DialogScreens.ShareContactName));
         Assert.True(kontrolerEkrana.aktivnidodatniEkrani);
     }
 
