@@ -162,9 +162,6 @@ internal sealed class DrivenGame : IDisposable
         return line[Saved.Length..];
     }
 
-    /// <summary>The exit code once the game has ended by itself, or null when it still runs after the time.</summary>
-    public int? ExitCode(TimeSpan within) => _process.WaitForExit(within) ? _process.ExitCode : null;
-
     private string? NextFrom(ref int cursor, Func<string, bool> seen, TimeSpan within)
     {
         var deadline = _clock.Elapsed + within;
@@ -210,6 +207,15 @@ internal sealed class DrivenGame : IDisposable
             }
 
             return false;
+        }
+    }
+
+    /// <summary>Whether any line of the whole log so far passes, wherever the reading has got to.</summary>
+    public bool Logged(Func<string, bool> seen)
+    {
+        lock (_gate)
+        {
+            return _lines.Exists(l => seen(l));
         }
     }
 

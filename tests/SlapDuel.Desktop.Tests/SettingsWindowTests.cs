@@ -30,7 +30,7 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
     [Theory]
     [InlineData("keys")]
     [InlineData("mouse")]
-    public void Settings_and_the_language_by_keys_alone_and_by_mouse_alone(string by)
+    public void Settings_the_language_share_and_contact_and_quitting_by_keys_alone_and_by_mouse_alone(string by)
     {
         _keys = by == "keys";
         var clock = Stopwatch.StartNew();
@@ -73,9 +73,18 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         AssertRelabelled(english, german);
         output.WriteLine($"{by}: the start screen in German at {clock.Elapsed.TotalSeconds:F1} s");
 
-        // Once more into settings, and out by the board's close button, or past the board.
+        // Once more into settings, down past the language button to share and contact.
         Press(WindowPoints.Settings, "Up", "Down", "Down", "Right", "Return");
         WaitFor("settings again", Looks.Settings);
+        Press(WindowPoints.ShareAndContact, "Left", "Down", "Down", "Return");
+        WaitFor("share and contact", Looks.ShareAndContact);
+
+        // Its focus starts on the first of the top row, with nothing left of it; below that is
+        // the first of the lower row, and below that the back button.
+        Press(WindowPoints.ShareContactBack, "Left", "Down", "Down", "Return");
+        WaitFor("settings after share and contact", Looks.Settings);
+
+        // Out by the board's close button, or past the board.
         if (_keys)
         {
             // Right of the music switch is the sound switch, and above that the close button.
@@ -83,13 +92,29 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            _game.Click(WindowPoints.Veil);
+            game.Click(WindowPoints.Veil);
         }
 
-        WaitFor("the start screen after settings again", Looks.StartScreen);
-        Assert.True(game.SettingsText(LanguageTable.SettingsKey) == "Nemacki", game.Log("German was not kept"));
-        Assert.True(!game.Seen(l => l.StartsWith("[error]", StringComparison.Ordinal)), game.Log("the game logged an error on the way"));
-        output.WriteLine($"{by}: done at {clock.Elapsed.TotalSeconds:F1} s");
+        WaitFor("the start screen after share and contact", Looks.StartScreen);
+        output.WriteLine($"{by}: share and contact and back at {clock.Elapsed.TotalSeconds:F1} s");
+
+        // Only the back key asks to quit, in either run: the start screen has no button for it.
+        Keys("Escape");
+        game.Expect(l => l == "[info] Palim quit ekran", Within, "Escape on the start screen did not ask to quit");
+        WaitFor("the quit dialog", Looks.Quit);
+
+        // The focus starts on "Yes", the right one of the two: right of it is nowhere, left is "No".
+        Press(WindowPoints.QuitYes, "Right", "Left", "Right", "Return");
+        game.Expect(l => l == "[info] Izlazim iz igre", Within, "\"Yes\" did not close the game");
+        var code = game.ExitCode(Within);
+        Assert.True(code == 0, game.Log(code is null ? "the game did not end after \"Yes\"" : $"the game ended with exit code {code}"));
+        output.WriteLine($"{by}: closed at {clock.Elapsed.TotalSeconds:F1} s");
+
+        // What the last frame put on disk is what the next start reads.
+        Assert.True(game.SettingsText(LanguageTable.SettingsKey) == "Nemacki", game.Log("German was not kept on disk"));
+        Assert.True(game.SettingsNumber(LanguageTable.FlagIndexKey) == German, game.Log("the German flag was not kept on disk"));
+        Assert.True(game.SettingsText("muzika") == kontrolaZvuka.Ukljucena, game.Log("the music was not kept on"));
+        Assert.False(game.Logged(l => l.StartsWith("[error]", StringComparison.Ordinal)), game.Log("the game logged an error on the way"));
     }
 
     /// <summary>
@@ -191,7 +216,8 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>
     /// Which menu the window shows, told by a few of its pixels: the veil that darkens everything
-    /// under an open board, and the board's purple where each board has it and the other has not.
+    /// under an open board, the boards' purple where one has it and the others have not, and the
+    /// cream of the buttons only one of them has at that place.
     /// </summary>
     private static class Looks
     {
@@ -210,12 +236,27 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         // The right ends of the start screen's two wide buttons, past their labels in any language.
         private const float ButtonEndX = 3.3f;
 
+        // On share and contact: between its two rows of buttons, and the right end of its back button.
+        private const float BetweenRowsY = -0.6f;
+        private const float BackEndX = (DialogLayout.BackWidth / 2f) - 0.5f;
+
+        // The right end of the quit dialog's "Yes".
+        private const float YesEndX = DialogLayout.ButtonX + (DialogLayout.ButtonWidth / 2f) - 0.3f;
+
         public static bool StartScreen(Picture p) =>
             !Veiled(p) && Cream(p.At(ButtonEndX, MenuLayout.PlayY + MenuLayout.FaceLift)) && Cream(p.At(ButtonEndX, MenuLayout.HowToPlayY + MenuLayout.FaceLift));
 
         public static bool Settings(Picture p) => Veiled(p) && Purple(p.At(SettingsX, SettingsY)) && !Purple(p.At(LanguageX, LanguageY));
 
         public static bool Language(Picture p) => Veiled(p) && Purple(p.At(LanguageX, LanguageY));
+
+        public static bool ShareAndContact(Picture p) =>
+            Veiled(p) && Purple(p.At(0f, BetweenRowsY)) && !Purple(p.At(SettingsX, SettingsY)) && !Purple(p.At(LanguageX, LanguageY))
+            && Cream(p.At(BackEndX, DialogLayout.BackY + MenuLayout.FaceLift));
+
+        // The quit dialog brings its own backdrop: no veil, its board where "2 players" was.
+        public static bool Quit(Picture p) =>
+            !Veiled(p) && Purple(p.At(ButtonEndX, MenuLayout.PlayY + MenuLayout.FaceLift)) && Cream(p.At(YesEndX, DialogLayout.QuitButtonsY + MenuLayout.FaceLift));
 
         public static string Describe(Picture p) =>
             $"the corner {p.At(CornerX, CornerY)}, the end of \"2 players\" {p.At(ButtonEndX, MenuLayout.PlayY + MenuLayout.FaceLift)}, the settings board's middle {p.At(SettingsX, SettingsY)}, the language board's side {p.At(LanguageX, LanguageY)}";

@@ -1,4 +1,5 @@
 using SlapDuel.Game.scenes;
+using D = SlapDuel.Game.scenes.DialogLayout;
 using E = SlapDuel.Game.scenes.EndLayout;
 using H = SlapDuel.Game.scenes.HandSelectLayout;
 using J = SlapDuel.Game.scenes.LanguageScreen;
@@ -36,6 +37,10 @@ internal static class WindowPoints
     /// <summary>A flag of the language screen's grid, by flag index, row by row.</summary>
     public static (int X, int Y) Flag(int index) =>
         At(((index % J.Columns) - ((J.Columns - 1) / 2f)) * J.CellWidth, J.FirstRowY - ((index / J.Columns) * J.CellHeight));
+
+    public static (int X, int Y) ShareContactBack => At(0f, D.BackY);
+
+    public static (int X, int Y) QuitYes => At(D.ButtonX, D.QuitButtonsY);
 
     /// <summary>An arrow of a player's carousel, on that player's left or right as they see it.</summary>
     public static (int X, int Y) Arrow(bool top, bool right) => Half(top, right ? H.ArrowX : -H.ArrowX, H.ArrowY);
