@@ -23,6 +23,9 @@ internal sealed class DrivenGame : IDisposable
     // Where the reading has got to: each wait looks at the lines after the one it last found.
     private int _cursor;
 
+    // Screenshots are read apart from the rest, so that taking one skips no line a wait still wants.
+    private int _shotCursor;
+
     private DrivenGame(string display, string folder)
     {
         _display = display;
@@ -144,18 +147,33 @@ internal sealed class DrivenGame : IDisposable
     }
 
     /// <summary>The next line after the last one found that passes, within the time; the reading goes on after it.</summary>
-    public string? Next(Func<string, bool> seen, TimeSpan within)
+    public string? Next(Func<string, bool> seen, TimeSpan within) => NextFrom(ref _cursor, seen, within);
+
+    /// <summary>
+    /// Has the game save a screenshot of what the window shows now (F12 is the window's own key,
+    /// which the game never hears) and returns the picture's file.
+    /// </summary>
+    public string Screenshot()
+    {
+        const string Saved = "[info] Screenshot saved to ";
+        Keys("F12");
+        var line = NextFrom(ref _shotCursor, l => l.StartsWith(Saved, StringComparison.Ordinal), TimeSpan.FromSeconds(10))
+            ?? throw new Xunit.Sdk.XunitException(Log("F12 saved no screenshot"));
+        return line[Saved.Length..];
+    }
+
+    private string? NextFrom(ref int cursor, Func<string, bool> seen, TimeSpan within)
     {
         var deadline = _clock.Elapsed + within;
         lock (_gate)
         {
             while (true)
             {
-                for (var i = _cursor; i < _lines.Count; i++)
+                for (var i = cursor; i < _lines.Count; i++)
                 {
                     if (seen(_lines[i]))
                     {
-                        _cursor = i + 1;
+                        cursor = i + 1;
                         return _lines[i];
                     }
                 }
@@ -189,6 +207,15 @@ internal sealed class DrivenGame : IDisposable
             }
 
             return false;
+        }
+    }
+
+    /// <summary>Whether any line of the whole log so far passes, wherever the reading has got to.</summary>
+    public bool Logged(Func<string, bool> seen)
+    {
+        lock (_gate)
+        {
+            return _lines.Exists(l => seen(l));
         }
     }
 
@@ -260,6 +287,14 @@ internal sealed class DrivenGame : IDisposable
         var text = File.ReadAllText(SettingsFile);
         using var json = JsonDocument.Parse(text);
         return json.RootElement.TryGetProperty("int", out var ints) && ints.TryGetProperty(key, out var value) ? value.GetInt32() : null;
+    }
+
+    /// <summary>A text the game keeps in its settings file, or null when it has none.</summary>
+    public string? SettingsText(string key)
+    {
+        var text = File.ReadAllText(SettingsFile);
+        using var json = JsonDocument.Parse(text);
+        return json.RootElement.TryGetProperty("text", out var texts) && texts.TryGetProperty(key, out var value) ? value.GetString() : null;
     }
 
     /// <summary>What the clipboard holds now, or null when xclip is not installed to ask.</summary>

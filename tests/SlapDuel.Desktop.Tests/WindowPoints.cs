@@ -1,7 +1,10 @@
 using SlapDuel.Game.scenes;
+using D = SlapDuel.Game.scenes.DialogLayout;
 using E = SlapDuel.Game.scenes.EndLayout;
 using H = SlapDuel.Game.scenes.HandSelectLayout;
+using J = SlapDuel.Game.scenes.LanguageScreen;
 using M = SlapDuel.Game.scenes.MenuLayout;
+using S = SlapDuel.Game.scenes.SettingsScreen;
 
 namespace SlapDuel.Desktop.Tests;
 
@@ -17,6 +20,27 @@ internal static class WindowPoints
     public static (int X, int Y) Continue => At(0f, M.ContinueY);
 
     public static (int X, int Y) TwoPlayers => At(0f, M.PlayY);
+
+    public static (int X, int Y) Settings => At(M.RoundX, M.RoundY);
+
+    public static (int X, int Y) Music => At(-S.SwitchX, S.SwitchY);
+
+    public static (int X, int Y) Language => At(0f, S.LanguageY);
+
+    public static (int X, int Y) ShareAndContact => At(0f, S.ShareY);
+
+    public static (int X, int Y) CloseSettings => At(S.CloseX, S.CloseY);
+
+    /// <summary>The veil below the settings board, clear of the start screen's round buttons beneath it.</summary>
+    public static (int X, int Y) Veil => At(0f, -(S.PanelHeight / 2f) - 1f);
+
+    /// <summary>A flag of the language screen's grid, by flag index, row by row.</summary>
+    public static (int X, int Y) Flag(int index) =>
+        At(((index % J.Columns) - ((J.Columns - 1) / 2f)) * J.CellWidth, J.FirstRowY - ((index / J.Columns) * J.CellHeight));
+
+    public static (int X, int Y) ShareContactBack => At(0f, D.BackY);
+
+    public static (int X, int Y) QuitYes => At(D.ButtonX, D.QuitButtonsY);
 
     /// <summary>An arrow of a player's carousel, on that player's left or right as they see it.</summary>
     public static (int X, int Y) Arrow(bool top, bool right) => Half(top, right ? H.ArrowX : -H.ArrowX, H.ArrowY);
