@@ -264,7 +264,7 @@ internal sealed unsafe class DesktopHost
             _stats.FrameShown(drawn);
             if (wanted is not null)
             {
-                SaveScreenshot(wanted, Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now)));
+                SaveScreenshot(wanted, Screenshot.FreePath(Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now))));
             }
 
             if (shootAfter)

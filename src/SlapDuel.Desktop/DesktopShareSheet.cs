@@ -95,14 +95,10 @@ internal sealed class DesktopShareSheet(
         {
             var folder = picturesFolder();
             Directory.CreateDirectory(folder);
-            path = Path.Combine(folder, name);
             var bytes = SharePicture.Png(drawn);
 
             // A second share within the same second must not replace the first picture.
-            for (var n = 2; File.Exists(path); n++)
-            {
-                path = Path.Combine(folder, Path.GetFileNameWithoutExtension(name) + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png");
-            }
+            path = Screenshot.FreePath(Path.Combine(folder, name));
 
             File.WriteAllBytes(path, bytes);
             log.Info($"Share picture saved to {path}");

@@ -23,6 +23,20 @@ internal sealed unsafe class Screenshot : IDisposable
     public static string DefaultFileName(DateTime now) =>
         "SlapDuel-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png";
 
+    /// <summary>The path, or the first of path-2, path-3... that is free: names go by the second, and a picture never replaces another.</summary>
+    public static string FreePath(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? "";
+        var stem = Path.GetFileNameWithoutExtension(path);
+        var extension = Path.GetExtension(path);
+        for (var n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(folder, stem + "-" + n.ToString(CultureInfo.InvariantCulture) + extension);
+        }
+
+        return path;
+    }
+
     /// <summary>The whole window as just drawn, bars included (call before presenting it); null when it cannot be read.</summary>
     public static Screenshot? Capture(SDL_Renderer* renderer, SdlCheck sdl)
     {
