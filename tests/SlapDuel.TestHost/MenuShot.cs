@@ -18,7 +18,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, german, quit, rate1, rate2, share-contact)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact)");
             return 2;
         }
 
@@ -121,7 +121,7 @@ internal sealed class MenuDirector : Behaviour
         }
 
         _since = _since < 0 ? frame : _since;
-        if (Moment is "settings" or "language" or "german")
+        if (Moment is "settings" or "language" or "language-keys" or "german")
         {
             Overlays(w, frame - _since, frame);
             return;
@@ -203,7 +203,7 @@ internal sealed class MenuDirector : Behaviour
         var steps = Moment switch
         {
             "settings" => 1,
-            "language" => 2,
+            "language" or "language-keys" => 2,
             _ => 3,
         };
         if (_step < steps && OverlaySteps[_step].Done(w))
@@ -221,6 +221,13 @@ internal sealed class MenuDirector : Behaviour
             }
 
             return;
+        }
+
+        if (Moment == "language-keys" && t - _stepSince is 20 or 30)
+        {
+            // The focus shows on the first flag, then moves one row down.
+            w.InputQueue.KeyDown(Key.Down);
+            w.InputQueue.KeyUp(Key.Down);
         }
 
         Shoot(t - _stepSince >= 50, frame);

@@ -35,6 +35,9 @@ public static class LanguageScreen
     public const float NameY = -0.98f;
     public const float NameSize = 0.34f;
 
+    // How far below the flag the middle of a cell (flag and name) lies.
+    public const float NameDrop = -0.42f;
+
     private const int Order = SettingsScreen.Order;
 
     private static readonly Rgba8 Gold = new(255, 214, 92);
@@ -110,7 +113,9 @@ public static class LanguageScreen
         Build.Sprite(plain, SpriteIds.FlagIdle, FlagWidth + 0.3f, FlagHeight + 0.3f, SortingLayerNames.Interface, Order + 4);
         Build.Text(Build.Child(plain, "Ime", 0f, nameY), name, NameSize, order: Order + 6, color: NameColour);
 
-        Build.Collider(go, CellWidth - 0.1f, CellHeight - 0.35f);
+        // The cell takes in the name below the flag, so a tap there counts and the focus outline
+        // goes round both instead of through the name.
+        Build.Collider(go, CellWidth - 0.1f, CellHeight - 0.35f).Center = new Vector3(0f, NameDrop, 0f);
         var animation = go.AddComponent<Animation>();
         animation.AddClip(DugmeAnimLoop());
         animation.AddClip(MenuClips.DugmeAnim());

@@ -207,9 +207,12 @@ public class MeniFokus : Behaviour
         }
 
         var t = _dugme!.Transform;
-        var size = _dugme.GetComponent<BoxCollider>() is { } box ? new Vector2(box.Size.X, box.Size.Y) : Vector2.One;
+        var box = _dugme.GetComponent<BoxCollider>();
+        var size = box is not null ? new Vector2(box.Size.X, box.Size.Y) : Vector2.One;
         var scale = t.LossyScale;
-        Okvir.Transform.Position = new Vector3(t.Position.X, t.Position.Y, Okvir.Transform.Position.Z);
+        // Round the button's touch area, which need not be centred on the button.
+        var centre = box is not null ? t.TransformPoint(box.Center) : t.Position;
+        Okvir.Transform.Position = new Vector3(centre.X, centre.Y, Okvir.Transform.Position.Z);
         Okvir.Size = new Vector2((size.X * MathF.Abs(scale.X)) + Margin, (size.Y * MathF.Abs(scale.Y)) + Margin);
     }
 
