@@ -1,7 +1,6 @@
 using System.Collections;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.match;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.screens;
@@ -70,24 +69,17 @@ public class pauseEkran : MeniEkran
                 Prekidac?.UpaliEkran(kontrolerEkrana.Igra);
                 break;
             case MuzikaDugme:
-                if (muzika)
+                // Switched on, it is heard again once the pause closes.
+                muzika = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Muzika, muzika);
+                if (!muzika)
                 {
-                    muzika = false;
-                    settings.SetString("muzika", kontrolaZvuka.Iskljucena);
                     holderZvuci?.ZaustaviLoop(SoundIds.Muzika);
-                }
-                else
-                {
-                    // Heard again once the pause closes.
-                    muzika = true;
-                    settings.SetString("muzika", kontrolaZvuka.Ukljucena);
                 }
 
                 PodesiMuzikuiZvuk();
                 break;
             case ZvukDugme:
-                zvuk = !zvuk;
-                settings.SetString("zvuk", zvuk ? kontrolaZvuka.Ukljucena : kontrolaZvuka.Iskljucena);
+                zvuk = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Zvuk, zvuk);
                 PodesiMuzikuiZvuk();
                 break;
             case PonovoDugme:
@@ -106,19 +98,7 @@ public class pauseEkran : MeniEkran
     public void PodesiMuzikuiZvuk()
     {
         var settings = W.Settings;
-        muzika = settings.GetString("muzika") == kontrolaZvuka.Ukljucena;
-        Prikazi(musicDugmeUkljuceno, muzika);
-        Prikazi(musicDugmeIskluceno, !muzika);
-        zvuk = settings.GetString("zvuk") == kontrolaZvuka.Ukljucena;
-        Prikazi(soundDugmeUkljuceno, zvuk);
-        Prikazi(soundDugmeIskluceno, !zvuk);
-    }
-
-    private static void Prikazi(GameObject? ikonica, bool vidljiva)
-    {
-        if (ikonica != null)
-        {
-            ikonica.SetActive(vidljiva);
-        }
+        muzika = PrekidaciZvuka.Prikazi(settings, PrekidaciZvuka.Muzika, musicDugmeUkljuceno, musicDugmeIskluceno);
+        zvuk = PrekidaciZvuka.Prikazi(settings, PrekidaciZvuka.Zvuk, soundDugmeUkljuceno, soundDugmeIskluceno);
     }
 }

@@ -1,5 +1,4 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.screens;
@@ -62,8 +61,7 @@ public class settingsEkran : MeniEkran
                 break;
             case MuzikaDugme:
                 // Unlike the pause, nothing else is playing here: the music comes back at once.
-                muzika = !muzika;
-                settings.SetString("muzika", muzika ? kontrolaZvuka.Ukljucena : kontrolaZvuka.Iskljucena);
+                muzika = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Muzika, muzika);
                 if (muzika)
                 {
                     holderZvuci?.PustiLoop(SoundIds.Muzika);
@@ -76,8 +74,7 @@ public class settingsEkran : MeniEkran
                 PodesiMuzikuiZvuk();
                 break;
             case ZvukDugme:
-                zvuk = !zvuk;
-                settings.SetString("zvuk", zvuk ? kontrolaZvuka.Ukljucena : kontrolaZvuka.Iskljucena);
+                zvuk = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Zvuk, zvuk);
                 PodesiMuzikuiZvuk();
                 break;
             case JezikDugme:
@@ -109,12 +106,8 @@ public class settingsEkran : MeniEkran
     public void PodesiMuzikuiZvuk()
     {
         var settings = W.Settings;
-        muzika = settings.GetString("muzika") == kontrolaZvuka.Ukljucena;
-        Prikazi(musicDugmeUkljuceno, muzika);
-        Prikazi(musicDugmeIskluceno, !muzika);
-        zvuk = settings.GetString("zvuk") == kontrolaZvuka.Ukljucena;
-        Prikazi(soundDugmeUkljuceno, zvuk);
-        Prikazi(soundDugmeIskluceno, !zvuk);
+        muzika = PrekidaciZvuka.Prikazi(settings, PrekidaciZvuka.Muzika, musicDugmeUkljuceno, musicDugmeIskluceno);
+        zvuk = PrekidaciZvuka.Prikazi(settings, PrekidaciZvuka.Zvuk, soundDugmeUkljuceno, soundDugmeIskluceno);
     }
 
     /// <summary>The flag of the stored language; the first one when the stored index names none.</summary>
@@ -128,15 +121,7 @@ public class settingsEkran : MeniEkran
 
         for (var i = 0; i < zastavice.Count; i++)
         {
-            Prikazi(zastavice[i], i == k);
-        }
-    }
-
-    private static void Prikazi(GameObject? ikonica, bool vidljiva)
-    {
-        if (ikonica != null)
-        {
-            ikonica.SetActive(vidljiva);
+            PrekidaciZvuka.Vidljiva(zastavice[i], i == k);
         }
     }
 }
