@@ -76,4 +76,24 @@ public static class MenuPieces
         var sprite = Build.Sprite(outline, SpriteIds.FocusOutline, 1f, 1f, SortingLayerNames.Focus);
         return go.AddComponent(new MeniFokus { Okvir = sprite });
     }
+
+    /// <summary>A round button of an overlay, in front of what it covers, drawn from <paramref name="order"/> up.</summary>
+    public static GameObject OverlayRoundButton(GameObject parent, string name, float x, float y, float size, int order)
+    {
+        var go = Build.Child(parent, name, x, y);
+        go.Transform.LocalPosition = new System.Numerics.Vector3(x, y, -1f);
+        Build.Sprite(go, SpriteIds.MenuButtonRound, size, size, SortingLayerNames.Interface, order + 3);
+        Build.Collider(go, size, size);
+        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        return go;
+    }
+
+    /// <summary>An icon on an overlay's round button, scaled with the button.</summary>
+    public static GameObject OverlayIcon(GameObject button, string name, string sprite, float buttonSize, bool active, int order)
+    {
+        var go = Build.Child(button, name, 0f, M.RoundIconLift * buttonSize / M.RoundSize, active);
+        var size = M.RoundIconSize * buttonSize / M.RoundSize;
+        Build.Sprite(go, sprite, size, size, SortingLayerNames.Interface, order + 4);
+        return go;
+    }
 }

@@ -92,21 +92,9 @@ public static class PauseScreen
         return (go, label);
     }
 
-    private static GameObject RoundButton(GameObject parent, string name, float x, float y, float size)
-    {
-        var go = Build.Child(parent, name, x, y);
-        go.Transform.LocalPosition = new Vector3(x, y, -1f);
-        Build.Sprite(go, SpriteIds.MenuButtonRound, size, size, SortingLayerNames.Interface, Order + 3);
-        Build.Collider(go, size, size);
-        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
-        return go;
-    }
+    private static GameObject RoundButton(GameObject parent, string name, float x, float y, float size) =>
+        MenuPieces.OverlayRoundButton(parent, name, x, y, size, Order);
 
-    private static GameObject Icon(GameObject button, string name, string sprite, float buttonSize, bool active)
-    {
-        var go = Build.Child(button, name, 0f, M.RoundIconLift * buttonSize / M.RoundSize, active);
-        var size = M.RoundIconSize * buttonSize / M.RoundSize;
-        Build.Sprite(go, sprite, size, size, SortingLayerNames.Interface, Order + 4);
-        return go;
-    }
+    private static GameObject Icon(GameObject button, string name, string sprite, float buttonSize, bool active) =>
+        MenuPieces.OverlayIcon(button, name, sprite, buttonSize, active, Order);
 }
