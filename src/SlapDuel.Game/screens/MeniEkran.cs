@@ -55,9 +55,26 @@ public abstract class MeniEkran : Behaviour
     /// <summary>Whether a press that named <paramref name="ime"/> ends the frame's handling.</summary>
     protected virtual bool PritisakZavrsavaOkvir(string ime) => DijalogCiklus;
 
-    protected override void OnEnable() => MeniStek.Of(W).Otvoren(this);
+    /// <summary>An overlay or dialog over the start screen: it holds the switcher's overlay flag while it is open.</summary>
+    protected virtual bool DrziDodatniEkran => false;
 
-    protected override void OnDisable() => MeniStek.Of(W).Zatvoren(this);
+    protected override void OnEnable()
+    {
+        MeniStek.Of(W).Otvoren(this);
+        if (DrziDodatniEkran)
+        {
+            kontrolerEkrana.aktivnidodatniEkrani = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        MeniStek.Of(W).Zatvoren(this);
+        if (DrziDodatniEkran)
+        {
+            kontrolerEkrana.aktivnidodatniEkrani = false;
+        }
+    }
 
     protected override void OnDestroy() => World?.Services.Get<MeniStek>()?.Zatvoren(this);
 

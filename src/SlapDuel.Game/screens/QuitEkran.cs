@@ -26,17 +26,12 @@ public class QuitEkran : MeniEkran
 
     protected override bool DijalogCiklus => true;
 
+    protected override bool DrziDodatniEkran => true;
+
     protected override void OnEnable()
     {
         base.OnEnable();
         NadjiServise();
-        kontrolerEkrana.aktivnidodatniEkrani = true;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        kontrolerEkrana.aktivnidodatniEkrani = false;
     }
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran1(kontrolerEkrana.Pocetni);

@@ -19,11 +19,12 @@ public class Rate2Ekran : MeniEkran
 
     protected override bool DijalogCiklus => true;
 
+    protected override bool DrziDodatniEkran => true;
+
     protected override void OnEnable()
     {
         base.OnEnable();
         NadjiServise();
-        kontrolerEkrana.aktivnidodatniEkrani = true;
         if (gplay_text != null)
         {
             gplay_text.SetActive(true);
@@ -33,12 +34,6 @@ public class Rate2Ekran : MeniEkran
         {
             itunes_text.SetActive(false);
         }
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        kontrolerEkrana.aktivnidodatniEkrani = false;
     }
 
     protected override void NazadAkcija() => GameObject.SetActive(false);

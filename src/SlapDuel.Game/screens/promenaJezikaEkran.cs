@@ -34,17 +34,7 @@ public class promenaJezikaEkran : MeniEkran
 
     protected override void Start() => NadjiServise();
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        kontrolerEkrana.aktivnidodatniEkrani = true;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        kontrolerEkrana.aktivnidodatniEkrani = false;
-    }
+    protected override bool DrziDodatniEkran => true;
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
 

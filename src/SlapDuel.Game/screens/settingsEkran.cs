@@ -34,18 +34,13 @@ public class settingsEkran : MeniEkran
 
     protected override void Start() => NadjiServise();
 
+    protected override bool DrziDodatniEkran => true;
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        kontrolerEkrana.aktivnidodatniEkrani = true;
         PodesiIkonicuZastave();
         PodesiMuzikuiZvuk();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        kontrolerEkrana.aktivnidodatniEkrani = false;
     }
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);

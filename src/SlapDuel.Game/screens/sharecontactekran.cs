@@ -30,17 +30,12 @@ public class sharecontactekran : MeniEkran
     /// <summary>An overlay over the start screen.</summary>
     public override int Sloj => 1;
 
+    protected override bool DrziDodatniEkran => true;
+
     protected override void OnEnable()
     {
         base.OnEnable();
         NadjiServise();
-        kontrolerEkrana.aktivnidodatniEkrani = true;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        kontrolerEkrana.aktivnidodatniEkrani = false;
     }
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
