@@ -285,6 +285,8 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
     /// <summary>The winner shares the match: a picture in Pictures and the message on the clipboard.</summary>
     private void ShareFromEndScreen(bool topWon)
     {
+        static bool Pressed(string l) => l.StartsWith("[info] Klik na Dugme Share ", StringComparison.Ordinal);
+        string pressed;
         if (_keys)
         {
             // The first arrow only shows the focus, on rematch; the second moves it down the winner's half.
@@ -292,13 +294,15 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
             Keys(towardsShare);
             Keys(towardsShare);
             Keys("Return");
+            pressed = _game.Expect(Pressed, Long, "the share button was not pressed");
         }
         else
         {
-            _game.Click(WindowPoints.Share(topWon));
+            // A click whose press and release land in one stalled frame is no tap, so a hand clicks
+            // again; the gap is longer than the end screen's block after a press.
+            pressed = _game.Repeat(() => _game.Click(WindowPoints.Share(topWon)), Pressed, TimeSpan.FromSeconds(2), Long, "the share button was not pressed");
         }
 
-        var pressed = _game.Expect(l => l.StartsWith("[info] Klik na Dugme Share ", StringComparison.Ordinal), Long, "the share button was not pressed");
         Assert.True(pressed.EndsWith("True", StringComparison.Ordinal), _game.Log("the game counts this machine as offline, so it offers no share"));
         var saved = _game.Expect(l => l.StartsWith("[info] Share picture saved to ", StringComparison.Ordinal), Long, "no share picture was saved");
         var answer = _game.Expect(l => l.StartsWith("[info] Share result: ", StringComparison.Ordinal), Long, "the share got no answer");
