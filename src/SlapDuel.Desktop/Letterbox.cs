@@ -1,15 +1,22 @@
 using System.Numerics;
+using SlapDuel.Game.platform;
 
 namespace SlapDuel.Desktop;
 
 /// <summary>
-/// The game is laid out for a 9:16 portrait screen. In any other window shape it is drawn in the
-/// largest centred 9:16 rectangle, with black bars around it; that rectangle is the screen the game sees.
+/// Where in the window the game is drawn; that rectangle is the screen the game sees. The game is
+/// laid out for a 9:16 portrait screen: a wider window gets the largest centred 9:16 rectangle with
+/// bars at the sides. A tall window (narrower than the game's tall-screen ratio) is used whole, as
+/// a tall phone's screen would be, down to 9:21; a window taller still gets a 9:21 rectangle with
+/// bars above and below.
 /// </summary>
 internal static class Letterbox
 {
     public const int AspectWidth = 9;
     public const int AspectHeight = 16;
+
+    /// <summary>The tallest shape the game fills: 9 wide to this many high.</summary>
+    public const int TallestHeight = 21;
 
     public static PixelRect Fit(int windowWidth, int windowHeight)
     {
@@ -25,10 +32,15 @@ internal static class Letterbox
             height = windowHeight;
             width = Math.Max(1, (int)Math.Round(windowHeight * (double)AspectWidth / AspectHeight));
         }
-        else
+        else if (!Komunikacija.JeVisok(windowWidth, windowHeight))
         {
             width = windowWidth;
             height = Math.Max(1, (int)Math.Round(windowWidth * (double)AspectHeight / AspectWidth));
+        }
+        else
+        {
+            width = windowWidth;
+            height = Math.Min(windowHeight, Math.Max(1, (int)Math.Round(windowWidth * (double)TallestHeight / AspectWidth)));
         }
 
         return new PixelRect((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);

@@ -8,9 +8,25 @@ public sealed class LetterboxTests
     [InlineData(540, 960, 0, 0, 540, 960)]
     [InlineData(1080, 1920, 0, 0, 1080, 1920)]
     [InlineData(1000, 600, 331, 0, 338, 600)]
-    [InlineData(540, 1200, 0, 120, 540, 960)]
     [InlineData(1920, 1080, 656, 0, 608, 1080)]
-    public void The_game_gets_the_largest_centred_9_by_16_rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
+    [InlineData(1280, 720, 437, 0, 405, 720)]
+    // Only a little taller than 9:16, not yet tall: 9:16 with thin bars above and below.
+    [InlineData(540, 964, 0, 2, 540, 960)]
+    public void A_window_that_is_not_tall_gets_the_largest_centred_9_by_16_rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
+        Assert.Equal(new PixelRect(x, y, width, height), Letterbox.Fit(windowWidth, windowHeight));
+
+    [Theory]
+    [InlineData(1080, 2160)]
+    [InlineData(600, 1300)]
+    [InlineData(540, 965)]
+    [InlineData(900, 2100)]
+    public void A_tall_window_up_to_9_by_21_is_the_game_screen_whole(int windowWidth, int windowHeight) =>
+        Assert.Equal(new PixelRect(0, 0, windowWidth, windowHeight), Letterbox.Fit(windowWidth, windowHeight));
+
+    [Theory]
+    [InlineData(900, 2200, 0, 50, 900, 2100)]
+    [InlineData(540, 1600, 0, 170, 540, 1260)]
+    public void A_window_taller_than_9_by_21_gets_a_centred_9_by_21_rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
         Assert.Equal(new PixelRect(x, y, width, height), Letterbox.Fit(windowWidth, windowHeight));
 
     [Theory]

@@ -20,7 +20,9 @@ internal static class Shot
     {
         // The window must start from the class-wide state a new process has, not the dry run's last.
         var initial = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
-        using (var dry = new HeadlessGame(new HeadlessOptions { RegisterScenes = w => WithHost(w, register), Bindings = GameScenes.Bindings }))
+        // The dry run sees the screen the window will have, so the script meets the same layout.
+        var (width, height) = WindowSize(programOptions);
+        using (var dry = new HeadlessGame(new HeadlessOptions { RegisterScenes = w => WithHost(w, register), Bindings = GameScenes.Bindings, ScreenWidth = width, ScreenHeight = height }))
         {
             dry.World.LoadSceneNow(GameScenes.FirstScene);
             bool Ready() => shotFrame(dry.World) is var frame and >= 0 && dry.World.Time.FrameCount >= frame;
@@ -49,6 +51,21 @@ internal static class Shot
                 GameScenes.Bindings,
                 art);
         }
+    }
+
+    /// <summary>The game's screen in a window of the size <c>--size WxH</c> asks for (540 by 960 without it).</summary>
+    private static (int Width, int Height) WindowSize(string[] programOptions)
+    {
+        var (width, height) = (540, 960);
+        var at = Array.IndexOf(programOptions, "--size");
+        if (at >= 0 && at + 1 < programOptions.Length && programOptions[at + 1].Split('x') is [var w, var h]
+            && int.TryParse(w, CultureInfo.InvariantCulture, out var pw) && int.TryParse(h, CultureInfo.InvariantCulture, out var ph))
+        {
+            (width, height) = (pw, ph);
+        }
+
+        var screen = Letterbox.Fit(width, height);
+        return (screen.Width, screen.Height);
     }
 
     /// <summary>The headless run gets a host that names the language on the next frame, as the desktop's does.</summary>

@@ -4,7 +4,7 @@ namespace SlapDuel.Engine.Core;
 
 /// <summary>
 /// Game code. Callback order: Awake (created), OnEnable, Start (before the first frame), Update,
-/// LateUpdate, OnDisable, OnApplicationPause, OnDestroy. See the engine's lifecycle contract.
+/// LateUpdate, OnDisable, OnApplicationPause, OnScreenSizeChanged, OnDestroy. See the engine's lifecycle contract.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -74,6 +74,14 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// The game's screen changed size since the last frame (a window resized or turned); heard
+    /// between frames, before the next frame's input, by every live behaviour.
+    /// </summary>
+    protected virtual void OnScreenSizeChanged()
+    {
+    }
+
     internal void RunAwake() => Awake();
 
     internal void RunOnEnable() => OnEnable();
@@ -89,6 +97,8 @@ public abstract class Behaviour : Component
     internal void RunOnDestroy() => OnDestroy();
 
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunOnScreenSizeChanged() => OnScreenSizeChanged();
 
     public Coroutine? StartCoroutine(IEnumerator routine) => W.Scheduler.Start(this, routine, null);
 

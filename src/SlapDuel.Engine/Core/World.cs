@@ -30,6 +30,8 @@ public sealed class World
     private int _pendingScene = -1;
     private bool? _pauseRequest;
     private bool _listsDirty;
+    private int _heardWidth;
+    private int _heardHeight;
 
     public World(WorldOptions? options = null)
     {
@@ -44,6 +46,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Rendering = new RenderingWorld(this);
         Input.ResolveObjectPoint = ResolveTapPoint;
+        (_heardWidth, _heardHeight) = (Input.ScreenWidth, Input.ScreenHeight);
     }
 
     public Log Log { get; }
@@ -253,6 +256,7 @@ public sealed class World
     public void StepBy(float unscaledDelta)
     {
         RunBetweenFrameActions();
+        DeliverScreenSize();
         Input.BeginFrame(InputQueue);
         Time.Advance(unscaledDelta);
         FlushStarts();
@@ -745,6 +749,42 @@ public sealed class World
                 {
                     Log.Error($"Exception in {b.GetType().Name}.OnApplicationPause: {ex}");
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Tells live behaviours that the screen changed size. Those on objects that outlive scene
+    /// loads hear it first: they are the game-wide services that the scene's objects ask about it.
+    /// </summary>
+    private void DeliverScreenSize()
+    {
+        if (Input.ScreenWidth == _heardWidth && Input.ScreenHeight == _heardHeight)
+        {
+            return;
+        }
+
+        (_heardWidth, _heardHeight) = (Input.ScreenWidth, Input.ScreenHeight);
+        var count = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            var persistent = round == 0;
+            foreach (var b in _behaviours)
+            {
+                if (b.Live && b.GameObject.Transform.Root.GameObject.Persistent == persistent)
+                {
+                    AddToPass(b, ref count);
+                }
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var b = _pass[i];
+            _pass[i] = null!;
+            if (b.Live)
+            {
+                Call(b, static x => x.RunOnScreenSizeChanged(), "OnScreenSizeChanged");
             }
         }
     }

@@ -13,6 +13,13 @@ public sealed class Camera : Component
     /// <summary>Half the view height in world units (the main camera shows 19.2 units).</summary>
     public float OrthographicSize { get; set; } = 9.6f;
 
+    /// <summary>
+    /// World units across that the view keeps when its viewport is narrower than
+    /// <see cref="OrthographicSize"/> would show them: the view then grows taller instead of
+    /// cutting the sides. 0 (the default) keeps the height whatever the shape.
+    /// </summary>
+    public float KeptWidth { get; set; }
+
     /// <summary>Normalised viewport rectangle (x, y, width, height) inside the screen.</summary>
     public Vector4 Rect { get; set; } = new(0f, 0f, 1f, 1f);
 
@@ -41,8 +48,25 @@ public sealed class Camera : Component
         return r.Height <= 0f ? 1f : r.Width / r.Height;
     }
 
-    /// <summary>World units per pixel is 2 * OrthographicSize / viewport height.</summary>
-    public float PixelsPerUnit(int screenWidth, int screenHeight) => PixelRect(screenWidth, screenHeight).Height / (2f * OrthographicSize);
+    /// <summary>
+    /// Half the height the view shows on a screen of this size: <see cref="OrthographicSize"/>, or
+    /// more when the viewport is too narrow for <see cref="KeptWidth"/>.
+    /// </summary>
+    public float ViewHalfHeight(int screenWidth, int screenHeight)
+    {
+        var keep = KeptWidth / 2f;
+        if (keep <= 0f)
+        {
+            return OrthographicSize;
+        }
+
+        var aspect = Aspect(screenWidth, screenHeight);
+        return aspect > 0f && OrthographicSize * aspect < keep ? keep / aspect : OrthographicSize;
+    }
+
+    /// <summary>Pixels per world unit: the viewport's height over the height the view shows.</summary>
+    public float PixelsPerUnit(int screenWidth, int screenHeight) =>
+        PixelRect(screenWidth, screenHeight).Height / (2f * ViewHalfHeight(screenWidth, screenHeight));
 
     /// <summary>The world point under a screen point, <paramref name="screen"/>.Z units in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen, int screenWidth, int screenHeight)
@@ -50,7 +74,8 @@ public sealed class Camera : Component
         var r = PixelRect(screenWidth, screenHeight);
         var nx = (((screen.X - r.X) / r.Width) * 2f) - 1f;
         var ny = (((screen.Y - r.Y) / r.Height) * 2f) - 1f;
-        var local = new Vector3(nx * OrthographicSize * Aspect(screenWidth, screenHeight), ny * OrthographicSize, screen.Z);
+        var half = ViewHalfHeight(screenWidth, screenHeight);
+        var local = new Vector3(nx * half * Aspect(screenWidth, screenHeight), ny * half, screen.Z);
         return Vector3.Transform(local, Transform.Rotation) + Transform.Position;
     }
 
@@ -59,8 +84,9 @@ public sealed class Camera : Component
     {
         var r = PixelRect(screenWidth, screenHeight);
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        var nx = local.X / (OrthographicSize * Aspect(screenWidth, screenHeight));
-        var ny = local.Y / OrthographicSize;
+        var half = ViewHalfHeight(screenWidth, screenHeight);
+        var nx = local.X / (half * Aspect(screenWidth, screenHeight));
+        var ny = local.Y / half;
         return new Vector3(r.X + ((nx + 1f) * 0.5f * r.Width), r.Y + ((ny + 1f) * 0.5f * r.Height), local.Z);
     }
 

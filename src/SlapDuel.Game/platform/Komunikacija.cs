@@ -45,6 +45,7 @@ public class Komunikacija : Behaviour
 
     private bool poceoUcitavanjeScene;
     private bool noviRateDialog_IOS;
+    private bool proveravaoEkran;
 
     /// <summary>Whether the host last said that the newer rating dialog may be shown (nothing reads it).</summary>
     public bool NoviRateDialog => noviRateDialog_IOS;
@@ -78,6 +79,22 @@ public class Komunikacija : Behaviour
     }
 
     protected override void OnDestroy() => StopAllCoroutines();
+
+    /// <summary>
+    /// A window can become tall, or stop being tall, while the game runs: once the first frame's
+    /// check has been made, check again whenever that changes.
+    /// </summary>
+    protected override void OnScreenSizeChanged()
+    {
+        var input = W.Input;
+        if (proveravaoEkran && JeVisok(input.ScreenWidth, input.ScreenHeight) != iphoneX)
+        {
+            ProveriZaIphoneX();
+        }
+    }
+
+    /// <summary>A screen is tall when its width over its height is below <see cref="TallRatio"/>.</summary>
+    public static bool JeVisok(int width, int height) => width / (float)height < TallRatio;
 
     /// <summary>The host's start-up message: the stored language name that matches the device.</summary>
     public void PodesiJezikIzEklipsa(string jezik)
@@ -145,10 +162,8 @@ public class Komunikacija : Behaviour
         var height = input.ScreenHeight;
         var ratio = width / (float)height;
         W.Log.Info("windowaspect: " + ratio.ToString(CultureInfo.CurrentCulture) + " width : " + width.ToString(CultureInfo.CurrentCulture) + " height : " + height.ToString(CultureInfo.CurrentCulture));
-        if (ratio < TallRatio)
-        {
-            iphoneX = true;
-        }
+        iphoneX = ratio < TallRatio;
+        proveravaoEkran = true;
     }
 
     public void ProveriInternet() => ImaNet = W.Device.InternetReachable;

@@ -60,7 +60,7 @@ public static class DialogScreens
     private static void Quit(GameObject screen, TextMesh?[] texts)
     {
         screen.Transform.LocalPosition = new Vector3(0f, 0f, D.Depth);
-        var background = Build.Child(screen, QuitEkran.Pozadina);
+        var background = Build.FullScreen(Build.Child(screen, QuitEkran.Pozadina));
         background.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
         Build.Sprite(background, SpriteIds.MenuBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
         Build.Collider(background, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
@@ -206,7 +206,7 @@ public static class DialogScreens
     private static void Veil(GameObject screen, string name)
     {
         screen.Transform.LocalPosition = new Vector3(0f, 0f, D.Depth);
-        var veil = Build.Child(screen, name);
+        var veil = Build.FullScreen(Build.Child(screen, name));
         Build.Sprite(veil, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, D.Order);
         Build.Collider(veil, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
     }

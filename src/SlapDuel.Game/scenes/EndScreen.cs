@@ -3,6 +3,7 @@ using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.layout;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
@@ -29,16 +30,16 @@ public static class EndScreen
     private static readonly Rgba8 Gold = new(255, 214, 92);
 
     /// <summary>Builds both copies and the dialog under the match screen and hands the copies to the referee.</summary>
-    public static void Create(GameObject matchScreen, kontrolaRuku k, TextMesh?[] texts)
+    public static void Create(GameObject matchScreen, kontrolaRuku k, Camera camera, TextMesh?[] texts)
     {
         var nemaNet = Dialog(matchScreen, texts);
-        var dole = Copy(matchScreen, DoleName, bottom: true, k, nemaNet, texts);
-        var gore = Copy(matchScreen, GoreName, bottom: false, k, nemaNet, texts);
+        var dole = Copy(matchScreen, DoleName, bottom: true, k, nemaNet, camera, texts);
+        var gore = Copy(matchScreen, GoreName, bottom: false, k, nemaNet, camera, texts);
         k.KrajPobednikDole = dole;
         k.KrajPobednikGore = gore;
     }
 
-    private static GameObject Copy(GameObject matchScreen, string name, bool bottom, kontrolaRuku k, GameObject nemaNet, TextMesh?[] texts)
+    private static GameObject Copy(GameObject matchScreen, string name, bool bottom, kontrolaRuku k, GameObject nemaNet, Camera camera, TextMesh?[] texts)
     {
         var copy = Build.Child(matchScreen, name, active: false);
         copy.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
@@ -47,7 +48,7 @@ public static class EndScreen
         var winner = bottom ? MatchScreen.BottomColour : MatchScreen.TopColour;
         var loser = bottom ? MatchScreen.TopColour : MatchScreen.BottomColour;
 
-        var dim = Build.Child(copy, "Zatamnjenje");
+        var dim = Build.FullScreen(Build.Child(copy, "Zatamnjenje"));
         dim.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
         Build.Sprite(dim, "shape/square", L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, 10, new Rgba8(10, 8, 18, 150));
 
@@ -80,11 +81,14 @@ public static class EndScreen
         var rematchAcross = MenuPieces.ShadowedText(across, "RematchNatpisPreko", E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
         var menuAcross = MenuPieces.ShadowedText(across, "MeniNatpisPreko", -E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
 
-        var caption = Build.Child(copy, "DeliNatpis", 0f, E.CaptionY);
+        // Sharing stands on the winner's edge of the screen: the caption, the buttons and their message.
+        IvicaEkrana anchor = bottom ? new ZalepiDole { GlavnaKameran = camera } : new ZalepiGore { GlavnaKameran = camera };
+        var edge = Build.Edge(copy, "Ivica", 0f, L.EdgeY, anchor);
+        var caption = Build.Child(edge, "DeliNatpis", 0f, E.CaptionY - L.EdgeY);
         var captionText = Build.Text(caption, "", E.CaptionSize, order: 13);
-        var (shareEntries, shareLabel) = ShareButtons(copy, bottom);
+        var (shareEntries, shareLabel) = ShareButtons(edge, bottom);
 
-        var poruka = Toast(copy);
+        var poruka = Toast(edge);
 
         var kraj = copy.AddComponent(new krajEkran { EkranDole = bottom, NemaNetEkran = nemaNet, Mec = k });
         (bottom ? kraj.dugmiciDole : kraj.dugmiciGore).AddRange(shareEntries);
@@ -134,11 +138,11 @@ public static class EndScreen
     }
 
     /// <summary>The four share entries of a copy in its list's order, each a holder around its button, and the general one's label.</summary>
-    private static (GameObject[] Entries, (TextMesh Shadow, TextMesh Text) Label) ShareButtons(GameObject copy, bool bottom)
+    private static (GameObject[] Entries, (TextMesh Shadow, TextMesh Text) Label) ShareButtons(GameObject row, bool bottom)
     {
         GameObject Social(string name, string icon)
         {
-            var holder = Build.Child(copy, name.Replace("Dugme", "", StringComparison.Ordinal), 0f, E.ShareY);
+            var holder = Build.Child(row, name.Replace("Dugme", "", StringComparison.Ordinal), 0f, E.ShareY - L.EdgeY);
             holder.Transform.LocalPosition = holder.Transform.LocalPosition with { Z = -0.5f };
             MenuPieces.RoundButton(holder, name, 0f, 0f, E.SocialSize, icon);
             Raise(holder);
@@ -149,7 +153,7 @@ public static class EndScreen
         var twitter = Social(krajEkran.ShareTwitterDugme, SpriteIds.IconTwitter);
         var instagram = Social(krajEkran.ShareInstagramDugme, SpriteIds.IconInstagram);
 
-        var general = Build.Child(copy, "ShareDefault", 0f, E.ShareY);
+        var general = Build.Child(row, "ShareDefault", 0f, E.ShareY - L.EdgeY);
         general.Transform.LocalPosition = general.Transform.LocalPosition with { Z = -0.5f };
         var button = Build.Child(general, krajEkran.ShareDefaultDugme);
         Build.Sprite(button, SpriteIds.MenuButtonWide, E.ShareWidth, E.ShareHeight, SortingLayerNames.Interface, 1);
@@ -183,9 +187,9 @@ public static class EndScreen
     }
 
     /// <summary>The share confirmation: a backing with one prepared line per message, all filled in the current language as the screen comes on.</summary>
-    private static GameObject Toast(GameObject copy)
+    private static GameObject Toast(GameObject row)
     {
-        var holder = Build.Child(copy, "PorukaDeljenja", 0f, E.ToastY);
+        var holder = Build.Child(row, "PorukaDeljenja", 0f, E.ToastY - L.EdgeY);
         var shown = Build.Child(holder, "Prikaz", active: false);
         shown.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
         Build.Sprite(shown, SpriteIds.Toast, E.ToastWidth, E.ToastHeight, SortingLayerNames.Interface, 40);
@@ -211,7 +215,7 @@ public static class EndScreen
         var dialog = Build.Child(matchScreen, NemaNetName, active: false);
         dialog.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
 
-        var background = Build.Child(dialog, NoInternet.Pozadina);
+        var background = Build.FullScreen(Build.Child(dialog, NoInternet.Pozadina));
         Build.Sprite(background, "shape/square", L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, 30, new Rgba8(10, 8, 18, 120));
         Build.Collider(background, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
 

@@ -4,6 +4,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.handselect;
+using SlapDuel.Game.layout;
 using SlapDuel.Game.match;
 using H = SlapDuel.Game.scenes.HandSelectLayout;
 using L = SlapDuel.Game.scenes.MatchLayout;
@@ -59,8 +60,8 @@ public static class HandSelectScreen
     {
         var bottom = new IzborRukuEkran { HudCamera = camera };
         var top = new IzborRukuEkran1 { HudCamera = camera };
-        Half(screen, bottom, isTop: false, texts, 24, 28);
-        Half(screen, top, isTop: true, texts, 26, 30);
+        Half(screen, bottom, isTop: false, camera, texts, 24, 28);
+        Half(screen, top, isTop: true, camera, texts, 26, 30);
         MenuPieces.Backdrop(screen);
         screen.AddComponent(bottom);
         screen.AddComponent(top);
@@ -81,7 +82,7 @@ public static class HandSelectScreen
         IzborRukuEkran1.Oznake, IzborRukuEkran1.GronjiKolajder, IzborRukuEkran1.RukaDugmmeGore, IzborRukuEkran1.StrelicaDesnoDugmme,
         IzborRukuEkran1.StrelicaLevoDugmme, IzborRukuEkran1.ReadyDugmme, IzborRukuEkran1.Boje, SledecaBojaGore, "J", "L", "I", "K");
 
-    private static void Half(GameObject screen, IzborRukuPolovina c, bool isTop, TextMesh?[] texts, int titleSlot, int readySlot)
+    private static void Half(GameObject screen, IzborRukuPolovina c, bool isTop, Camera camera, TextMesh?[] texts, int titleSlot, int readySlot)
     {
         var n = isTop ? TopNames : BottomNames;
         var suffix = isTop ? "Gore" : "Dole";
@@ -123,7 +124,10 @@ public static class HandSelectScreen
         c.BojeSmajli = Panel(side, "BojeSmajli", n, SpriteIds.SmileyButtons);
         c.CheckMaliCeo = SmallChecks(side, n, c.chekMarkMali);
 
-        var (ready, green, grey, label) = ReadyButton(side, n.Ready);
+        // Ready and back stand on the player's own edge of the screen, with the ready key.
+        IvicaEkrana anchor = isTop ? new ZalepiGore { GlavnaKameran = camera } : new ZalepiDole { GlavnaKameran = camera };
+        var edge = Build.Edge(side, "Ivica", 0f, L.EdgeY, anchor);
+        var (ready, green, grey, label) = ReadyButton(edge, n.Ready);
         c.ZelenoReady = green;
         c.SivoReady = grey;
         (texts[readySlot], texts[readySlot + 1]) = (label.Text, label.Shadow);
@@ -131,7 +135,7 @@ public static class HandSelectScreen
 
         if (!isTop)
         {
-            MenuPieces.RoundButton(side, IzborRukuEkran.BackRukeDugme, H.BackX, H.BackY, H.BackSize, SpriteIds.IconBack);
+            MenuPieces.RoundButton(edge, IzborRukuEkran.BackRukeDugme, H.BackX, H.BackY - L.EdgeY, H.BackSize, SpriteIds.IconBack);
         }
 
         var title = MenuPieces.ShadowedText(side, "Naslov", 0f, H.TitleY, H.TitleSize);
@@ -140,7 +144,7 @@ public static class HandSelectScreen
         KeyHint(side, "Taster" + n.KeyLeft, n.KeyLeft, -H.ArrowX, H.ArrowKeyY);
         KeyHint(side, "Taster" + n.KeyRight, n.KeyRight, H.ArrowX, H.ArrowKeyY);
         KeyHint(side, "Taster" + n.KeyColour, n.KeyColour, H.ColourKeyX, H.PanelY);
-        KeyHint(side, "Taster" + n.KeyReady, n.KeyReady, H.ReadyKeyX, H.ReadyY);
+        KeyHint(edge, "Taster" + n.KeyReady, n.KeyReady, H.ReadyKeyX, H.ReadyY - L.EdgeY);
     }
 
     /// <summary>The ring of 22 hands, hand i one step to the left of hand i - 1.</summary>
@@ -228,9 +232,9 @@ public static class HandSelectScreen
         return group;
     }
 
-    private static (GameObject Button, GameObject Green, GameObject Grey, (TextMesh Shadow, TextMesh Text) Label) ReadyButton(GameObject side, string name)
+    private static (GameObject Button, GameObject Green, GameObject Grey, (TextMesh Shadow, TextMesh Text) Label) ReadyButton(GameObject edge, string name)
     {
-        var go = Build.Child(side, name, H.ReadyX, H.ReadyY);
+        var go = Build.Child(edge, name, H.ReadyX, H.ReadyY - L.EdgeY);
         Build.Collider(go, H.ReadyWidth, H.ReadyHeight);
         go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         var green = Build.Child(go, "ZelenoReady");

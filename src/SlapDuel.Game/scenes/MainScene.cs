@@ -20,6 +20,7 @@ public static class MainScene
     public static void Build(SceneContent s, float attackLength)
     {
         var camera = scenes.Build.MainCamera(s);
+        var view = camera.GetComponent<Camera>()!;
 
         var screens = s.Add(SwitcherName);
         var switcher = screens.AddComponent<kontrolerEkrana>();
@@ -27,25 +28,25 @@ public static class MainScene
         // Saved inactive: the switcher's start step opens the one it wants.
         var start = screens.AddChild(StartScreenName, active: false);
         var texts = new TextMesh?[xmlParser.BrojSlotova];
-        StartScreen(start, texts);
+        StartScreen(start, view, texts);
 
         // Hand selection: screen 3, its texts in slots 24 to 31.
         var handSelect = screens.AddChild(HandSelectScreen.ScreenName, active: false);
-        HandSelectScreen.Create(handSelect, camera.GetComponent<Camera>()!, texts);
+        HandSelectScreen.Create(handSelect, view, texts);
 
         var match = screens.AddChild(MatchScreenName, active: false);
         var referee = MatchScreen.Create(match, camera.Transform, KeyHints.Default, attackLength);
 
         // End of the match: the winner's screens and the no-internet dialog, with their text slots.
-        EndScreen.Create(match, referee, texts);
+        EndScreen.Create(match, referee, view, texts);
 
         // Settings, language, share and quit come with their screens; the pause is set below.
         switcher.ekrani = [start, null, handSelect, match, null, null, null, null];
 
         // The match's pause button and the pause screen over the match.
-        MatchHud.Create(match);
+        MatchHud.Create(match, view);
         // A decided match cannot be paused: its button goes with the other table pieces.
-        if (match.Transform.Find(gameplayEkran.PauzaDugme) is { } pauseButton)
+        if (match.Transform.Find(MatchHud.EdgeName + "/" + gameplayEkran.PauzaDugme) is { } pauseButton)
         {
             referee.UgasitiZaKraj.Add(pauseButton.GameObject);
         }
@@ -79,16 +80,20 @@ public static class MainScene
     }
 
     /// <summary>The start screen; its labels take their slots of the main scene's language loader.</summary>
-    private static void StartScreen(GameObject screen, TextMesh?[] texts)
+    private static void StartScreen(GameObject screen, Camera camera, TextMesh?[] texts)
     {
         MenuPieces.Backdrop(screen);
         MenuPieces.Title(screen);
         var (play, playLabel) = MenuPieces.WideButton(screen, PocetniEkran.DvaIgracaDugme, M.PlayY, SpriteIds.IconTwoPlayers);
         var (howTo, howToLabel) = MenuPieces.WideButton(screen, PocetniEkran.KakoSeIgraDugme, M.HowToPlayY, SpriteIds.IconHowToPlay);
-        var more = MenuPieces.RoundButton(screen, PocetniEkran.JosIgaraDugme, -M.RoundX, M.RoundY, M.RoundSize, SpriteIds.IconMoreGames);
-        var settings = MenuPieces.RoundButton(screen, PocetniEkran.PodesavanjaDugme, M.RoundX, M.RoundY, M.RoundSize, SpriteIds.IconSettings);
-        var moreLabel = MenuPieces.ShadowedText(screen, "JosIgaraNatpis", -M.RoundX, M.RoundLabelY, M.RoundLabelSize);
-        var settingsLabel = MenuPieces.ShadowedText(screen, "PodesavanjaNatpis", M.RoundX, M.RoundLabelY, M.RoundLabelSize);
+
+        // The two round buttons with their names stand on the bottom edge.
+        var row = scenes.Build.Edge(screen, "Dno", 0f, MatchLayout.EdgeY, new layout.ZalepiDole { GlavnaKameran = camera });
+        const float above = -MatchLayout.EdgeY;
+        var more = MenuPieces.RoundButton(row, PocetniEkran.JosIgaraDugme, -M.RoundX, M.RoundY + above, M.RoundSize, SpriteIds.IconMoreGames);
+        var settings = MenuPieces.RoundButton(row, PocetniEkran.PodesavanjaDugme, M.RoundX, M.RoundY + above, M.RoundSize, SpriteIds.IconSettings);
+        var moreLabel = MenuPieces.ShadowedText(row, "JosIgaraNatpis", -M.RoundX, M.RoundLabelY + above, M.RoundLabelSize);
+        var settingsLabel = MenuPieces.ShadowedText(row, "PodesavanjaNatpis", M.RoundX, M.RoundLabelY + above, M.RoundLabelSize);
 
         (texts[0], texts[1]) = (playLabel.Text, playLabel.Shadow);
         (texts[2], texts[3]) = (howToLabel.Text, howToLabel.Shadow);

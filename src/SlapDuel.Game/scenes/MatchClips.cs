@@ -49,9 +49,9 @@ public static class MatchClips
         .Track("Strelica", ClipProperty.ScaleX, (0f, 1f), (0.3f, 0.8f), (0.6f, 1f))
         .Track("Strelica", ClipProperty.ScaleY, (0f, 1f), (0.3f, 0.8f), (0.6f, 1f));
 
-    /// <summary>A player's button leaves the table (backwards from the end: it comes back).</summary>
+    /// <summary>A player's button leaves the table (backwards from the end: it comes back); it moves under its player's edge of the screen.</summary>
     public static AnimationClip DugmeNazad(string name) => new AnimationClip(name, 0.3f)
-        .Track("", ClipProperty.PositionY, (0f, L.ButtonY), (0.3f, L.ButtonAwayY))
+        .Track("", ClipProperty.PositionY, (0f, L.ButtonY - L.EdgeY), (0.3f, L.ButtonAwayY - L.EdgeY))
         .Track("", ClipProperty.ScaleX, (0f, 1f), (0.3f, 0.6f))
         .Track("", ClipProperty.ScaleY, (0f, 1f), (0.3f, 0.6f));
 }

@@ -1,6 +1,7 @@
-using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.layout;
 using SlapDuel.Game.screens;
 using L = SlapDuel.Game.scenes.MatchLayout;
 
@@ -12,17 +13,21 @@ public static class MatchHud
     // On the centre line at the edge: the corners hold the players' buttons and score plates, and
     // here it is as far from both hands and as easy to reach from either side.
     public const float PauseX = -(L.ScreenWidth / 2f) + 0.9f;
+
+    /// <summary>The holder that keeps the pause button's row on the left edge of the screen.</summary>
+    public const string EdgeName = "PauzaIvica";
     public const float PauseY = 0f;
     public const float PauseSize = 1.35f;
 
     // A fingertip is bigger than the button looks.
     public const float PauseTouchSize = 1.8f;
 
-    public static gameplayEkran Create(GameObject screen)
+    public static gameplayEkran Create(GameObject screen, Camera camera)
     {
-        var button = Build.Child(screen, gameplayEkran.PauzaDugme, PauseX, PauseY);
+        var edge = Build.Edge(screen, EdgeName, -(L.ScreenWidth / 2f), PauseY, new zalepiLevo { GlavnaKamera = camera });
+        var button = Build.Child(edge, gameplayEkran.PauzaDugme, PauseX + (L.ScreenWidth / 2f));
         // In front of the tap areas, so a touch on it never reaches the table.
-        button.Transform.LocalPosition = new Vector3(PauseX, PauseY, -1f);
+        button.Transform.LocalPosition = button.Transform.LocalPosition with { Z = -1f };
         Build.Sprite(button, SpriteIds.HudPauseButton, PauseSize, PauseSize, SortingLayerNames.Interface, 5);
         Build.Collider(button, PauseTouchSize, PauseTouchSize);
         button.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());

@@ -2,6 +2,7 @@ using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.layout;
 using SlapDuel.Game.match;
 using L = SlapDuel.Game.scenes.MatchLayout;
 
@@ -21,22 +22,23 @@ public static class MatchScreen
     public static kontrolaRuku Create(GameObject screen, Transform camera, KeyHints hints, float attackLength = L.AttackLength)
     {
         var k = new kontrolaRuku();
+        var view = camera.GameObject.GetComponent<Camera>();
 
         var pozadina = Build.Child(screen, "Pozadina");
         pozadina.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        Build.Sprite(pozadina, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
         var strelica = Build.Child(pozadina, "Strelica");
         Build.Sprite(strelica, SpriteIds.TableAttackArrow, 5.2f, 7.4f, SortingLayerNames.Table, 1, new Rgba8(255, 255, 255, 60));
+        // The table grows on a tall screen; the arrow on it stays as it is.
+        var sto = Build.FullScreen(Build.Child(pozadina, "Sto"));
+        Build.Sprite(sto, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
         pozadina.AddComponent<Animation>().AddClip(MatchClips.Pozadina());
         k.Pozadina = pozadina;
 
-        var gore = Build.Child(screen, kontrolaRuku.GoreKolider, 0f, L.ScreenHeight / 4f);
-        Build.Collider(gore, L.ScreenWidth, L.ScreenHeight / 2f);
-        var dole = Build.Child(screen, kontrolaRuku.DoleKolider, 0f, -L.ScreenHeight / 4f);
-        Build.Collider(dole, L.ScreenWidth, L.ScreenHeight / 2f);
+        var gore = Half(screen, kontrolaRuku.GoreKolider, 1f);
+        var dole = Half(screen, kontrolaRuku.DoleKolider, -1f);
 
-        var dolePlayer = Side(screen, "StranaDole", 0f, "D", "Dole", k, isTop: false, hints.Bottom, attackLength);
-        var gorePlayer = Side(screen, "StranaGore", 180f, "G", "Gore", k, isTop: true, hints.Top, attackLength);
+        var dolePlayer = Side(screen, "StranaDole", 0f, "D", "Dole", k, isTop: false, hints.Bottom, attackLength, new ZalepiDole { GlavnaKameran = view });
+        var gorePlayer = Side(screen, "StranaGore", 180f, "G", "Gore", k, isTop: true, hints.Top, attackLength, new ZalepiGore { GlavnaKameran = view });
 
         k.dugmiciGoreDole =
         [
@@ -59,12 +61,31 @@ public static class MatchScreen
         return k;
     }
 
+    /// <summary>One player's half of the table as a tap area; on a tall screen it reaches the screen's edge.</summary>
+    private static GameObject Half(GameObject screen, string name, float direction)
+    {
+        var half = Build.Child(screen, name, 0f, direction * L.ScreenHeight / 4f);
+        Build.Collider(half, L.ScreenWidth, L.ScreenHeight / 2f);
+        half.AddComponent(new IphoneX
+        {
+            objekat = half,
+            PodesiPoziciju = true,
+            yOffset = direction * L.TallHalfOffset,
+            PodesiVelicinu = true,
+            velicina = L.TallHalfScale,
+        });
+        return half;
+    }
+
     private sealed record SideParts(GameObject[] Icons, GameObject Hint);
 
-    private static SideParts Side(GameObject screen, string name, float turn, string clipPrefix, string suffix, kontrolaRuku k, bool isTop, string keyHint, float attackLength)
+    private static SideParts Side(GameObject screen, string name, float turn, string clipPrefix, string suffix, kontrolaRuku k, bool isTop, string keyHint, float attackLength, IvicaEkrana edgeAnchor)
     {
         var side = Build.Child(screen, name);
         Build.Turn(side, turn);
+
+        // The row along the player's own edge of the screen: button, key, score and negative points.
+        var edge = Build.Edge(side, "Ivica" + suffix, 0f, L.EdgeY, edgeAnchor);
 
         var ruka = Build.Child(side, "ruka" + suffix, 0f, L.HandRestY);
         for (var n = 0; n < SpriteIds.TableHandCount; n++)
@@ -95,7 +116,7 @@ public static class MatchScreen
         var shackle = Build.Child(lockPiece, "Luk", 0f, (bodyHeight * 0.5f) - (bodyHeight * 0.12f) + (shackleSide * 0.5f));
         Build.Sprite(shackle, SpriteIds.PadlockShackle, shackleSide, shackleSide, SortingLayerNames.Effects, 1);
 
-        var dugme = Build.Child(side, "Dugme" + suffix, L.ButtonX, L.ButtonY);
+        var dugme = Build.Child(edge, "Dugme" + suffix, L.ButtonX, L.ButtonY - L.EdgeY);
         var colour = isTop ? TopColour : BottomColour;
         Build.Sprite(dugme, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface, color: colour);
         dugme.AddComponent<Animation>().AddClip(MatchClips.DugmeNazad($"Dugme{suffix}Nazad"));
@@ -107,14 +128,14 @@ public static class MatchScreen
             Icon(dugme, "Poen", SpriteIds.ButtonScored),
         };
 
-        var plate = Build.Child(side, "Rezultat" + suffix, L.ScoreX, L.ScoreY);
+        var plate = Build.Child(edge, "Rezultat" + suffix, L.ScoreX, L.ScoreY - L.EdgeY);
         Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface, color: colour);
         var shadow = Build.Child(plate, "pobede" + suffix + "Shadowtxt", 0.07f, -0.07f);
         var shadowText = Build.Text(shadow, "0", 1.3f, order: 1, color: Shadow);
         var main = Build.Child(plate, "pobede" + suffix + "txt");
         var mainText = Build.Text(main, "0", 1.3f, order: 2);
 
-        var neg = Build.Child(side, "negPoen" + suffix, L.NegativeX, L.NegativeY);
+        var neg = Build.Child(edge, "negPoen" + suffix, L.NegativeX, L.NegativeY - L.EdgeY);
         for (var i = 0; i < 3; i++)
         {
             var slot = Build.Child(neg, $"Mesto{i}", 0f, i * L.NegativeStep);
@@ -129,7 +150,7 @@ public static class MatchScreen
         var promasaj = Build.Child(side, "promasaj" + suffix, 0f, -3.6f, active: false);
         Build.Sprite(promasaj, SpriteIds.MissMarker, 3.0f, 3.0f, SortingLayerNames.Effects);
 
-        var hint = Build.Child(side, "Taster" + suffix, L.ButtonX, L.ButtonY + 1.55f);
+        var hint = Build.Child(edge, "Taster" + suffix, L.ButtonX, L.ButtonY + 1.55f - L.EdgeY);
         Build.Text(hint, keyHint, 0.55f, color: new Rgba8(255, 255, 255, 190));
         hint.AddComponent<PrikazTastera>();
 

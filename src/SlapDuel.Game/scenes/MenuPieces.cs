@@ -21,7 +21,7 @@ public static class MenuPieces
         var go = Build.Child(screen, "Pozadina");
         go.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, 5f);
         Build.Sprite(go, SpriteIds.MenuBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
-        return go;
+        return Build.FullScreen(go);
     }
 
     public static GameObject Title(GameObject screen, float y = M.TitleY)

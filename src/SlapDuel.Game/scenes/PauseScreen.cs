@@ -42,7 +42,7 @@ public static class PauseScreen
         screen.Transform.LocalPosition = new Vector3(0f, 0f, Depth);
 
         // The whole view, so no tap reaches the table while the pause is open.
-        var dim = Build.Child(screen, pauseEkran.Pozadina);
+        var dim = Build.FullScreen(Build.Child(screen, pauseEkran.Pozadina));
         Build.Sprite(dim, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, Order);
         Build.Collider(dim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
 

@@ -116,7 +116,7 @@ public static class SettingsScreen
     /// <summary>The veil over the screens beneath; it takes every tap that misses the board's buttons.</summary>
     internal static GameObject Dim(GameObject screen, string name)
     {
-        var dim = Build.Child(screen, name);
+        var dim = Build.FullScreen(Build.Child(screen, name));
         Build.Sprite(dim, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, Order);
         Build.Collider(dim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
         return dim;

@@ -43,6 +43,37 @@ public class RaycastAndCameraTests
         Assert.Equal(sy, back.Y, 2);
     }
 
+    [Theory]
+    // 9:16 and wider: the height is kept, as without a kept width.
+    [InlineData(540, 960, 5.4f, 9.6f)]
+    [InlineData(960, 960, 9.6f, 9.6f)]
+    // Narrower: the width is kept and the view grows taller.
+    [InlineData(540, 1260, 5.4f, 12.6f)]
+    [InlineData(600, 1300, 5.4f, 11.7f)]
+    public void A_camera_with_a_kept_width_sees_more_height_on_a_narrower_screen_and_never_less_width(int width, int height, float halfWidth, float halfHeight)
+    {
+        var (_, camera) = Table();
+        camera.KeptWidth = 10.8f;
+
+        var corner = camera.ScreenToWorldPoint(new Vector3(width, height, 10f), width, height);
+        Assert.Equal(halfWidth, corner.X, 3);
+        Assert.Equal(halfHeight, corner.Y, 3);
+        Assert.Equal(halfHeight, camera.ViewHalfHeight(width, height), 3);
+        Assert.Equal(height / (2f * halfHeight), camera.PixelsPerUnit(width, height), 3);
+        var back = camera.WorldToScreenPoint(new Vector3(-halfWidth, -halfHeight, 0f), width, height);
+        Assert.Equal(0f, back.X, 2);
+        Assert.Equal(0f, back.Y, 2);
+    }
+
+    [Fact]
+    public void Without_a_kept_width_a_narrower_screen_cuts_the_sides()
+    {
+        var (_, camera) = Table();
+        var corner = camera.ScreenToWorldPoint(new Vector3(540, 1260, 10f), 540, 1260);
+        Assert.Equal(9.6f, corner.Y, 3);
+        Assert.Equal(9.6f * 540f / 1260f, corner.X, 3);
+    }
+
     [Fact]
     public void A_rotated_camera_turns_screen_points_with_it()
     {
