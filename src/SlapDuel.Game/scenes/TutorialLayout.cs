@@ -17,19 +17,19 @@ public static class TutorialLayout
     public const float PictureHeight = 5.8f;
     public const float PictureY = 3.4f;
 
-    public const float TextY = -1.95f;
+    public const float TextY = -1.8f;
     public const float TextSize = 0.66f;
 
-    public const float HintY = -4.55f;
-    public const float HintSize = 0.44f;
+    public const float HintY = -4.05f;
+    public const float HintSize = 0.42f;
 
     public const float DotsY = -6.75f;
     public const float DotStep = 0.62f;
     public const float DotSize = 0.36f;
 
-    public const float SkipX = 3.55f;
+    public const float SkipX = 3.5f;
     public const float SkipY = 8.6f;
-    public const float SkipWidth = 3.1f;
+    public const float SkipWidth = 3.3f;
     public const float SkipHeight = 1.2f;
     public const float SkipLabelSize = 0.46f;
 
