@@ -76,23 +76,23 @@ internal static class TutorialArt
     /// <summary>A finger coming down onto the table, with the ripple of the tap under its tip.</summary>
     public static void DrawTap(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
     {
-        using (var outer = Paths.Ring(50f, 80f, 24f, 20f))
+        using (var outer = Paths.Ring(50f, 74f, 22f, 18.5f))
         {
             Ink.Fill(c, outer, SKColors.White.WithAlpha(150));
         }
 
-        using (var inner = Paths.Ring(50f, 80f, 13f, 9.5f))
+        using (var inner = Paths.Ring(50f, 74f, 12f, 8.8f))
         {
             Ink.Fill(c, inner, SKColors.White.WithAlpha(230));
         }
 
         using var finger = Paths.Union(
         [
-            Paths.Bar(new SKPoint(50f, 78f), new SKPoint(50f, 22f), 17f, 8.5f),
+            Paths.Bar(new SKPoint(50f, 73f), new SKPoint(50f, 22f), 17f, 8.5f),
             Paths.RoundRect(33f, 6f, 72f, 40f, 11f),
         ]);
         Ink.Piece(c, finger, Ink.Linear(30, 0, 72, 0, [SKColors.White, Cream, new SKColor(0xF0, 0xD2, 0xB4)]), Outline);
-        Ink.Line(c, Ink.Outline.WithAlpha(150), 2.4f, 44f, 70f, 56f, 70f);
+        Ink.Line(c, Ink.Outline.WithAlpha(150), 2.4f, 44f, 65f, 56f, 65f);
         Ink.Line(c, Ink.Outline.WithAlpha(120), 2.2f, 58f, 16f, 58f, 32f);
         Ink.Line(c, Ink.Outline.WithAlpha(120), 2.2f, 65f, 16f, 65f, 32f);
         Ink.Glint(c, 46f, 40f, 3f, 9f, 200);
@@ -101,7 +101,7 @@ internal static class TutorialArt
     /// <summary>A fat arrow pointing up with speed lines behind it, white under a dark outline so the game can tint it.</summary>
     public static void DrawArrow(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 60f, 100f, c =>
     {
-        using var arrow = Paths.Poly(true, 30f, 5f, 55f, 36f, 40f, 36f, 40f, 70f, 20f, 70f, 20f, 36f, 5f, 36f);
+        using var arrow = Paths.Poly(true, 30f, 9f, 51f, 37f, 39f, 37f, 39f, 68f, 21f, 68f, 21f, 37f, 9f, 37f);
         using var paint = new SKPaint
         {
             IsAntialias = true,
@@ -112,7 +112,7 @@ internal static class TutorialArt
         };
         c.DrawPath(arrow, paint);
         Ink.Fill(c, arrow, Ink.Linear(0, 5, 0, 70, [SKColors.White, new SKColor(0xE8, 0xE8, 0xF0)]));
-        foreach (var (x, top, bottom) in new[] { (22f, 78f, 94f), (30f, 76f, 96f), (38f, 78f, 94f) })
+        foreach (var (x, top, bottom) in new[] { (23f, 77f, 90f), (30f, 75f, 92f), (37f, 77f, 90f) })
         {
             Ink.Line(c, Ink.Outline, 6.5f, x, top, x, bottom);
             Ink.Line(c, SKColors.White, 3f, x, top, x, bottom);
@@ -187,7 +187,7 @@ internal static class TutorialArt
         // The cup's own drawing spans x 40 to 80 and y 3 to 42 of the winner's panel.
         c.Save();
         c.Scale(2.25f);
-        c.Translate(-37.8f, -2f);
+        c.Translate(-37.8f, -0.5f);
         WinnerPanel.Trophy(c);
         c.Restore();
     });
