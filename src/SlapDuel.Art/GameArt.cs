@@ -24,5 +24,8 @@ public static class GameArt
 
         // The quit and rating dialogs and the share-and-contact screen.
         DialogArt.Register(registry);
+
+        // The how-to-play pages' pictures.
+        TutorialArt.Register(registry);
     }
 }

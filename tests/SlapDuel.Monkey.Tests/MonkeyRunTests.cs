@@ -12,7 +12,8 @@ public class MonkeyRunTests
     [Fact]
     public void A_short_random_run_on_the_real_scenes_breaks_nothing_and_plays_every_kind_of_moment()
     {
-        var report = MonkeyRun.Play(new MonkeySettings { Seed = Seed, Frames = 40_000, SampleEvery = 5_000, MeasureMemory = false });
+        // Long enough for every kind of moment even though "How to play" now leads the monkey into the tutorial for a while.
+        var report = MonkeyRun.Play(new MonkeySettings { Seed = Seed, Frames = 60_000, SampleEvery = 5_000, MeasureMemory = false });
 
         Assert.False(report.Broke, report.Break?.ToString());
         Assert.Equal(0, report.ErrorsLogged);

@@ -1,7 +1,9 @@
 using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Input;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
+using SlapDuel.Game.tutorial;
 
 namespace SlapDuel.TestHost;
 
@@ -10,7 +12,8 @@ namespace SlapDuel.TestHost;
 /// start screen, the start screen with the keyboard focus on a button, and hand selection with the
 /// bottom player on the smiley hand in its third colour and the top player ready, the table
 /// that follows once the bottom player is ready too; settings, the language screen, and settings
-/// again after German was chosen there; and the quit, rating and share-and-contact dialogs.
+/// again after German was chosen there; the quit, rating and share-and-contact dialogs; and the
+/// how-to-play scene's six pages and a telling instant of each of its three demonstrations.
 /// </summary>
 internal static class MenuShot
 {
@@ -18,7 +21,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact, tutorial1 to tutorial6, tutorial-hit, tutorial-pull, tutorial-lock)");
             return 2;
         }
 
@@ -105,8 +108,24 @@ internal sealed class MenuDirector : Behaviour
             return;
         }
 
+        if (Moment.StartsWith("tutorial", StringComparison.Ordinal) && w.FindObjectOfType<Tutorijal>() is { } tutorial)
+        {
+            Tutorial(w, tutorial, frame);
+            return;
+        }
+
         if (w.Find(MainScene.StartScreenName) is null)
         {
+            return;
+        }
+
+        if (Moment.StartsWith("tutorial", StringComparison.Ordinal))
+        {
+            if (w.Find(SlapDuel.Game.screens.PocetniEkran.KakoSeIgraDugme) is { } howTo && frame % 20 < 2)
+            {
+                Click(w, howTo);
+            }
+
             return;
         }
 
@@ -231,6 +250,62 @@ internal sealed class MenuDirector : Behaviour
         }
 
         Shoot(t - _stepSince >= 50, frame);
+    }
+
+    // Each page moment taps on until its page shows; each demonstration moment taps the page
+    // before it and waits for its telling instant: the strike landing with the view shaking, the
+    // strike at full reach over the pulled-back hand, the free strike at the padlocked hand.
+    private static readonly Dictionary<string, (int Page, float Seconds)> TutorialMoments = new()
+    {
+        ["tutorial1"] = (1, 0f),
+        ["tutorial2"] = (2, 0f),
+        ["tutorial3"] = (3, 0f),
+        ["tutorial4"] = (4, 0f),
+        ["tutorial5"] = (5, 0f),
+        ["tutorial6"] = (6, 0f),
+        ["tutorial-hit"] = (3, 1.2f),
+        ["tutorial-pull"] = (4, 1.25f),
+        ["tutorial-lock"] = (5, 1.2f),
+    };
+
+    private int _demoSince = -1;
+
+    private void Tutorial(World w, Tutorijal tutorial, int frame)
+    {
+        if (!TutorialMoments.TryGetValue(Moment, out var target))
+        {
+            return;
+        }
+
+        var demo = target.Seconds > 0f;
+        if (_demoSince >= 0)
+        {
+            Shoot(frame - _demoSince >= HeadlessGame.FramesFor(target.Seconds), frame);
+            return;
+        }
+
+        var page = w.Find(Tutorijal.ImeStrane(target.Page));
+        if (page is not null && !demo)
+        {
+            _since = _since < 0 ? frame : _since;
+            Shoot(frame - _since >= 40, frame);
+            return;
+        }
+
+        // The page before the moment's is tapped until it goes; a demonstration starts with that tap.
+        foreach (var strana in tutorial.Tutorijali)
+        {
+            if (strana.ActiveInHierarchy && frame % 20 < 2)
+            {
+                var leaving = strana == page && _pressed;
+                Click(w, strana);
+                if (leaving && demo)
+                {
+                    // The release goes now and reaches the tutorial next frame, which starts the demonstration.
+                    _demoSince = frame + 1;
+                }
+            }
+        }
     }
 
     private void Click(World w, GameObject button)

@@ -30,6 +30,9 @@ public static class InterfaceEntries
     /// <summary>The first rating dialog's line above the faces.</summary>
     public const int RateLine = 35;
 
+    /// <summary>The how-to-play pages' hint under their text.</summary>
+    public const int TutorialContinue = 34;
+
     /// <summary>The quit dialog's line under its question.</summary>
     public const int QuitLine = 41;
 }

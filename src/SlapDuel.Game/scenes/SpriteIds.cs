@@ -148,6 +148,28 @@ public static class SpriteIds
 
     // End of settings and the language screen.
 
+    // The how-to-play pages' pictures.
+
+    /// <summary>The table in miniature, any width, that each page's picture is set on.</summary>
+    public const string TutorialFrame = "tutorial/frame";
+
+    /// <summary>A finger tapping, with its ripple.</summary>
+    public const string TutorialTap = "tutorial/tap";
+
+    /// <summary>A fat arrow pointing up with speed lines (1:1.67), white for tinting in a player's colour.</summary>
+    public const string TutorialArrow = "tutorial/arrow";
+
+    /// <summary>The burst of a slap that lands.</summary>
+    public const string TutorialBurst = "tutorial/burst";
+
+    /// <summary>A stopwatch with a fifth of its dial in red: the defender's window.</summary>
+    public const string TutorialStopwatch = "tutorial/stopwatch";
+
+    /// <summary>The winner's cup.</summary>
+    public const string TutorialTrophy = "tutorial/trophy";
+
+    // End of the how-to-play pages.
+
     public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
 
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>

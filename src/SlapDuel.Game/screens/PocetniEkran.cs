@@ -13,7 +13,7 @@ public class PocetniEkran : MeniEkran
     public const string KakoSeIgraDugme = "HowToPlayDugme";
     public const string JosIgaraDugme = "MoreGamesDugme";
     public const string PodesavanjaDugme = "SettingsDugme";
-    public const int TutorijalScena = 2;
+    public const int TutorijalScena = scenes.GameScenes.TutorialScene;
 
     /// <summary>The first rating dialog.</summary>
     public GameObject? RateEkran;

@@ -75,7 +75,7 @@ public class MenuKeysTests
 
         Pad(m, 0, PadButton.South);
         m.Step(MenuGame.Frames(0.5f));
-        Assert.Contains(m.Game.LogLines.Lines, l => l.StartsWith("Scene 2 was asked for", StringComparison.Ordinal));
+        Assert.Equal(GameScenes.TutorialScene, m.World.CurrentScene);
     }
 
     private static void Pad(MenuGame m, int slot, PadButton button)

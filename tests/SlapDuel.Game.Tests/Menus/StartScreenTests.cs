@@ -52,19 +52,33 @@ public class StartScreenTests
     }
 
     [Fact]
-    public void Buttons_whose_screens_are_not_built_yet_log_and_change_nothing()
+    public void How_to_play_opens_the_tutorial_and_its_skip_button_comes_back_to_the_start_screen_with_the_music_going_on()
     {
         using var m = AtStart();
         m.Click(PocetniEkran.KakoSeIgraDugme);
-        m.Step(MenuGame.Frames(0.5f));
-        Assert.True(m.Active(MenuGame.PocetniEkranName));
+        m.Step(MenuGame.Frames(0.4f) + 1);
+        Assert.Equal(GameScenes.TutorialScene, m.World.CurrentScene);
+        m.Step();
+        Assert.True(m.Active("Tutorijal1"));
+        Assert.False(m.Active(MenuGame.PocetniEkranName));
 
-        Assert.Contains(m.Game.LogLines.Lines, l => l.StartsWith("Scene 2 was asked for", StringComparison.Ordinal));
+        m.Click(Game.tutorial.Tutorijal.Skip);
+        m.Step(MenuGame.Frames(0.4f) + 1);
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+        m.Step();
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
+        Assert.True(m.Sounds.Zvuci[SoundIds.Muzika].IsPlaying);
+        Assert.DoesNotContain(m.Game.LogLines.Lines, l => l.StartsWith("Scene 2 was asked for", StringComparison.Ordinal));
+    }
 
+    [Fact]
+    public void More_games_opens_the_makers_page()
+    {
+        using var m = AtStart();
         m.Click(PocetniEkran.JosIgaraDugme);
         m.Step(MenuGame.Frames(0.5f));
         Assert.Equal([PublisherLinks.DeveloperPage], m.Game.Device.OpenedUrls);
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
     }
 
     [Fact]

@@ -29,7 +29,8 @@ internal static class WinnerPanel
         Trophy(c);
     });
 
-    private static void Trophy(SKCanvas canvas)
+    /// <summary>The gold cup, drawn in the panel's box: x 40 to 80, y 3 to 42.</summary>
+    internal static void Trophy(SKCanvas canvas)
     {
         var gold = Ink.Linear(44, 0, 76, 0, [Gold[0], Gold[1], Gold[2]]);
         using (var handles = Paths.Union([Paths.Ring(46f, 12f, 6f, 3.4f), Paths.Ring(74f, 12f, 6f, 3.4f)]))

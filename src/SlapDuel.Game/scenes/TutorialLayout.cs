@@ -1,0 +1,43 @@
+namespace SlapDuel.Game.scenes;
+
+/// <summary>Where the how-to-play pages put their pieces, in world units on the 10.8 by 19.2 screen.</summary>
+public static class TutorialLayout
+{
+    // Pages lie in front of the model table, the skip button in front of the pages, so a ray
+    // through the button meets it first.
+    public const float PageDepth = -1f;
+    public const float SkipDepth = -2f;
+    public const int Order = 20;
+
+    public const float CardWidth = 9.8f;
+    public const float CardHeight = 13.0f;
+    public const float CardY = 0.55f;
+
+    public const float PictureWidth = 8.2f;
+    public const float PictureHeight = 5.8f;
+    public const float PictureY = 3.4f;
+
+    public const float TextY = -1.8f;
+    public const float TextSize = 0.66f;
+
+    public const float HintY = -4.05f;
+    public const float HintSize = 0.42f;
+
+    public const float DotsY = -6.75f;
+    public const float DotStep = 0.62f;
+    public const float DotSize = 0.36f;
+
+    public const float SkipX = 3.5f;
+    public const float SkipY = 8.6f;
+    public const float SkipWidth = 3.3f;
+    public const float SkipHeight = 1.2f;
+    public const float SkipLabelSize = 0.46f;
+
+    // In each picture: the size of a hand, the table's hands at this scale.
+    public const float HandScale = 0.7f;
+    public const float HandWidth = MatchLayout.HandWidth * HandScale;
+    public const float HandHeight = MatchLayout.HandHeight * HandScale;
+
+    public const float RoleLabelY = -6.55f;
+    public const float RoleLabelSize = 0.56f;
+}

@@ -1,0 +1,315 @@
+using System.Numerics;
+using SlapDuel.Engine.Animation;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.localisation;
+using SlapDuel.Game.match;
+using SlapDuel.Game.tutorial;
+using L = SlapDuel.Game.scenes.MatchLayout;
+using M = SlapDuel.Game.scenes.MenuLayout;
+using T = SlapDuel.Game.scenes.TutorialLayout;
+
+namespace SlapDuel.Game.scenes;
+
+/// <summary>
+/// Scene 2, how to play: a model table with both players' hands, the six pages over it, the skip
+/// button, and the loader of their texts. The bottom player attacks throughout, so the pages read
+/// the right way up for the bottom player.
+/// </summary>
+public static class TutorialScene
+{
+    public const string RootName = "TutorijalScena";
+    public const string TableName = "ModelStola";
+    public const string ShakeName = "Shake";
+    public const string DotsName = "Strane";
+
+    // Both model hands are the plain hand, in two skin tones.
+    private const int BottomHand = 0;
+    private const int BottomVariant = 0;
+    private const int TopHand = 0;
+    private const int TopVariant = 2;
+
+    private static readonly Rgba8 Shadow = new(20, 16, 30, 170);
+    private static readonly Rgba8 Gold = new(255, 214, 92);
+
+    public static void Build(SceneContent s)
+    {
+        var camera = scenes.Build.MainCamera(s);
+        var shake = camera.AddChild(ShakeName, active: false);
+        shake.AddComponent(new CameraShake { camTransform = camera.Transform, shakeAmount = 0.4f });
+
+        var root = s.Add(RootName);
+        var texts = new TextMesh?[18];
+        var t = new Tutorijal { shake = shake };
+        Table(root, t, texts);
+
+        var hints = new List<locStruct>();
+        for (var i = 0; i < Tutorijal.BrojStrana; i++)
+        {
+            var page = Page(root, i, texts, hints);
+            t.Tutorijali.Add(page);
+        }
+
+        Skip(root, texts);
+        root.AddComponent(t);
+        root.AddComponent(new TasteriTutorijala { Tutorijal = t });
+
+        // Active from the start, so the pages show the stored language in the very first frame.
+        root.AddChild("Lokalizacija").AddComponent(new xmlParser1 { Tekstovi = [.. texts] });
+        root.AddChild("LokalizacijaNapomena").AddComponent(new xmlParserUITexts()).locList.AddRange(hints);
+    }
+
+    /// <summary>The model table: the two hands with their clips, the padlock, the negative marks and the score plates.</summary>
+    private static void Table(GameObject root, Tutorijal t, TextMesh?[] texts)
+    {
+        var table = scenes.Build.Child(root, TableName);
+        var pozadina = scenes.Build.Child(table, "Pozadina");
+        pozadina.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        scenes.Build.Sprite(pozadina, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
+        var strelica = scenes.Build.Child(pozadina, "Strelica");
+        scenes.Build.Sprite(strelica, SpriteIds.TableAttackArrow, 5.2f, 7.4f, SortingLayerNames.Table, 1, new Rgba8(255, 255, 255, 60));
+
+        var dole = scenes.Build.Child(table, "StranaDole");
+        var gore = scenes.Build.Child(table, "StranaGore");
+        scenes.Build.Turn(gore, 180f);
+
+        // The attacker's hand is drawn over the defender's, as in the match.
+        t.rukaDole = Hand(dole, "rukaDole", BottomHand, BottomVariant, 2, MatchClips.Napad(Tutorijal.Napad));
+        t.rukaGore = Hand(gore, "rukaGore", TopHand, TopVariant, 0, MatchClips.Odbrana(Tutorijal.Odbrana), MatchClips.VracaSe(Tutorijal.VracaSe));
+
+        // Only the bottom player scores here; the top corner where a second plate would go holds "Skip".
+        (t.pobedeDoletxt, t.pobedeDoleShadowtxt) = Plate(dole, "Dole", MatchScreen.BottomColour);
+
+        (texts[14], texts[15]) = Role(dole, "UlogaDole", SpriteIds.ButtonStrike, MatchScreen.BottomColour);
+        (texts[12], texts[13]) = Role(gore, "UlogaGore", SpriteIds.ButtonPullAway, MatchScreen.TopColour);
+
+        // The padlock sits on the back of the top hand, as the match's would.
+        var katanac = scenes.Build.Child(gore, "katanacGore", 0f, L.HandRestY, active: false);
+        var (x, y, scale) = HandArt.PadlockSpot(TopHand);
+        var lockPiece = scenes.Build.Child(katanac, "Katanac", x, y);
+        lockPiece.Transform.LocalScale = new Vector3(scale);
+        Padlock(lockPiece, SortingLayerNames.Effects, 2);
+        t.katanacGore = katanac;
+
+        var neg = scenes.Build.Child(gore, "negPoenGore", L.NegativeX, L.NegativeY);
+        NegativeMarks(neg, 0.85f, L.NegativeStep, SortingLayerNames.Interface, 0, on: 0);
+        neg.AddComponent<NegativniPoeni>();
+        t.negPoenGore = neg;
+    }
+
+    private static GameObject Hand(GameObject side, string name, int hand, int variant, int order, params AnimationClip[] clips)
+    {
+        var ruka = scenes.Build.Child(side, name, 0f, L.HandRestY);
+        var drawn = scenes.Build.Child(ruka, "Ruka");
+        scenes.Build.Sprite(drawn, SpriteIds.Hand(hand, variant), L.HandWidth, L.HandHeight, SortingLayerNames.Hands, order);
+        var animation = ruka.AddComponent<Animation>();
+        foreach (var clip in clips)
+        {
+            animation.AddClip(clip);
+        }
+
+        return ruka;
+    }
+
+    private static (TextMesh Text, TextMesh Shadow) Plate(GameObject side, string suffix, Rgba8 colour)
+    {
+        var plate = scenes.Build.Child(side, "Rezultat" + suffix, L.ScoreX, L.ScoreY);
+        scenes.Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface, color: colour);
+        var shadow = scenes.Build.Child(plate, "pobede" + suffix + "Shadowtxt", 0.07f, -0.07f);
+        var shadowText = scenes.Build.Text(shadow, "0", 1.3f, order: 1, color: Shadow);
+        var main = scenes.Build.Child(plate, "pobede" + suffix + "txt");
+        var mainText = scenes.Build.Text(main, "0", 1.3f, order: 2);
+        return (mainText, shadowText);
+    }
+
+    /// <summary>A player's button as the match shows it for this role, with the role's name over it.</summary>
+    private static (TextMesh Text, TextMesh Shadow) Role(GameObject side, string name, string icon, Rgba8 colour)
+    {
+        var button = scenes.Build.Child(side, name, L.ButtonX, L.ButtonY);
+        scenes.Build.Sprite(button, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface, color: colour);
+        var iconGo = scenes.Build.Child(button, "Ikonica");
+        scenes.Build.Sprite(iconGo, icon, L.ButtonSize * 0.78f, L.ButtonSize * 0.78f, SortingLayerNames.Interface, 1);
+        var (shadow, text) = MenuPieces.ShadowedText(side, name + "Natpis", L.ButtonX - 0.35f, T.RoleLabelY, T.RoleLabelSize, order: 2);
+        return (text, shadow);
+    }
+
+    private static void Padlock(GameObject lockPiece, string layer, int order)
+    {
+        const float bodyHeight = HandArt.PadlockWidth * 0.84f;
+        const float shackleSide = HandArt.PadlockWidth * 0.72f;
+        scenes.Build.Sprite(lockPiece, SpriteIds.Padlock, HandArt.PadlockWidth, bodyHeight, layer, order);
+        var shackle = scenes.Build.Child(lockPiece, "Luk", 0f, (bodyHeight * 0.5f) - (bodyHeight * 0.12f) + (shackleSide * 0.5f));
+        scenes.Build.Sprite(shackle, SpriteIds.PadlockShackle, shackleSide, shackleSide, layer, order - 1);
+    }
+
+    /// <summary>Three slots in a column, each with its mark as first child; the first <paramref name="on"/> marks show.</summary>
+    private static void NegativeMarks(GameObject holder, float size, float step, string layer, int order, int on)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = scenes.Build.Child(holder, $"Mesto{i}", 0f, i * step);
+            scenes.Build.Sprite(slot, SpriteIds.NegativeSlot, size, size, layer, order);
+            var mark = scenes.Build.Child(slot, "Znak", active: i < on);
+            scenes.Build.Sprite(mark, SpriteIds.NegativeMark, size, size, layer, order + 1);
+        }
+    }
+
+    /// <summary>One page: a full-screen tap target that dims the table, with a board holding its picture, its text and the tap hint.</summary>
+    private static GameObject Page(GameObject root, int index, TextMesh?[] texts, List<locStruct> hints)
+    {
+        var page = scenes.Build.Child(root, Tutorijal.ImeStrane(index + 1), active: index == 0);
+        page.Transform.LocalPosition = new Vector3(0f, 0f, T.PageDepth);
+        scenes.Build.Sprite(page, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, T.Order);
+        scenes.Build.Collider(page, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+
+        var card = scenes.Build.Child(page, "Ploca", 0f, T.CardY);
+        scenes.Build.Sprite(card, SpriteIds.PausePanel, T.CardWidth, T.CardHeight, SortingLayerNames.Interface, T.Order + 1);
+
+        var picture = scenes.Build.Child(page, "Slika", 0f, T.PictureY);
+        scenes.Build.Sprite(picture, SpriteIds.TutorialFrame, T.PictureWidth, T.PictureHeight, SortingLayerNames.Interface, T.Order + 2);
+        picture.AddComponent(new SpriteMask { Size = new Vector2(T.PictureWidth - 0.2f, T.PictureHeight - 0.2f) });
+        Picture(picture, index);
+
+        var (shadow, text) = MenuPieces.ShadowedText(page, "Tekst", 0f, T.TextY, T.TextSize, order: T.Order + 10);
+        texts[index * 2] = text;
+        texts[(index * 2) + 1] = shadow;
+
+        var hint = InterfacePieces.ShadowedLine(page, "Nastavi", 0f, T.HintY, T.HintSize, order: T.Order + 10);
+        hint.Text.Color = Gold;
+        hint.Text.GameObject.Transform.Parent!.GameObject.AddComponent(new Animation { PlayAutomatically = MenuClips.NastaviPuls }).AddClip(MenuClips.Puls());
+        hints.AddRange(InterfacePieces.Rows(page.Name + "Nastavi", hint, InterfaceEntries.TutorialContinue));
+
+        Dots(page, index);
+        return page;
+    }
+
+    /// <summary>Six dots under the board, the one of this page lit.</summary>
+    private static void Dots(GameObject page, int index)
+    {
+        var dots = scenes.Build.Child(page, DotsName, 0f, T.DotsY);
+        for (var i = 0; i < Tutorijal.BrojStrana; i++)
+        {
+            var dot = scenes.Build.Child(dots, $"Tacka{i}", (i - ((Tutorijal.BrojStrana - 1) / 2f)) * T.DotStep);
+            if (i == index)
+            {
+                scenes.Build.Sprite(dot, SpriteIds.PlayerButton, T.DotSize * 1.35f, T.DotSize * 1.35f, SortingLayerNames.Interface, T.Order + 3, Gold);
+            }
+            else
+            {
+                scenes.Build.Sprite(dot, SpriteIds.NegativeSlot, T.DotSize, T.DotSize, SortingLayerNames.Interface, T.Order + 3);
+            }
+        }
+    }
+
+    /// <summary>What each page shows on its small table; the hands run off its edges, which clip them.</summary>
+    private static void Picture(GameObject picture, int index)
+    {
+        const int o = T.Order + 4;
+        var bottom = MatchScreen.BottomColour;
+        var top = MatchScreen.TopColour;
+        switch (index)
+        {
+            case 0:
+                // The attacker: the bottom hand goes up and lands on the top hand.
+                Piece(picture, "Udarac", SpriteIds.TutorialBurst, 0.15f, 0.1f, 2.1f, 2.1f, o);
+                PictureHand(picture, "RukaGore", TopHand, TopVariant, 0.35f, 1.5f, top: true, o + 1);
+                PictureHand(picture, "RukaDole", BottomHand, BottomVariant, -0.15f, -1.3f, top: false, o + 2);
+                Piece(picture, "Strelica", SpriteIds.TutorialArrow, -2.5f, -1.0f, 1.1f, 1.85f, o + 3, bottom);
+                Piece(picture, "Tap", SpriteIds.TutorialTap, 2.7f, -1.5f, 1.6f, 1.6f, o + 3);
+                break;
+            case 1:
+                // The defender: the top hand pulls back and the strike finds nothing.
+                PictureHand(picture, "RukaGore", TopHand, TopVariant, 0f, 2.55f, top: true, o);
+                PictureHand(picture, "RukaDole", BottomHand, BottomVariant, 0f, -1.3f, top: false, o + 2);
+                Piece(picture, "Promasaj", SpriteIds.MissMarker, 1.45f, 0.55f, 1.5f, 1.5f, o + 3);
+                Piece(picture, "Strelica", SpriteIds.TutorialArrow, -2.5f, 1.2f, 1.1f, 1.85f, o + 3, top);
+                Turned(Piece(picture, "Tap", SpriteIds.TutorialTap, 2.7f, 1.6f, 1.6f, 1.6f, o + 3), 180f);
+                break;
+            case 2:
+                // The window: the strike is on its way and the clock shows how little time is left.
+                Piece(picture, "Stoperica", SpriteIds.TutorialStopwatch, -2.15f, 0f, 3.5f, 3.5f, o + 3);
+                PictureHand(picture, "RukaGore", TopHand, TopVariant, 1.5f, 1.6f, top: true, o);
+                PictureHand(picture, "RukaDole", BottomHand, BottomVariant, 1.5f, -1.75f, top: false, o + 2);
+                Piece(picture, "Strelica", SpriteIds.TutorialArrow, 3.4f, -1.3f, 0.9f, 1.5f, o + 3, bottom);
+                break;
+            case 3:
+                // A flinch: the top hand pulls back while no strike comes, and a negative mark lights.
+                PictureHand(picture, "RukaGore", TopHand, TopVariant, -0.4f, 2.55f, top: true, o);
+                PictureHand(picture, "RukaDole", BottomHand, BottomVariant, -0.4f, -2.3f, top: false, o + 2);
+                Piece(picture, "Strelica", SpriteIds.TutorialArrow, -2.7f, 1.2f, 1.1f, 1.85f, o + 3, top);
+                Marks(picture, 2.9f, 1, o + 3);
+                break;
+            case 4:
+                // Three negative points: the top hand is locked and the strike comes free.
+                Piece(picture, "Udarac", SpriteIds.TutorialBurst, -0.45f, 0.1f, 2.1f, 2.1f, o);
+                PictureHand(picture, "RukaGore", TopHand, TopVariant, -0.4f, 1.5f, top: true, o + 1);
+                var (x, y, scale) = HandArt.PadlockSpot(TopHand);
+                var lockPiece = scenes.Build.Child(picture, "Katanac", -0.4f - (x * T.HandScale), 1.5f - (y * T.HandScale));
+                lockPiece.Transform.LocalScale = new Vector3(scale * T.HandScale);
+                Padlock(lockPiece, SortingLayerNames.Interface, o + 5);
+                PictureHand(picture, "RukaDole", BottomHand, BottomVariant, -0.7f, -1.3f, top: false, o + 2);
+                Marks(picture, 2.9f, 3, o + 3);
+                break;
+            default:
+                // The win: the cup and the final score.
+                Piece(picture, "Pehar", SpriteIds.TutorialTrophy, 0f, 0.35f, 3.6f, 3.6f, o + 2);
+                Score(picture, "Dole", -2.75f, "10", MatchScreen.BottomColour, o);
+                Score(picture, "Gore", 2.75f, "7", MatchScreen.TopColour, o);
+                break;
+        }
+    }
+
+    private static void PictureHand(GameObject picture, string name, int hand, int variant, float x, float y, bool top, int order)
+    {
+        var go = scenes.Build.Child(picture, name, x, y);
+        var sprite = scenes.Build.Sprite(go, SpriteIds.Hand(hand, variant), T.HandWidth, T.HandHeight, SortingLayerNames.Interface, order);
+        sprite.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        if (top)
+        {
+            scenes.Build.Turn(go, 180f);
+        }
+    }
+
+    private static GameObject Piece(GameObject picture, string name, string sprite, float x, float y, float w, float h, int order, Rgba8? colour = null)
+    {
+        var go = scenes.Build.Child(picture, name, x, y);
+        scenes.Build.Sprite(go, sprite, w, h, SortingLayerNames.Interface, order, colour);
+        return go;
+    }
+
+    private static GameObject Turned(GameObject go, float degrees)
+    {
+        scenes.Build.Turn(go, degrees);
+        return go;
+    }
+
+    private static void Marks(GameObject picture, float x, int on, int order)
+    {
+        var marks = scenes.Build.Child(picture, "NegativniPoeni", x, 0.45f);
+        NegativeMarks(marks, 0.8f, 0.92f, SortingLayerNames.Interface, order, on);
+    }
+
+    private static void Score(GameObject picture, string suffix, float x, string score, Rgba8 colour, int order)
+    {
+        var plate = scenes.Build.Child(picture, "Rezultat" + suffix, x, -0.2f);
+        scenes.Build.Sprite(plate, SpriteIds.ScorePlate, 2.1f, 2.1f, SortingLayerNames.Interface, order, colour);
+        var shadow = scenes.Build.Child(plate, "Senka", 0.07f, -0.07f);
+        scenes.Build.Text(shadow, score, 1.15f, order: order + 1, color: Shadow);
+        var main = scenes.Build.Child(plate, "Broj");
+        scenes.Build.Text(main, score, 1.15f, order: order + 2);
+    }
+
+    /// <summary>"Skip" in the top right corner, readable by the bottom player; its own object, so the corner can be held from outside.</summary>
+    private static void Skip(GameObject root, TextMesh?[] texts)
+    {
+        var corner = scenes.Build.Child(root, "SkipUgao", T.SkipX, T.SkipY);
+        corner.Transform.LocalPosition = new Vector3(T.SkipX, T.SkipY, T.SkipDepth);
+        var button = scenes.Build.Child(corner, Tutorijal.Skip);
+        scenes.Build.Sprite(button, SpriteIds.MenuButtonWide, T.SkipWidth, T.SkipHeight, SortingLayerNames.Interface, T.Order + 20);
+        scenes.Build.Collider(button, T.SkipWidth, T.SkipHeight);
+        button.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        var (shadow, text) = MenuPieces.ShadowedText(button, "Natpis", 0f, M.FaceLift * T.SkipHeight / M.WideHeight, T.SkipLabelSize, MenuPieces.LabelColour, T.Order + 21, MenuPieces.LabelHighlight);
+        texts[16] = text;
+        texts[17] = shadow;
+    }
+}

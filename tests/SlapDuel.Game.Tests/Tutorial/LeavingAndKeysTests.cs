@@ -1,0 +1,149 @@
+using SlapDuel.Engine.Input;
+using SlapDuel.Game.scenes;
+using SlapDuel.Game.tutorial;
+
+namespace SlapDuel.Game.Tests.Tutorial;
+
+public class LeavingAndKeysTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void Skip_clicks_presses_its_button_and_leaves_four_tenths_after_the_release(int step)
+    {
+        using var g = TutorialGame.Start();
+        g.AdvanceTo(step);
+        g.Click(Tutorijal.Skip);
+        Assert.True(g.Playing(SoundIds.Klik));
+        var clip = g.World.Find(Tutorijal.Skip)!.GetComponent<Engine.Animation.Animation>()![Tutorijal.DugmeAnim]!;
+        Assert.True(clip.IsPlaying);
+        Assert.Equal(2.5f, clip.Speed);
+
+        g.Step(TutorialGame.Frames(0.4f) - 1);
+        Assert.True(g.InTutorial);
+        g.Step();
+        Assert.Equal(GameScenes.MainScene, g.World.CurrentScene);
+    }
+
+    [Theory]
+    [InlineData(4, 0.3f)]
+    [InlineData(6, 0.8f)]
+    [InlineData(8, 2.5f)]
+    public void Skip_during_a_demonstration_leaves_and_the_demonstration_never_finishes(int step, float after)
+    {
+        using var g = TutorialGame.Start();
+        g.AdvanceTo(step);
+        g.Step(TutorialGame.Frames(after));
+        g.Click(Tutorijal.Skip);
+        g.Step(TutorialGame.Frames(0.4f));
+        Assert.Equal(GameScenes.MainScene, g.World.CurrentScene);
+        Assert.Null(g.World.FindObjectOfType<Tutorijal>());
+
+        g.Step(TutorialGame.Frames(4f));
+        Assert.Equal(0, g.LogCount($"Tutorial step {step + 1}: page Tutorijal{(step / 2) + 2}"));
+        Assert.Empty(g.Problems);
+    }
+
+    [Fact]
+    public void A_skip_during_the_first_demonstration_before_its_strike_leaves_no_strike_sound_behind()
+    {
+        using var g = TutorialGame.Start();
+        g.AdvanceTo(4);
+        g.Step(TutorialGame.Frames(0.3f));
+        g.Click(Tutorijal.Skip);
+        g.Step(TutorialGame.Frames(2f));
+        Assert.False(g.Playing(SoundIds.Udarac));
+    }
+
+    public static TheoryData<int, bool> BackKeyCases()
+    {
+        var data = new TheoryData<int, bool>();
+        for (var step = 1; step <= 9; step++)
+        {
+            data.Add(step, step % 2 == 0);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BackKeyCases))]
+    public void The_back_key_leaves_at_once_from_any_step(int step, bool pad)
+    {
+        using var g = TutorialGame.Start();
+        g.AdvanceTo(step);
+        if (pad)
+        {
+            g.PadDown(PadButton.East);
+            g.Step();
+            g.PadUp(PadButton.East);
+        }
+        else
+        {
+            g.Game.TapKey(Key.Escape);
+        }
+
+        g.Step();
+        Assert.Equal(GameScenes.MainScene, g.World.CurrentScene);
+        Assert.Equal(1, g.LogCount("Tutorial left by the back key: loading the main scene"));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_and_space_turn_the_page_through_the_pointer_and_start_a_demonstration_from_page_three(Key key)
+    {
+        using var g = TutorialGame.Start();
+        foreach (var expected in new[] { "Tutorijal2", "Tutorijal3" })
+        {
+            g.Key(key);
+            g.Step(2);
+            Assert.Equal([expected], g.PagesShown);
+            Assert.Equal(g.PagesShown[0] == "Tutorijal2" ? "Tutorijal1" : "Tutorijal2", g.Tutorial.rez);
+        }
+
+        g.Key(key);
+        g.Step(2);
+        Assert.Equal(4, g.Tutorial.Korak);
+
+        // No page shows during a demonstration, so the keys have nothing to press.
+        g.Key(key);
+        g.Step(TutorialGame.Frames(2.5f));
+        Assert.Equal(["Tutorijal4"], g.PagesShown);
+        Assert.Equal(5, g.Tutorial.Korak);
+    }
+
+    [Fact]
+    public void A_pad_south_button_presses_the_page_while_held_and_turns_it_when_let_go()
+    {
+        using var g = TutorialGame.Start();
+        g.PadDown(PadButton.South);
+        g.Step(10);
+        Assert.Equal(["Tutorijal1"], g.PagesShown);
+        Assert.Equal("Tutorijal1", g.Tutorial.rez);
+        g.PadUp(PadButton.South);
+        g.Step(3);
+        Assert.Equal(["Tutorijal2"], g.PagesShown);
+
+        g.PadDown(PadButton.South);
+        g.Step();
+        g.PadUp(PadButton.South);
+        g.Step(3);
+        Assert.Equal(["Tutorijal3"], g.PagesShown);
+    }
+
+    [Fact]
+    public void Without_a_sound_player_the_tutorial_runs_to_its_end_silently_and_skip_still_works()
+    {
+        using var g = TutorialGame.Start(soundPlayer: false);
+        Assert.Null(g.Sounds);
+        g.AdvanceTo(9);
+        Assert.Equal(("1", "1"), (g.Tutorial.pobedeDoletxt!.Text, g.Tutorial.pobedeDoleShadowtxt!.Text));
+        g.Click(Tutorijal.Skip);
+        g.Step(TutorialGame.Frames(0.4f));
+        Assert.Equal(GameScenes.MainScene, g.World.CurrentScene);
+        Assert.Empty(g.Problems);
+    }
+}
