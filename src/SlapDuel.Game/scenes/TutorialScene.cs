@@ -2,6 +2,7 @@ using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.layout;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
 using SlapDuel.Game.tutorial;
@@ -35,13 +36,14 @@ public static class TutorialScene
     public static void Build(SceneContent s)
     {
         var camera = scenes.Build.MainCamera(s);
+        var view = camera.GetComponent<Camera>();
         var shake = camera.AddChild(ShakeName, active: false);
         shake.AddComponent(new CameraShake { camTransform = camera.Transform, shakeAmount = 0.4f });
 
         var root = s.Add(RootName);
         var texts = new TextMesh?[18];
         var t = new Tutorijal { shake = shake };
-        Table(root, t, texts);
+        Table(root, t, texts, view);
 
         var hints = new List<locStruct>();
         for (var i = 0; i < Tutorijal.BrojStrana; i++)
@@ -50,7 +52,7 @@ public static class TutorialScene
             t.Tutorijali.Add(page);
         }
 
-        Skip(root, texts);
+        Skip(root, texts, view);
         root.AddComponent(t);
         root.AddComponent(new TasteriTutorijala { Tutorijal = t });
 
@@ -60,12 +62,13 @@ public static class TutorialScene
     }
 
     /// <summary>The model table: the two hands with their clips, the padlock, the negative marks and the score plates.</summary>
-    private static void Table(GameObject root, Tutorijal t, TextMesh?[] texts)
+    private static void Table(GameObject root, Tutorijal t, TextMesh?[] texts, Camera? view)
     {
         var table = scenes.Build.Child(root, TableName);
         var pozadina = scenes.Build.Child(table, "Pozadina");
         pozadina.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        scenes.Build.Sprite(pozadina, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
+        var sto = scenes.Build.FullScreen(scenes.Build.Child(pozadina, "Sto"));
+        scenes.Build.Sprite(sto, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
         var strelica = scenes.Build.Child(pozadina, "Strelica");
         scenes.Build.Sprite(strelica, SpriteIds.TableAttackArrow, 5.2f, 7.4f, SortingLayerNames.Table, 1, new Rgba8(255, 255, 255, 60));
 
@@ -73,15 +76,19 @@ public static class TutorialScene
         var gore = scenes.Build.Child(table, "StranaGore");
         scenes.Build.Turn(gore, 180f);
 
+        // Each side's row along its own edge of the screen, which follows the real edge of a tall window.
+        var ivicaDole = scenes.Build.Edge(dole, "IvicaDole", 0f, L.EdgeY, new ZalepiDole { GlavnaKameran = view });
+        var ivicaGore = scenes.Build.Edge(gore, "IvicaGore", 0f, L.EdgeY, new ZalepiGore { GlavnaKameran = view });
+
         // The attacker's hand is drawn over the defender's, as in the match.
         t.rukaDole = Hand(dole, "rukaDole", BottomHand, BottomVariant, 2, MatchClips.Napad(Tutorijal.Napad));
         t.rukaGore = Hand(gore, "rukaGore", TopHand, TopVariant, 0, MatchClips.Odbrana(Tutorijal.Odbrana), MatchClips.VracaSe(Tutorijal.VracaSe));
 
         // Only the bottom player scores here; the top corner where a second plate would go holds "Skip".
-        (t.pobedeDoletxt, t.pobedeDoleShadowtxt) = Plate(dole, "Dole", MatchScreen.BottomColour);
+        (t.pobedeDoletxt, t.pobedeDoleShadowtxt) = Plate(ivicaDole, "Dole", MatchScreen.BottomColour);
 
-        (texts[14], texts[15]) = Role(dole, "UlogaDole", SpriteIds.ButtonStrike, MatchScreen.BottomColour);
-        (texts[12], texts[13]) = Role(gore, "UlogaGore", SpriteIds.ButtonPullAway, MatchScreen.TopColour);
+        (texts[14], texts[15]) = Role(ivicaDole, "UlogaDole", SpriteIds.ButtonStrike, MatchScreen.BottomColour);
+        (texts[12], texts[13]) = Role(ivicaGore, "UlogaGore", SpriteIds.ButtonPullAway, MatchScreen.TopColour);
 
         // The padlock sits on the back of the top hand, as the match's would.
         var katanac = scenes.Build.Child(gore, "katanacGore", 0f, L.HandRestY, active: false);
@@ -91,7 +98,7 @@ public static class TutorialScene
         Padlock(lockPiece, SortingLayerNames.Effects, 2);
         t.katanacGore = katanac;
 
-        var neg = scenes.Build.Child(gore, "negPoenGore", L.NegativeX, L.NegativeY);
+        var neg = scenes.Build.Child(ivicaGore, "negPoenGore", L.NegativeX, L.NegativeY - L.EdgeY);
         NegativeMarks(neg, 0.85f, L.NegativeStep, SortingLayerNames.Interface, 0, on: 0);
         neg.AddComponent<NegativniPoeni>();
         t.negPoenGore = neg;
@@ -113,7 +120,7 @@ public static class TutorialScene
 
     private static (TextMesh Text, TextMesh Shadow) Plate(GameObject side, string suffix, Rgba8 colour)
     {
-        var plate = scenes.Build.Child(side, "Rezultat" + suffix, L.ScoreX, L.ScoreY);
+        var plate = scenes.Build.Child(side, "Rezultat" + suffix, L.ScoreX, L.ScoreY - L.EdgeY);
         scenes.Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface, color: colour);
         var shadow = scenes.Build.Child(plate, "pobede" + suffix + "Shadowtxt", 0.07f, -0.07f);
         var shadowText = scenes.Build.Text(shadow, "0", 1.3f, order: 1, color: Shadow);
@@ -125,11 +132,11 @@ public static class TutorialScene
     /// <summary>A player's button as the match shows it for this role, with the role's name over it.</summary>
     private static (TextMesh Text, TextMesh Shadow) Role(GameObject side, string name, string icon, Rgba8 colour)
     {
-        var button = scenes.Build.Child(side, name, L.ButtonX, L.ButtonY);
+        var button = scenes.Build.Child(side, name, L.ButtonX, L.ButtonY - L.EdgeY);
         scenes.Build.Sprite(button, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface, color: colour);
         var iconGo = scenes.Build.Child(button, "Ikonica");
         scenes.Build.Sprite(iconGo, icon, L.ButtonSize * 0.78f, L.ButtonSize * 0.78f, SortingLayerNames.Interface, 1);
-        var (shadow, text) = MenuPieces.ShadowedText(side, name + "Natpis", L.ButtonX - 0.35f, T.RoleLabelY, T.RoleLabelSize, order: 2);
+        var (shadow, text) = MenuPieces.ShadowedText(side, name + "Natpis", L.ButtonX - 0.35f, T.RoleLabelY - L.EdgeY, T.RoleLabelSize, order: 2);
         return (text, shadow);
     }
 
@@ -159,8 +166,11 @@ public static class TutorialScene
     {
         var page = scenes.Build.Child(root, Tutorijal.ImeStrane(index + 1), active: index == 0);
         page.Transform.LocalPosition = new Vector3(0f, 0f, T.PageDepth);
-        scenes.Build.Sprite(page, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, T.Order);
-        scenes.Build.Collider(page, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+        var dim = scenes.Build.FullScreen(scenes.Build.Child(page, "Zatamnjenje"));
+        scenes.Build.Sprite(dim, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, T.Order);
+
+        // Tall enough for the tallest window, so a tap anywhere on the page counts.
+        scenes.Build.Collider(page, (L.ScreenWidth + 0.6f) * L.TallCover, (L.ScreenHeight + 0.6f) * L.TallCover);
 
         var card = scenes.Build.Child(page, "Ploca", 0f, T.CardY);
         scenes.Build.Sprite(card, SpriteIds.PausePanel, T.CardWidth, T.CardHeight, SortingLayerNames.Interface, T.Order + 1);
@@ -300,11 +310,12 @@ public static class TutorialScene
     }
 
     /// <summary>"Skip" in the top right corner, readable by the bottom player; its own object, so the corner can be held from outside.</summary>
-    private static void Skip(GameObject root, TextMesh?[] texts)
+    private static void Skip(GameObject root, TextMesh?[] texts, Camera? view)
     {
-        var corner = scenes.Build.Child(root, "SkipUgao", T.SkipX, T.SkipY);
-        corner.Transform.LocalPosition = new Vector3(T.SkipX, T.SkipY, T.SkipDepth);
-        var button = scenes.Build.Child(corner, Tutorijal.Skip);
+        // The holder stands on the top right corner; the button keeps its place from it.
+        var corner = scenes.Build.Edge(root, "SkipUgao", L.ScreenWidth / 2f, L.ScreenHeight / 2f, new zalepiGoreDesno { GlavnaKameran = view });
+        corner.Transform.LocalPosition = new Vector3(L.ScreenWidth / 2f, L.ScreenHeight / 2f, T.SkipDepth);
+        var button = scenes.Build.Child(corner, Tutorijal.Skip, T.SkipX - (L.ScreenWidth / 2f), T.SkipY - (L.ScreenHeight / 2f));
         scenes.Build.Sprite(button, SpriteIds.MenuButtonWide, T.SkipWidth, T.SkipHeight, SortingLayerNames.Interface, T.Order + 20);
         scenes.Build.Collider(button, T.SkipWidth, T.SkipHeight);
         button.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());

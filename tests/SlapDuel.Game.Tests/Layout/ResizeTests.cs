@@ -148,4 +148,23 @@ public sealed class ResizeTests : IDisposable
         end.Finish(6, 10);
         Assert.Equal(TallEdge - E.ShareY - Edge, w.Find(krajEkran.ShareDefaultDugme)!.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void The_tutorials_skip_button_and_score_row_follow_the_edges_and_its_page_takes_a_tap_in_the_tall_screens_extra_band()
+    {
+        using var t = Tutorial.TutorialGame.Start();
+        var w = t.World;
+        Assert.Equal(TutorialLayout.SkipY, Y(w, tutorial.Tutorijal.Skip), 3);
+
+        w.Input.SetScreenSize(600, 1300);
+        t.Step();
+        Assert.Equal(TallEdge - Edge + TutorialLayout.SkipY, Y(w, tutorial.Tutorijal.Skip), 3);
+        Assert.Equal(TutorialLayout.SkipX, w.Find(tutorial.Tutorijal.Skip)!.Transform.Position.X, 3);
+        Assert.Equal(-TallEdge + L.ScoreY + Edge, Y(w, "RezultatDole"), 3);
+
+        // Just under the top of the window, above where a 9:16 screen would end.
+        var camera = w.Rendering.MainCamera!;
+        Assert.True(w.Physics.Raycast(camera, new Vector2(100f, 1296f), out var hit, 100f), "nothing under the top of the tall window");
+        Assert.Equal(tutorial.Tutorijal.ImeStrane(1), hit.GameObject.Name);
+    }
 }
