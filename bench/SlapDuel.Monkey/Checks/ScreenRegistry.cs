@@ -16,5 +16,6 @@ public static class ScreenRegistry
         new SettingsChecks(),
         new LanguageChecks(),
         new DialogChecks(),
+        new TutorialChecks(),
     ];
 }
