@@ -21,6 +21,13 @@ internal static class WindowPoints
 
     public static (int X, int Y) TwoPlayers => At(0f, M.PlayY);
 
+    public static (int X, int Y) HowToPlay => At(0f, M.HowToPlayY);
+
+    /// <summary>The middle of the screen: on the tutorial, a point of whichever page shows.</summary>
+    public static (int X, int Y) Middle => At(0f, 0f);
+
+    public static (int X, int Y) Skip => At(TutorialLayout.SkipX, TutorialLayout.SkipY);
+
     public static (int X, int Y) Settings => At(M.RoundX, M.RoundY);
 
     public static (int X, int Y) Music => At(-S.SwitchX, S.SwitchY);
