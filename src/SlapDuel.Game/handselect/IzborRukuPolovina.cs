@@ -277,10 +277,15 @@ public abstract class IzborRukuPolovina : Behaviour
             return;
         }
 
+        // A release acts when the player's last button touch began on the same button, which need
+        // not be this finger's: one that began elsewhere and slid on finds the carousel at rest. So
+        // the hand and arrow releases also send it settling, or the new rest (and the check mark)
+        // would wait for some later touch while the arrows stay blocked.
         var k = kojaRukajeSleketovana;
         var settings = W.Settings;
         if (ime == RukaDugme)
         {
+            PodesioRuku = false;
             settings.SetInt(KljucRuke, k);
             Zvuk(0);
         }
@@ -292,6 +297,7 @@ public abstract class IzborRukuPolovina : Behaviour
             }
 
             blokadaStrelica = true;
+            PodesioRuku = false;
             PozicijaIdle += ime == ImeStreliceLevo ? Korak : -Korak;
             Zvuk(1);
             Odspremi();

@@ -152,6 +152,68 @@ public class CarouselTests
         Assert.Equal(21, HandGame.Middle(h.Bottom));
     }
 
+    // The arrow's release acts because the player's last button touch began on it, although this
+    // finger began elsewhere: over nothing between the halves, or on the other player's drag area,
+    // and slid onto the arrow. The carousel, at rest, must still go on to the next hand.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void An_arrow_release_by_a_finger_that_began_elsewhere_still_moves_a_carousel_at_rest(bool top, bool beganOnOtherHalf)
+    {
+        using var h = HandGame.Open();
+        IzborRukuPolovina side = top ? h.Top : h.Bottom;
+        var arrow = top ? IzborRukuEkran1.StrelicaLevoDugmme : IzborRukuEkran.StrelicaLevoDugme;
+        h.TapAndSettle(arrow);
+        Assert.Equal(1, side.kojaRukajeSleketovana);
+        Assert.Equal(arrow, side.rezPrstDole);
+
+        var start = beganOnOtherHalf ? (top ? BottomDrag : TopDrag) : new Vector2(0f, top ? 0.6f : -0.6f);
+        var finger = h.NextFinger++;
+        h.World.InputQueue.FingerDown(finger, h.Screen(start));
+        h.Step();
+        var on = h.Menu.Game.PointOf(arrow);
+        h.World.InputQueue.FingerMove(finger, on);
+        h.Step();
+        h.World.InputQueue.FingerUp(finger, on);
+        h.Step();
+        Assert.True(side.blokadaStrelica);
+
+        h.Settle();
+        Assert.Equal(2 * IzborRukuPolovina.Korak, side.HolderSlider.Transform.LocalPosition.X, 3);
+        Assert.Equal(2, side.kojaRukajeSleketovana);
+        Assert.Equal(2, HandGame.Middle(side));
+        Assert.False(side.blokadaStrelica);
+    }
+
+    [Fact]
+    public void A_hand_release_by_a_finger_that_began_elsewhere_shows_the_check_mark_once_all_fingers_are_up()
+    {
+        using var h = HandGame.Open();
+        h.TapAndSettle(IzborRukuEkran.RukaDugmeDole);
+
+        // A drag on the drag area moves to hand 1 and leaves the hand button as the last button touched.
+        var drag = h.DragBy(BottomDrag, 1.55f);
+        h.Lift(drag, BottomDrag + new Vector2(1.55f, 0f));
+        h.Settle();
+        Assert.Equal(1, h.Bottom.kojaRukajeSleketovana);
+        Assert.False(h.Bottom.ChekBoxRuka.ActiveSelf);
+
+        var finger = h.NextFinger++;
+        h.World.InputQueue.FingerDown(finger, h.Screen(new Vector2(0f, -0.6f)));
+        h.Step();
+        var on = h.Menu.Game.PointOf(IzborRukuEkran.RukaDugmeDole);
+        h.World.InputQueue.FingerMove(finger, on);
+        h.Step();
+        h.World.InputQueue.FingerUp(finger, on);
+        h.Step();
+        Assert.Equal(1, h.World.Settings.GetInt("checkMarkZaRuku"));
+
+        h.Settle();
+        Assert.True(h.Bottom.ChekBoxRuka.ActiveSelf);
+    }
+
     [Fact]
     public void After_200_left_presses_the_hand_published_is_the_one_in_the_middle()
     {
