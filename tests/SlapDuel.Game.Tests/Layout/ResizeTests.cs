@@ -23,7 +23,7 @@ public sealed class ResizeTests : IDisposable
     private const float TallEdge = 10.8f * 1300f / 600f / 2f;
     private const float Edge = 9.6f;
 
-    private static readonly ClassWideFields NewProcess = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
+    private static ClassWideFields NewProcess => TestProcess.Start;
 
     public void Dispose() => NewProcess.Restore();
 
@@ -114,6 +114,10 @@ public sealed class ResizeTests : IDisposable
         var w = m.World;
         Assert.Equal(L.ScoreY, w.Find("RezultatDole")!.Transform.Position.Y, 3);
 
+        // The match fixture has no host, whose answer lets the services object make its first
+        // tall-screen check; make it here, as the program's first frame does.
+        w.FindObjectOfType<Komunikacija>()!.ProveriZaIphoneX();
+        Assert.False(Komunikacija.iphoneX);
         w.Input.SetScreenSize(600, 1300);
         m.Step();
         Assert.True(Komunikacija.iphoneX);

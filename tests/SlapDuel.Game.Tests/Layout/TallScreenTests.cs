@@ -9,7 +9,7 @@ namespace SlapDuel.Game.Tests.Layout;
 
 public sealed class TallScreenTests : IDisposable
 {
-    private static readonly ClassWideFields NewProcess = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
+    private static ClassWideFields NewProcess => TestProcess.Start;
 
     // The flag is class-wide: leave it as a new process has it for the tests that follow.
     public void Dispose() => NewProcess.Restore();

@@ -11,7 +11,7 @@ namespace SlapDuel.Game.Tests.Menus;
 /// <summary>The real scenes from the first frame of a run, headless, with recording platform services.</summary>
 internal sealed class MenuGame : IDisposable
 {
-    private static readonly ClassWideFields NewProcess = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
+    private static ClassWideFields NewProcess => TestProcess.Start;
 
     private MenuGame(HeadlessGame game) => Game = game;
 

@@ -6,7 +6,6 @@ using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 using SlapDuel.Game.tutorial;
 
@@ -15,7 +14,7 @@ namespace SlapDuel.Game.Tests.Tutorial;
 /// <summary>The how-to-play scene, headless, opened on its own with the shipped language files and, unless told otherwise, the sound player.</summary>
 internal sealed class TutorialGame : IDisposable
 {
-    private static readonly ClassWideFields NewProcess = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
+    private static ClassWideFields NewProcess => TestProcess.Start;
     private static readonly string Assets = Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets");
 
     private readonly WarningSink _warnings = new();
