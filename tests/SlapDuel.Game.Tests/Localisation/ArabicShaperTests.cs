@@ -50,6 +50,10 @@ public class ArabicShaperTests
         { "arabic-indic digits keep their order", "\u0645\u0646 \u0661\u0660", "\u0661\u0660 \uFEE6\uFEE3" },
         { "a decimal number stays whole", "\u0645\u0646 2.5", "2.5 \uFEE6\uFEE3" },
 
+        // After Arabic letters digits are Arabic numbers, and a hyphen does not join two of them:
+        // a score typed 3-2 reads right to left as 2-3, as every bidirectional renderer shows it.
+        { "a score after arabic", "\u0627\u0644\u0646\u062A\u064A\u062C\u0629 3-2", "2-3 \uFE94\uFEA0\uFEF4\uFE98\uFEE8\uFEDF\uFE8D" },
+
         // teh alef beh ain nun alef, then @slapduel: the handle keeps its letters in order; the @ is a
         // neutral between Arabic and Latin, so it takes the paragraph's direction and sits at the handle's right.
         { "a latin handle inside arabic", "\u062A\u0627\u0628\u0639\u0646\u0627 @slapduel", "slapduel@ \uFE8E\uFEE8\uFECC\uFE91\uFE8E\uFE97" },
