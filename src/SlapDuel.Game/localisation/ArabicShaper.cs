@@ -45,7 +45,7 @@ public sealed class ArabicShaper : IArabicShaper
     }
 
     /// <summary>Replaces every letter by the form its neighbours call for, in logical order; lam and alef become one ligature.</summary>
-    internal static string Join(ReadOnlySpan<char> line)
+    private static string Join(ReadOnlySpan<char> line)
     {
         var types = new JoiningType[line.Length];
         for (var i = 0; i < line.Length; i++)
@@ -122,7 +122,7 @@ public sealed class ArabicShaper : IArabicShaper
     }
 
     /// <summary>One line, a right-to-left paragraph, from logical to display order (no explicit embeddings).</summary>
-    internal static string Reorder(string line)
+    private static string Reorder(string line)
     {
         var n = line.Length;
         if (n == 0)
