@@ -1,5 +1,6 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
+using SlapDuel.Game.localisation;
 
 namespace SlapDuel.Game.scenes;
 
@@ -22,9 +23,15 @@ public static class GameScenes
         .. HandSelectScreen.Bindings,
     ];
 
+    /// <summary>
+    /// The scenes, their sorting layers and the Arabic shaping the language loaders call: the
+    /// shaping needs nothing from the platform, so every run of the game has it, window or headless.
+    /// A test that wants to watch the loaders' calls sets its own shaper afterwards.
+    /// </summary>
     public static void Register(World world)
     {
         world.Rendering.SortingLayers.Define(SortingLayerNames.All);
+        world.Services.Set<IArabicShaper>(new ArabicShaper());
         world.RegisterScene(FirstScene, PrvaScena.Build);
         world.RegisterScene(MainScene, scenes.MainScene.Build);
         world.RegisterScene(TutorialScene, scenes.TutorialScene.Build);
