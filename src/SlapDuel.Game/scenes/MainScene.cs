@@ -35,7 +35,7 @@ public static class MainScene
         HandSelectScreen.Create(handSelect, view, texts);
 
         var match = screens.AddChild(MatchScreenName, active: false);
-        var referee = MatchScreen.Create(match, camera.Transform, KeyHints.Default, attackLength);
+        var referee = MatchScreen.Create(match, camera.Transform, KeyHints.Default, texts, attackLength);
 
         // End of the match: the winner's screens and the no-internet dialog, with their text slots.
         EndScreen.Create(match, referee, view, texts);

@@ -18,8 +18,12 @@ public static class MatchScreen
     public static readonly Rgba8 TopColour = new(64, 132, 224);
     private static readonly Rgba8 Gold = new(255, 214, 92);
 
-    /// <summary>Builds the match screen under <paramref name="screen"/> and returns its referee.</summary>
-    public static kontrolaRuku Create(GameObject screen, Transform camera, KeyHints hints, float attackLength = L.AttackLength)
+    // Slots of the main scene's loader for the two free-strike banners: each line, then its shadow.
+    public const int FreeStrikeSlot = 50;
+    public const int LockedSlot = 54;
+
+    /// <summary>Builds the match screen under <paramref name="screen"/> and returns its referee; the banners' lines take slots 50 to 57 of <paramref name="texts"/>.</summary>
+    public static kontrolaRuku Create(GameObject screen, Transform camera, KeyHints hints, TextMesh?[] texts, float attackLength = L.AttackLength)
     {
         var k = new kontrolaRuku();
         var view = camera.GameObject.GetComponent<Camera>();
@@ -47,8 +51,8 @@ public static class MatchScreen
             dolePlayer.Icons[3], gorePlayer.Icons[3],
         ];
 
-        k.FreeHitGore = Banner(screen, "FreeHitGore", 0f);
-        k.FreeHitDole = Banner(screen, "FreeHitDole", 180f);
+        k.FreeHitGore = Banner(screen, "FreeHitGore", 0f, texts, 0);
+        k.FreeHitDole = Banner(screen, "FreeHitDole", 180f, texts, 2);
 
         var shake = camera.GameObject.AddChild("Shake", active: false);
         shake.AddComponent(new CameraShake { camTransform = camera, shakeAmount = 0.4f });
@@ -186,17 +190,24 @@ public static class MatchScreen
     }
 
     /// <summary>A free-strike banner readable by the striker; the struck player sees their hand locked.</summary>
-    private static GameObject Banner(GameObject screen, string name, float turn)
+    private static GameObject Banner(GameObject screen, string name, float turn, TextMesh?[] texts, int slot)
     {
         var banner = Build.Child(screen, name, active: false);
         Build.Turn(banner, turn);
         var ribbon = Build.Child(banner, "Traka", 0f, -1.2f);
         Build.Sprite(ribbon, SpriteIds.FreeStrikeBanner, 7.8f, 2.6f, SortingLayerNames.Effects, 5);
-        var text = Build.Child(ribbon, "Tekst", 0f, 0.12f);
-        Build.Text(text, "FREE STRIKE!", 0.8f, SortingLayerNames.Effects, 6, Gold);
+        (texts[FreeStrikeSlot + slot], texts[FreeStrikeSlot + slot + 1]) = BannerLine(ribbon, "Tekst", 0.12f, "FREE STRIKE!", 0.8f, Gold);
         var locked = Build.Child(banner, "Zakljucano", 0f, 1.6f);
         Build.Turn(locked, 180f);
-        Build.Text(locked, "LOCKED!", 0.7f, SortingLayerNames.Effects, 6);
+        (texts[LockedSlot + slot], texts[LockedSlot + slot + 1]) = BannerLine(locked, "Natpis", 0f, "LOCKED!", 0.7f, Rgba8.White);
         return banner;
+    }
+
+    private static (TextMesh Text, TextMesh Shadow) BannerLine(GameObject parent, string name, float y, string text, float size, Rgba8 colour)
+    {
+        var shadow = Build.Child(parent, name + "Senka", 0.05f, y - 0.05f);
+        var shadowText = Build.Text(shadow, text, size, SortingLayerNames.Effects, 6, Shadow);
+        var main = Build.Child(parent, name, 0f, y);
+        return (Build.Text(main, text, size, SortingLayerNames.Effects, 7, colour), shadowText);
     }
 }

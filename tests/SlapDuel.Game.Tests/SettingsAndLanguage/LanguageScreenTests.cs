@@ -50,6 +50,16 @@ public class LanguageScreenTests
         Assert.Equal("EINSTELLUNGEN", Slot(m, 6));
         Assert.Equal("SPRACHE WÄHLEN", Slot(m, LanguageScreen.TitleSlot));
         Assert.Equal("WEITER", Slot(m, PauseScreen.ResumeSlot));
+
+        // The table's free-strike banners, switched off until a free strike, follow too.
+        var banner = m.World.FindIncludingInactive("FreeHitDole")!.Transform;
+        Assert.Equal("FREISCHLAG!", banner.Find("Traka/Tekst")!.GameObject.GetComponent<Engine.Rendering.TextMesh>()!.Text);
+        Assert.Equal("GESPERRT!", banner.Find("Zakljucano/Natpis")!.GameObject.GetComponent<Engine.Rendering.TextMesh>()!.Text);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal("FREISCHLAG!", Slot(m, MatchScreen.FreeStrikeSlot + i));
+            Assert.Equal("GESPERRT!", Slot(m, MatchScreen.LockedSlot + i));
+        }
         Assert.Equal(0.8f, m.World.FindObjectOfType<xmlParser>()!.Tekstovi[6]!.Transform.LocalScale.X, 3);
 
         Overlays.Tap(m, settingsEkran.JezikDugme);
