@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using SlapDuel.Engine.Core;
 using SlapDuel.Game.analytics;
+using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
 
 namespace SlapDuel.Game.platform;
@@ -106,6 +107,13 @@ public class Komunikacija : Behaviour
         if (!settings.HasKey("jezik"))
         {
             settings.SetString("jezik", jezik);
+
+            // Settings and the language screen show the flag stored beside the language; without
+            // it a first start in the user's own language would show the English flag as chosen.
+            if (!settings.HasKey(LanguageTable.FlagIndexKey) && LanguageTable.Find(jezik) is { } language)
+            {
+                settings.SetInt(LanguageTable.FlagIndexKey, language.FlagIndex);
+            }
         }
 
         PodesiNaPocetku();

@@ -21,6 +21,9 @@ public class StartupTests
         m.Step();
         var settings = m.World.Settings;
         Assert.Equal("Srpski", settings.GetString("jezik"));
+
+        // Its flag beside it, so settings and the language screen show Serbian as the choice.
+        Assert.Equal(7, settings.GetInt("pomIndeksJezik", -1));
         Assert.Equal(1, settings.GetInt("sesija"));
         Assert.Equal("sasa", settings.GetString("prviPut"));
         Assert.Equal(kontrolaZvuka.Ukljucena, settings.GetString("muzika"));
@@ -64,8 +67,9 @@ public class StartupTests
         Assert.Equal(2, m.Host.Count("BrisiSveNotifikacije"));
         Assert.Equal(Komunikacija.MaxSesija, settings.GetInt("sesija"));
         Assert.Equal(kontrolaZvuka.Iskljucena, settings.GetString("muzika"));
-        // The fallback stored English first; a stored language always wins.
+        // The fallback stored English first; a stored language always wins, and so does its flag.
         Assert.Equal("Engleski", settings.GetString("jezik"));
+        Assert.Equal(0, settings.GetInt("pomIndeksJezik"));
     }
 
     [Theory]
