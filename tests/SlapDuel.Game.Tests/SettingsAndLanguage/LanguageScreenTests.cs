@@ -33,9 +33,9 @@ public class LanguageScreenTests
         Assert.Equal([7], Overlays.ShownFlags(m));
         Assert.Equal(7, m.World.FindIncludingInactive(Overlays.Language)!.GetComponent<promenaJezikaEkran>()!.pomJezik);
 
-        // No Serbian file yet: the texts stay English, said once.
-        Assert.Equal("MUSIC", Slot(m, SettingsScreen.MusicSlot));
-        Assert.Single(m.Game.LogLines.Lines, l => l.Contains("Lokalizacija/Srpski", StringComparison.Ordinal));
+        // Serbian has its own file: the settings texts turn Serbian and nothing is said about the file.
+        Assert.Equal("MUZIKA", Slot(m, SettingsScreen.MusicSlot));
+        Assert.DoesNotContain(m.Game.LogLines.Lines, l => l.Contains("Lokalizacija/Srpski", StringComparison.Ordinal));
     }
 
     [Fact]
