@@ -15,7 +15,8 @@ public class SettingsScreenTests
     [Fact]
     public void Settings_open_over_the_start_screen_and_show_the_first_flag_without_a_stored_index()
     {
-        using var m = Overlays.AtSettings();
+        // A language stored before flags were: start-up leaves both keys as they are.
+        using var m = Overlays.AtSettings(s => s.SetString("jezik", "Engleski"));
         Assert.True(m.Active(MenuGame.PocetniEkranName));
         Assert.True(kontrolerEkrana.aktivnidodatniEkrani);
         Assert.Equal([0], Overlays.ShownFlags(m));
