@@ -71,6 +71,10 @@ public static class DialogLayout
     // The title runs under the close button in the corner, above the line under it.
     public const float ShareTitleTop = ShareCloseY - (ShareCloseSize / 2f);
     public const float ShareTitleBottom = 4.25f;
+
+    // Or up to the gold border, short of the close button.
+    public const float ShareTitleBesideWidth = 2f * (ShareCloseX - (ShareCloseSize / 2f) - 0.1f);
+    public const float ShareTitleBesideTop = (SharePanelHeight / 2f) - 0.8f;
     public const float ShareLineHeight = 2.1f;
 
     public const float BackY = -5.3f;

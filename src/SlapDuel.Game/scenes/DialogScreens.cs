@@ -139,6 +139,7 @@ public static class DialogScreens
         Veil(screen, sharecontactekran.Pozadina);
         Panel(screen, SpriteIds.PausePanel, D.SharePanelWidth, D.SharePanelHeight, 0f);
         var title = TextBox.On(InterfacePieces.ShadowedLine(screen, "Naslov", 0f, D.ShareTitleY, D.ShareTitleSize, D.Order + 2), D.ShareInnerWidth, D.ShareTitleTop - D.ShareTitleBottom, offsetY: ((D.ShareTitleTop + D.ShareTitleBottom) / 2f) - D.ShareTitleY);
+        TextBox.On(title, D.ShareTitleBesideWidth, D.ShareTitleBesideTop - D.ShareTitleBottom, offsetY: ((D.ShareTitleBesideTop + D.ShareTitleBottom) / 2f) - D.ShareTitleY);
         title.Text.Color = Gold;
         var line = TextBox.On(InterfacePieces.ShadowedLine(screen, "Red", 0f, D.ShareLineY, D.ShareLineSize, D.Order + 2), D.ShareInnerWidth, D.ShareLineHeight);
 

@@ -31,6 +31,10 @@ public static class PauseScreen
     public const float TitleTop = CloseY - (CloseSize / 2f);
     public const float TitleBottom = ResumeY + (M.WideHeight / 2f) + 0.1f;
 
+    // Or up to the gold border, short of the close button.
+    public const float TitleBesideWidth = 2f * (CloseX - (CloseSize / 2f) - 0.1f);
+    public const float TitleBesideTop = (PanelHeight / 2f) - 0.8f;
+
     public const float ResumeY = 2.75f;
     public const float RestartY = 0.35f;
     public const float MenuY = -2.05f;
@@ -60,6 +64,7 @@ public static class PauseScreen
 
         var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, TitleY, TitleSize, Gold, Order + 2);
         TextBox.On(title, TitleWidth, TitleTop - TitleBottom, offsetY: ((TitleTop + TitleBottom) / 2f) - TitleY);
+        TextBox.On(title, TitleBesideWidth, TitleBesideTop - TitleBottom, offsetY: ((TitleBesideTop + TitleBottom) / 2f) - TitleY);
         (texts[TitleSlot], texts[TitleSlot + 1]) = (title.Text, title.Shadow);
 
         var (resume, resumeLabel) = WideButton(screen, pauseEkran.NastaviDugme, ResumeY, SpriteIds.IconPlay);

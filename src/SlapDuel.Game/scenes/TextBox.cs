@@ -7,8 +7,9 @@ namespace SlapDuel.Game.scenes;
 /// <summary>
 /// The room a text was built for (its button's face, its line on a board): a translation at its
 /// entry's scale has to fit inside it. In the units of the text's parent, around the text's own
-/// place, so it does not grow with the scale the language file gives. Nothing reads it in a frame;
-/// the language checks measure every translation against it.
+/// place, so it does not grow with the scale the language file gives. A text beside a corner button
+/// has two rooms, one wide under the button and one tall beside it, and has to fit one of them.
+/// Nothing reads it in a frame; the language checks measure every translation against it.
 /// </summary>
 public sealed class TextBox : Component
 {

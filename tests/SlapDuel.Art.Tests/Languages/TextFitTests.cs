@@ -35,37 +35,7 @@ public sealed class TextFitTests
         using var texts = SceneTexts.Build(scene, jezik, ShippedLanguages.Resources());
         Assert.NotEmpty(texts.Texts);
 
-        var failures = new List<string>();
-        foreach (var filled in texts.Texts)
-        {
-            var text = filled.Text;
-            // Interface texts keep the size their screen gives them; only world texts take the entry's scale.
-            var size = text is Engine.Rendering.InterfaceText
-                ? "an interface text, whose size the entry's scale does not change"
-                : "scale " + text.Transform.LocalScale.Y.ToString("0.###", CultureInfo.InvariantCulture);
-            var head = $"{jezik}, {SceneTexts.SceneName(scene)}: entry {filled.Entry} ({size}) in {filled.Source} ({filled.Where}), \"{Escape(text.Text)}\"";
-            if (text.GetComponent<TextBox>() is not { } box)
-            {
-                failures.Add($"{head}: its scene gives it no room to fit (a {nameof(TextBox)} on its object)");
-                continue;
-            }
-
-            var ink = TextInk.Bounds(text);
-            var left = box.Offset.X - (box.Size.X / 2f);
-            var right = box.Offset.X + (box.Size.X / 2f);
-            var bottom = box.Offset.Y - (box.Size.Y / 2f);
-            var top = box.Offset.Y + (box.Size.Y / 2f);
-            var over = new List<string>();
-            Over(over, "left", left - ink.Left);
-            Over(over, "right", ink.Right - right);
-            Over(over, "below", bottom - ink.Bottom);
-            Over(over, "above", ink.Top - top);
-            if (over.Count > 0)
-            {
-                var measured = TextInk.Size(ink);
-                failures.Add($"{head}: measures {measured.X:0.00} x {measured.Y:0.00} for a room of {box.Size.X:0.00} x {box.Size.Y:0.00}, out by {string.Join(", ", over)}");
-            }
-        }
+        var failures = texts.Texts.Select(filled => Misfit(jezik, scene, filled)).OfType<string>().ToList();
 
         Assert.True(failures.Count == 0, $"{failures.Count} text(s) do not fit (sizes in world units; lower the entry's scale or shorten the text):\n" + string.Join("\n", failures));
     }
@@ -88,12 +58,64 @@ public sealed class TextFitTests
         Assert.True(ink.Y < box.Size.Y);
     }
 
-    private static void Over(List<string> over, string side, float by)
+    [Theory]
+    [InlineData("已暂停", true)]
+    [InlineData("PAUSE TIME", true)]
+    [InlineData("TẠM DỪNG", false)]
+    public void A_title_beside_a_corner_button_may_climb_beside_it_or_spread_under_it_but_not_both(string title, bool fits)
     {
-        if (by > Slack)
+        var english = ShippedLanguages.Text(LanguageTable.Engleski)!;
+        var resources = new Engine.Resources.MemoryTextResources();
+        resources.Set(LanguageTable.FilePath(LanguageTable.Engleski), english.Replace(">PAUSED<", ">" + title + "<", StringComparison.Ordinal));
+        using var texts = SceneTexts.Build(GameScenes.MainScene, LanguageTable.Engleski, resources);
+
+        var pause = texts.Texts.Single(t => t.Source == $"xmlParser slot {PauseScreen.TitleSlot}");
+
+        Assert.Equal(title, pause.Text.Text);
+        Assert.Equal(fits, Misfit(LanguageTable.Engleski, GameScenes.MainScene, pause) is null);
+    }
+
+    /// <summary>Why a text does not fit any of its rooms, for a translator to act on; null when it fits one.</summary>
+    private static string? Misfit(string jezik, int scene, FilledText filled)
+    {
+        var text = filled.Text;
+
+        // Interface texts keep the size their screen gives them; only world texts take the entry's scale.
+        var size = text is Engine.Rendering.InterfaceText
+            ? "an interface text, whose size the entry's scale does not change"
+            : "scale " + text.Transform.LocalScale.Y.ToString("0.###", CultureInfo.InvariantCulture);
+        var head = $"{jezik}, {SceneTexts.SceneName(scene)}: entry {filled.Entry} ({size}) in {filled.Source} ({filled.Where}), \"{Escape(text.Text)}\"";
+        var rooms = new List<TextBox>();
+        text.GameObject.GetComponents(rooms);
+        if (rooms.Count == 0)
         {
-            over.Add($"{by:0.00} {side}");
+            return $"{head}: its scene gives it no room to fit (a {nameof(TextBox)} on its object)";
         }
+
+        // It fits when one of its rooms holds it; otherwise the room it misses by least is the one to tell.
+        var ink = TextInk.Bounds(text);
+        var (box, over) = rooms.Select(room => (Room: room, Over: Overflow(room, ink))).MinBy(r => r.Over.Sum(o => o.By));
+        if (over.Count == 0)
+        {
+            return null;
+        }
+
+        var measured = TextInk.Size(ink);
+        var which = rooms.Count > 1 ? $"the nearest of its {rooms.Count} rooms, " : "a room of ";
+        return $"{head}: measures {measured.X:0.00} x {measured.Y:0.00} for {which}{box.Size.X:0.00} x {box.Size.Y:0.00}, out by {string.Join(", ", over.Select(o => $"{o.By:0.00} {o.Side}"))}";
+    }
+
+    private static List<(string Side, float By)> Overflow(TextBox box, (float Left, float Right, float Bottom, float Top) ink)
+    {
+        var half = box.Size / 2f;
+        (string Side, float By)[] sides =
+        [
+            ("left", box.Offset.X - half.X - ink.Left),
+            ("right", ink.Right - (box.Offset.X + half.X)),
+            ("below", box.Offset.Y - half.Y - ink.Bottom),
+            ("above", ink.Top - (box.Offset.Y + half.Y)),
+        ];
+        return [.. sides.Where(s => s.By > Slack)];
     }
 
     private static string Escape(string text) => text.Replace("\n", "\\n", StringComparison.Ordinal);
