@@ -27,6 +27,15 @@ public sealed partial class LanguageFileTests
         Assert.All(files, file => Assert.True(names.Contains(file!), $"assets/Lokalizacija/{file} is not the file of any of the twenty languages (their stored names, case included, with .xml)"));
     }
 
+    /// <summary>Every language of the table has its file; the one test that fails while translations are still to come.</summary>
+    [Fact]
+    public void Every_language_has_its_file()
+    {
+        var missing = ShippedLanguages.Missing.Select(l => $"{l.StoredName}.xml ({l.EnglishName})").ToList();
+
+        Assert.True(missing.Count == 0, $"{missing.Count} of the twenty languages have no file in assets/Lokalizacija: {string.Join(", ", missing)}");
+    }
+
     [Fact]
     public void The_English_file_holds_every_entry_that_a_loader_slot_an_interface_row_or_a_lookup_names()
     {
