@@ -15,6 +15,9 @@ public static class DialogLayout
     public const float QuestionSize = 0.68f;
     public const float LineSize = 0.48f;
 
+    // Inside the dialog board's gold border; each text has the height between its neighbours.
+    public const float InnerWidth = PanelWidth - 1.5f;
+
     public const float QuitPanelY = -1.6f;
     public const float QuitPanelHeight = 7f;
     public const float QuitIconY = 0.6f;
@@ -22,6 +25,8 @@ public static class DialogLayout
     public const float QuitQuestionY = -1f;
     public const float QuitLineY = -2.2f;
     public const float QuitButtonsY = -3.95f;
+    public const float QuitQuestionHeight = 1.1f;
+    public const float QuitLineHeight = 1.48f;
 
     public const float RatePanelHeight = 7.6f;
     public const float StarsY = 2.55f;
@@ -37,6 +42,9 @@ public static class DialogLayout
     public const float StoreAddressY = -0.35f;
     public const float StoreAddressSize = 0.42f;
     public const float RateButtonsY = -2.45f;
+    public const float RateQuestionHeight = 1.34f;
+    public const float RateLineHeight = 1.08f;
+    public const float StoreTextHeight = 2f;
 
     public const float SharePanelWidth = 9.6f;
     public const float SharePanelHeight = 13.4f;
@@ -54,6 +62,21 @@ public static class DialogLayout
     public const float ShareButtonSize = 2.2f;
     public const float ShareLabelDrop = 1.45f;
     public const float ShareLabelSize = 0.42f;
+
+    // A round button's name keeps to its own column of the row, in the gap above the row below.
+    public const float ShareLabelWidth = ShareRow1X - 0.2f;
+    public const float ShareLabelHeight = 0.7f;
+    public const float ShareInnerWidth = SharePanelWidth - 1.9f;
+
+    // The title runs under the close button in the corner, above the line under it.
+    public const float ShareTitleTop = ShareCloseY - (ShareCloseSize / 2f);
+    public const float ShareTitleBottom = 4.25f;
+
+    // Or up to the gold border, short of the close button.
+    public const float ShareTitleBesideWidth = 2f * (ShareCloseX - (ShareCloseSize / 2f) - 0.1f);
+    public const float ShareTitleBesideTop = (SharePanelHeight / 2f) - 0.8f;
+    public const float ShareLineHeight = 2.1f;
+
     public const float BackY = -5.3f;
     public const float BackWidth = 4.6f;
     public const float BackHeight = 1.5f;

@@ -69,8 +69,8 @@ public static class DialogScreens
         Panel(screen, SpriteIds.DialogPanel, D.PanelWidth, D.QuitPanelHeight, D.QuitPanelY);
         var icon = Build.Child(screen, "Ikonica", 0f, D.QuitIconY);
         Build.Sprite(icon, SpriteIds.IconLeave, D.QuitIconSize, D.QuitIconSize, SortingLayerNames.Interface, D.Order + 3);
-        texts[QuitQuestionSlot] = Question(screen, D.QuitQuestionY);
-        var line = InterfacePieces.ShadowedLine(screen, "Red", 0f, D.QuitLineY, D.LineSize, order: D.Order + 3);
+        texts[QuitQuestionSlot] = TextBox.On(Question(screen, D.QuitQuestionY), D.InnerWidth, D.QuitQuestionHeight);
+        var line = TextBox.On(InterfacePieces.ShadowedLine(screen, "Red", 0f, D.QuitLineY, D.LineSize, order: D.Order + 3), D.InnerWidth, D.QuitLineHeight);
 
         var no = Button(screen, QuitEkran.Ne, -D.ButtonX, D.QuitButtonsY);
         var yes = Button(screen, QuitEkran.Da, D.ButtonX, D.QuitButtonsY);
@@ -88,8 +88,8 @@ public static class DialogScreens
         Veil(screen, Rate1Ekran.Pozadina);
         Panel(screen, SpriteIds.DialogPanel, D.PanelWidth, D.RatePanelHeight, 0f);
         Stars(screen);
-        texts[RateQuestionSlot] = Question(screen, D.RateQuestionY);
-        var line = InterfacePieces.ShadowedLine(screen, "Red", 0f, D.RateLineY, D.LineSize, order: D.Order + 3);
+        texts[RateQuestionSlot] = TextBox.On(Question(screen, D.RateQuestionY), D.InnerWidth, D.RateQuestionHeight);
+        var line = TextBox.On(InterfacePieces.ShadowedLine(screen, "Red", 0f, D.RateLineY, D.LineSize, order: D.Order + 3), D.InnerWidth, D.RateLineHeight);
 
         var sad = Face(screen, Rate1Ekran.Tuzno, -D.FaceX, SpriteIds.FaceSad);
         var normal = Face(screen, Rate1Ekran.Normalno, 0f, SpriteIds.FaceNormal);
@@ -108,7 +108,7 @@ public static class DialogScreens
 
         // The store's line names the page "Yes" opens, with its address under it.
         var store = Build.Child(screen, StoreTextName, 0f, D.StoreTextY);
-        texts[StoreTextSlot] = Build.Text(store, "", D.StoreTextSize, order: D.Order + 3);
+        texts[StoreTextSlot] = TextBox.On(Build.Text(store, "", D.StoreTextSize, order: D.Order + 3), D.InnerWidth, D.StoreTextHeight);
         var address = Build.Child(store, StoreAddressName, 0f, D.StoreAddressY - D.StoreTextY);
         Build.Text(address, StoreAddress(PublisherLinks.StorePage), D.StoreAddressSize, order: D.Order + 3, color: Gold);
 
@@ -138,9 +138,10 @@ public static class DialogScreens
     {
         Veil(screen, sharecontactekran.Pozadina);
         Panel(screen, SpriteIds.PausePanel, D.SharePanelWidth, D.SharePanelHeight, 0f);
-        var title = InterfacePieces.ShadowedLine(screen, "Naslov", 0f, D.ShareTitleY, D.ShareTitleSize, D.Order + 2);
+        var title = TextBox.On(InterfacePieces.ShadowedLine(screen, "Naslov", 0f, D.ShareTitleY, D.ShareTitleSize, D.Order + 2), D.ShareInnerWidth, D.ShareTitleTop - D.ShareTitleBottom, offsetY: ((D.ShareTitleTop + D.ShareTitleBottom) / 2f) - D.ShareTitleY);
+        TextBox.On(title, D.ShareTitleBesideWidth, D.ShareTitleBesideTop - D.ShareTitleBottom, offsetY: ((D.ShareTitleBesideTop + D.ShareTitleBottom) / 2f) - D.ShareTitleY);
         title.Text.Color = Gold;
-        var line = InterfacePieces.ShadowedLine(screen, "Red", 0f, D.ShareLineY, D.ShareLineSize, D.Order + 2);
+        var line = TextBox.On(InterfacePieces.ShadowedLine(screen, "Red", 0f, D.ShareLineY, D.ShareLineSize, D.Order + 2), D.ShareInnerWidth, D.ShareLineHeight);
 
         var like = Round(screen, sharecontactekran.LajkDugme, -D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconFacebook, texts, LikeSlot);
         var follow = Round(screen, sharecontactekran.PratiDugme, 0f, D.ShareRow1Y, SpriteIds.IconTwitter, texts, FollowSlot);
@@ -156,6 +157,8 @@ public static class DialogScreens
         var backIcon = Build.Child(back, "Ikonica", D.BackIconX, lift);
         Build.Sprite(backIcon, SpriteIds.IconBack, D.BackIconSize, D.BackIconSize, SortingLayerNames.Interface, D.Order + 4);
         var backLabel = InterfacePieces.ShadowedLine(back, "Natpis", D.BackLabelX, lift, D.BackLabelSize, D.Order + 4);
+        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(D.BackWidth, D.BackHeight, D.BackIconX, D.BackIconSize, D.BackLabelX);
+        TextBox.On(backLabel, roomWidth, roomHeight, roomOffset);
         backLabel.Text.Color = MenuPieces.LabelColour;
         backLabel.Shadow.Color = MenuPieces.LabelHighlight;
         Build.Collider(back, D.BackWidth, D.BackHeight);
@@ -192,7 +195,7 @@ public static class DialogScreens
         {
             var name = "Poruka" + entry.ToString(CultureInfo.InvariantCulture);
             var line = Build.Child(shown, name, active: false);
-            var shadowed = InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, EndLayout.ToastTextSize, order: D.Order + 11);
+            var shadowed = TextBox.On(InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, EndLayout.ToastTextSize, order: D.Order + 11), EndLayout.ToastInnerWidth, EndLayout.ToastInnerHeight);
             poruka.Poruke.Add(line);
             poruka.Linije.Add(shadowed.Text);
             texts.locList.AddRange(InterfacePieces.Rows(name, shadowed, entry));
@@ -240,6 +243,8 @@ public static class DialogScreens
         Build.Sprite(go, SpriteIds.MenuButtonWide, D.ButtonWidth, D.ButtonHeight, SortingLayerNames.Interface, D.Order + 4);
         var label = Build.Child(go, "Natpis", 0f, M.FaceLift * D.ButtonHeight / M.WideHeight);
         var text = Build.Text(label, "", D.ButtonLabelSize, order: D.Order + 5, color: MenuPieces.LabelColour);
+        var (roomWidth, roomHeight) = TextBox.Face(D.ButtonWidth, D.ButtonHeight);
+        TextBox.On(text, roomWidth, roomHeight);
         Build.Collider(go, D.ButtonWidth, D.ButtonHeight);
         return (go, text);
     }
@@ -267,6 +272,7 @@ public static class DialogScreens
         if (texts is not null)
         {
             var label = MenuPieces.ShadowedText(screen, name.Replace("Dugme", "Natpis", StringComparison.Ordinal), x, y - D.ShareLabelDrop, D.ShareLabelSize, order: D.Order + 3);
+            TextBox.On(label, D.ShareLabelWidth, D.ShareLabelHeight);
             (texts[slot], texts[slot + 1]) = (label.Text, label.Shadow);
         }
 

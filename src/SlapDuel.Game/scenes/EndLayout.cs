@@ -10,11 +10,21 @@ public static class EndLayout
     public const float ButtonLabelY = 1.6f;
     public const float ButtonLabelSize = 0.42f;
 
+    // Each button's name keeps to its half of the row, between its button and the winner's panel.
+    public const float ButtonLabelWidth = (2f * ButtonX) - 0.2f;
+    public const float ButtonLabelHeight = 0.7f;
+
     public const float PanelY = -4.35f;
     public const float PanelWidth = 6.4f;
     public const float PanelHeight = 4.8f;
     public const float WinLineY = -4.3f;
     public const float WinLineSize = 0.95f;
+
+    // Inside the panel's gold border, from under the cup down to the score.
+    public const float WinLineWidth = PanelWidth - 1.1f;
+    public const float WinLineHeight = 1.75f;
+    public const float WinLineRoomY = 0.125f;
+
     public const float ScoreY = -5.7f;
     public const float ScoreX = 1.25f;
     public const float ScorePlateSize = 1.3f;
@@ -22,10 +32,20 @@ public static class EndLayout
 
     public const float LoserLineY = 4.3f;
     public const float LoserLineSize = 0.85f;
+
+    // Across the screen, between the other player's score and the button names turned to them.
+    public const float LoserLineWidth = 10.2f;
+    public const float LoserLineHeight = 1.5f;
+
     public const float LoserScoreY = 5.7f;
 
     public const float CaptionY = -7.15f;
     public const float CaptionSize = 0.5f;
+
+    // Between the winner's panel and the share buttons.
+    public const float CaptionWidth = 10.2f;
+    public const float CaptionHeight = 0.8f;
+
     public const float ShareY = -8.35f;
     public const float ShareWidth = 3.6f;
     public const float ShareHeight = 1.3f;
@@ -46,8 +66,19 @@ public static class EndLayout
     public const float DialogButtonHeight = 1.25f;
     public const float DialogIconY = -0.85f;
 
+    // Inside the board's gold border; the title between the icon and the line, the line above the buttons.
+    public const float DialogInnerWidth = DialogWidth - 1.5f;
+    public const float DialogTitleHeight = 1.1f;
+    public const float DialogLineHeight = 1.54f;
+
     public const float ToastY = -6.0f;
     public const float ToastWidth = 9.4f;
     public const float ToastHeight = 1.7f;
-    public const float ToastTextSize = 0.5f;
+
+    // Two lines of the longest English message keep inside the pill's round ends.
+    public const float ToastTextSize = 0.46f;
+
+    // Inside the pill's outline: two lines stay near its middle, where the round ends reach furthest.
+    public const float ToastInnerWidth = ToastWidth - (0.3f * ToastHeight);
+    public const float ToastInnerHeight = 0.85f * ToastHeight;
 }

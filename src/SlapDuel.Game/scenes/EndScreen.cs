@@ -56,14 +56,14 @@ public static class EndScreen
         var panel = Build.Child(copy, "Ploca", 0f, E.PanelY);
         Build.Sprite(panel, SpriteIds.WinnerPanel, E.PanelWidth, E.PanelHeight, SortingLayerNames.Interface, 11);
         var winLine = Build.Child(copy, "Pobeda", 0f, E.WinLineY);
-        var winText = Build.Text(winLine, "", E.WinLineSize, order: 13, color: Gold);
+        var winText = TextBox.On(Build.Text(winLine, "", E.WinLineSize, order: 13, color: Gold), E.WinLineWidth, E.WinLineHeight, offsetY: E.WinLineRoomY);
         var (winnerScore, loserScore) = Score(copy, "Rezultat", E.ScoreY, winner, loser);
 
         // The other player gets a line and the score too, turned to them, their own points first.
         var loserSide = Build.Child(copy, "Poraz");
         Build.Turn(loserSide, 180f);
         var loserLine = Build.Child(loserSide, "PorazTekst", 0f, -E.LoserLineY);
-        var loserText = Build.Text(loserLine, "", E.LoserLineSize, order: 13);
+        var loserText = TextBox.On(Build.Text(loserLine, "", E.LoserLineSize, order: 13), E.LoserLineWidth, E.LoserLineHeight);
         var (ownScore, otherScore) = Score(loserSide, "RezultatPoraz", -E.LoserScoreY, loser, winner);
 
         var rematch = MenuPieces.RoundButton(copy, krajEkran.RematchDugme + suffix, -E.ButtonX, E.ButtonY, E.ButtonSize, SpriteIds.IconRematch);
@@ -80,12 +80,16 @@ public static class EndScreen
         Build.Turn(across, 180f);
         var rematchAcross = MenuPieces.ShadowedText(across, "RematchNatpisPreko", E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
         var menuAcross = MenuPieces.ShadowedText(across, "MeniNatpisPreko", -E.ButtonX, -E.ButtonLabelY, E.ButtonLabelSize, order: 13);
+        foreach (var label in new[] { rematchLabel, menuLabel, rematchAcross, menuAcross })
+        {
+            TextBox.On(label, E.ButtonLabelWidth, E.ButtonLabelHeight);
+        }
 
         // Sharing stands on the winner's edge of the screen: the caption, the buttons and their message.
         IvicaEkrana anchor = bottom ? new ZalepiDole { GlavnaKameran = camera } : new ZalepiGore { GlavnaKameran = camera };
         var edge = Build.Edge(copy, "Ivica", 0f, L.EdgeY, anchor);
         var caption = Build.Child(edge, "DeliNatpis", 0f, E.CaptionY - L.EdgeY);
-        var captionText = Build.Text(caption, "", E.CaptionSize, order: 13);
+        var captionText = TextBox.On(Build.Text(caption, "", E.CaptionSize, order: 13), E.CaptionWidth, E.CaptionHeight);
         var (shareEntries, shareLabel) = ShareButtons(edge, bottom);
 
         var poruka = Toast(edge);
@@ -160,6 +164,8 @@ public static class EndScreen
         var icon = Build.Child(button, "Ikonica", E.ShareIconX, MenuLayout.FaceLift * E.ShareHeight / MenuLayout.WideHeight);
         Build.Sprite(icon, SpriteIds.IconShare, E.ShareIconSize, E.ShareIconSize, SortingLayerNames.Interface, 2);
         var label = MenuPieces.ShadowedText(button, "Natpis", E.ShareLabelX, MenuLayout.FaceLift * E.ShareHeight / MenuLayout.WideHeight, E.ShareLabelSize, MenuPieces.LabelColour, shadowColour: MenuPieces.LabelHighlight);
+        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(E.ShareWidth, E.ShareHeight, E.ShareIconX, E.ShareIconSize, E.ShareLabelX);
+        TextBox.On(label, roomWidth, roomHeight, roomOffset);
         Build.Collider(button, E.ShareWidth, E.ShareHeight);
         button.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         Raise(general);
@@ -199,7 +205,7 @@ public static class EndScreen
         {
             var name = "Poruka" + entry.ToString(CultureInfo.InvariantCulture);
             var line = Build.Child(shown, name, active: false);
-            var shadowed = InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, E.ToastTextSize, order: 41);
+            var shadowed = TextBox.On(InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, E.ToastTextSize, order: 41), E.ToastInnerWidth, E.ToastInnerHeight);
             poruka.Poruke.Add(line);
             poruka.Linije.Add(shadowed.Text);
             texts.locList.AddRange(InterfacePieces.Rows(name, shadowed, entry));
@@ -228,8 +234,8 @@ public static class EndScreen
         Build.Sprite(icon, SpriteIds.IconNoWifi, 1.3f, 1.3f, SortingLayerNames.Interface, 33);
 
         var title = Build.Child(dialog, "Naslov", 0f, E.DialogTitleY);
-        var titleText = Build.Text(title, "", 0.7f, order: 33, color: Gold);
-        var line = InterfacePieces.ShadowedLine(dialog, "Red", 0f, E.DialogLineY, 0.46f, order: 33);
+        var titleText = TextBox.On(Build.Text(title, "", 0.7f, order: 33, color: Gold), E.DialogInnerWidth, E.DialogTitleHeight);
+        var line = TextBox.On(InterfacePieces.ShadowedLine(dialog, "Red", 0f, E.DialogLineY, 0.46f, order: 33), E.DialogInnerWidth, E.DialogLineHeight);
 
         var ok = DialogButton(dialog, NoInternet.Ok, -E.DialogButtonX);
         var settings = DialogButton(dialog, NoInternet.Settings, E.DialogButtonX);
@@ -251,6 +257,8 @@ public static class EndScreen
         Build.Sprite(go, SpriteIds.MenuButtonWide, E.DialogButtonWidth, E.DialogButtonHeight, SortingLayerNames.Interface, 34);
         var label = Build.Child(go, "Natpis", 0f, MenuLayout.FaceLift * E.DialogButtonHeight / MenuLayout.WideHeight);
         var text = Build.Text(label, "", 0.5f, order: 35, color: MenuPieces.LabelColour);
+        var (roomWidth, roomHeight) = TextBox.Face(E.DialogButtonWidth, E.DialogButtonHeight);
+        TextBox.On(text, roomWidth, roomHeight);
         Build.Collider(go, E.DialogButtonWidth, E.DialogButtonHeight);
         return (go, text);
     }

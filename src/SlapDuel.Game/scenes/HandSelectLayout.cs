@@ -9,6 +9,10 @@ public static class HandSelectLayout
     public const float TitleY = -0.9f;
     public const float TitleSize = 0.62f;
 
+    // Across the screen, between the centre line (the other player's title is beyond it) and the stage.
+    public const float TitleWidth = 10.2f;
+    public const float TitleHeight = 1f;
+
     public const float StageY = -3.55f;
     public const float StageWidth = 3.7f;
     public const float StageHeight = 4.3f;

@@ -138,7 +138,7 @@ public static class HandSelectScreen
             MenuPieces.RoundButton(edge, IzborRukuEkran.BackRukeDugme, H.BackX, H.BackY - L.EdgeY, H.BackSize, SpriteIds.IconBack);
         }
 
-        var title = MenuPieces.ShadowedText(side, "Naslov", 0f, H.TitleY, H.TitleSize);
+        var title = TextBox.On(MenuPieces.ShadowedText(side, "Naslov", 0f, H.TitleY, H.TitleSize), H.TitleWidth, H.TitleHeight);
         (texts[titleSlot], texts[titleSlot + 1]) = (title.Text, title.Shadow);
 
         KeyHint(side, "Taster" + n.KeyLeft, n.KeyLeft, -H.ArrowX, H.ArrowKeyY);
@@ -242,6 +242,8 @@ public static class HandSelectScreen
         var grey = Build.Child(go, "SivoReady", active: false);
         Build.Sprite(grey, SpriteIds.ReadyGrey, H.ReadyWidth, H.ReadyHeight, SortingLayerNames.Interface, 1);
         var label = MenuPieces.ShadowedText(go, "Natpis", 0f, 0.08f, H.ReadyLabelSize);
+        var (roomWidth, roomHeight) = TextBox.Face(H.ReadyWidth, H.ReadyHeight);
+        TextBox.On(label, roomWidth, roomHeight);
         return (go, green, grey, label);
     }
 

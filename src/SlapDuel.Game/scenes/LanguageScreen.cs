@@ -22,6 +22,11 @@ public static class LanguageScreen
     public const float PanelHeight = 18.4f;
     public const float TitleY = 7.3f;
     public const float TitleSize = 0.66f;
+
+    // Inside the board's gold border, between the corner buttons above and the first row of flags below.
+    public const float TitleWidth = PanelWidth - 1.9f;
+    public const float TitleHeight = 1.25f;
+
     public const float CornerX = 4.3f;
     public const float CornerY = 8.65f;
     public const float CornerSize = 1.45f;
@@ -67,6 +72,7 @@ public static class LanguageScreen
         SettingsScreen.Panel(screen, PanelWidth, PanelHeight);
 
         var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, TitleY, TitleSize, Gold, Order + 2);
+        TextBox.On(title, TitleWidth, TitleHeight);
         (texts[TitleSlot], texts[TitleSlot + 1]) = (title.Text, title.Shadow);
 
         var back = SettingsScreen.RoundButton(screen, promenaJezikaEkran.NazadDugme, -CornerX, CornerY, CornerSize);

@@ -97,6 +97,8 @@ public static class MainScene
 
         (texts[0], texts[1]) = (playLabel.Text, playLabel.Shadow);
         (texts[2], texts[3]) = (howToLabel.Text, howToLabel.Shadow);
+        TextBox.On(moreLabel, M.RoundLabelWidth, M.RoundLabelHeight);
+        TextBox.On(settingsLabel, M.RoundLabelWidth, M.RoundLabelHeight);
         (texts[4], texts[5]) = (moreLabel.Text, moreLabel.Shadow);
         (texts[6], texts[7]) = (settingsLabel.Text, settingsLabel.Shadow);
 

@@ -12,6 +12,10 @@ public static class MenuLayout
     public const float RingSize = 2.4f;
     public const float LoadingTextY = -5.6f;
 
+    // Under the ring; the copy for the top player has as much room between the ring and the title.
+    public const float LoadingTextWidth = 10.2f;
+    public const float LoadingTextHeight = 2.4f;
+
     // The loading line again, upside down for the player across the table.
     public const float LoadingTextTopY = 0.35f;
     public const float ContinueY = RingY;
@@ -36,6 +40,10 @@ public static class MenuLayout
     public const float RoundIconSize = 1.4f;
     public const float RoundLabelY = -8.85f;
     public const float RoundLabelSize = 0.46f;
+
+    // A round button's name keeps to its half of the row, between the button and the screen's edge.
+    public const float RoundLabelWidth = (2f * RoundX) - 0.2f;
+    public const float RoundLabelHeight = 0.8f;
 
     public const float FocusMargin = 0.6f;
     public const float TextShadowOffset = 0.06f;

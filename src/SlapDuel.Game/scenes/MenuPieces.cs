@@ -62,6 +62,8 @@ public static class MenuPieces
         var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
         Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, 2);
         var label = ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, M.WideLabelSize, LabelColour, shadowColour: LabelHighlight);
+        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(M.WideWidth, M.WideHeight, M.WideIconX, M.WideIconSize, M.WideLabelX);
+        TextBox.On(label, roomWidth, roomHeight, roomOffset);
         Build.Collider(go, M.WideWidth, M.WideHeight);
         go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         return (go, label);

@@ -25,6 +25,16 @@ public static class PauseScreen
     public const float PanelHeight = 13.4f;
     public const float TitleY = 5.05f;
     public const float TitleSize = 1.15f;
+
+    // Inside the board's gold border, under the close button in the corner and above the first button.
+    public const float TitleWidth = PanelWidth - 1.9f;
+    public const float TitleTop = CloseY - (CloseSize / 2f);
+    public const float TitleBottom = ResumeY + (M.WideHeight / 2f) + 0.1f;
+
+    // Or up to the gold border, short of the close button.
+    public const float TitleBesideWidth = 2f * (CloseX - (CloseSize / 2f) - 0.1f);
+    public const float TitleBesideTop = (PanelHeight / 2f) - 0.8f;
+
     public const float ResumeY = 2.75f;
     public const float RestartY = 0.35f;
     public const float MenuY = -2.05f;
@@ -53,6 +63,8 @@ public static class PauseScreen
         Build.Collider(panel, PanelWidth - 0.4f, PanelHeight - 0.4f);
 
         var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, TitleY, TitleSize, Gold, Order + 2);
+        TextBox.On(title, TitleWidth, TitleTop - TitleBottom, offsetY: ((TitleTop + TitleBottom) / 2f) - TitleY);
+        TextBox.On(title, TitleBesideWidth, TitleBesideTop - TitleBottom, offsetY: ((TitleBesideTop + TitleBottom) / 2f) - TitleY);
         (texts[TitleSlot], texts[TitleSlot + 1]) = (title.Text, title.Shadow);
 
         var (resume, resumeLabel) = WideButton(screen, pauseEkran.NastaviDugme, ResumeY, SpriteIds.IconPlay);
@@ -87,6 +99,8 @@ public static class PauseScreen
         var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
         Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, Order + 4);
         var label = MenuPieces.ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, M.WideLabelSize, MenuPieces.LabelColour, Order + 4, MenuPieces.LabelHighlight);
+        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(M.WideWidth, M.WideHeight, M.WideIconX, M.WideIconSize, M.WideLabelX);
+        TextBox.On(label, roomWidth, roomHeight, roomOffset);
         Build.Collider(go, M.WideWidth, M.WideHeight);
         go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         return (go, label);

@@ -53,6 +53,8 @@ public static class PrvaScena
         var (shadow, text) = MenuPieces.ShadowedText(loaderDeo, "Ucitavanje", 0f, M.LoadingTextY, 0.9f);
         var (_, topText) = MenuPieces.ShadowedText(loaderDeo, "UcitavanjeGore", 0f, M.LoadingTextTopY, 0.9f);
         scenes.Build.Turn(topText.GameObject.Transform.Parent!.GameObject, 180f);
+        TextBox.On((shadow, text), M.LoadingTextWidth, M.LoadingTextHeight);
+        TextBox.On(topText, M.LoadingTextWidth, M.LoadingTextHeight);
         loaderCeo.AddComponent(new xmlParserPrvaScena { Tekstovi = [text, shadow, topText] });
 
         var dugme = scenes.Build.Child(loaderCeo, DugmeName, active: false);

@@ -43,6 +43,10 @@ public static class SettingsScreen
     public const float SwitchSize = 2.2f;
     public const float SwitchLabelY = 2.05f;
     public const float SwitchLabelSize = 0.5f;
+
+    // Each switch's name has half the board's width below its switch, above the language button.
+    public const float SwitchLabelWidth = (2f * SwitchX) - 0.2f;
+    public const float SwitchLabelHeight = 0.8f;
     public const float LanguageY = 0.1f;
     public const float ShareY = -2.35f;
     public const float MoreGamesY = -4.8f;
@@ -75,6 +79,8 @@ public static class SettingsScreen
         var sound = RoundButton(screen, settingsEkran.ZvukDugme, SwitchX, SwitchY, SwitchSize);
         var musicLabel = MenuPieces.ShadowedText(screen, "MuzikaNatpis", -SwitchX, SwitchLabelY, SwitchLabelSize, Cream, Order + 2);
         var soundLabel = MenuPieces.ShadowedText(screen, "ZvukNatpis", SwitchX, SwitchLabelY, SwitchLabelSize, Cream, Order + 2);
+        TextBox.On(musicLabel, SwitchLabelWidth, SwitchLabelHeight);
+        TextBox.On(soundLabel, SwitchLabelWidth, SwitchLabelHeight);
         (texts[MusicSlot], texts[MusicSlot + 1]) = (musicLabel.Text, musicLabel.Shadow);
         (texts[SoundSlot], texts[SoundSlot + 1]) = (soundLabel.Text, soundLabel.Shadow);
 
@@ -97,7 +103,7 @@ public static class SettingsScreen
         var privacy = Build.Child(screen, settingsEkran.PrivatnostDugme, 0f, PrivacyY);
         privacy.Transform.LocalPosition = new Vector3(0f, PrivacyY, -1f);
         var privacyText = Build.Text(Build.Child(privacy, "Natpis"), "", PrivacySize, order: Order + 4, color: Link);
-        texts[PrivacySlot] = privacyText;
+        texts[PrivacySlot] = TextBox.On(privacyText, PrivacyWidth, PrivacyHeight);
         Build.Collider(privacy, PrivacyWidth, PrivacyHeight);
         privacy.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
 
@@ -151,6 +157,10 @@ public static class SettingsScreen
         }
 
         var label = MenuPieces.ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, LabelSize, MenuPieces.LabelColour, Order + 4, MenuPieces.LabelHighlight);
+
+        // The language button carries the flag where the others have their icon.
+        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(M.WideWidth, M.WideHeight, M.WideIconX, icon is null ? FlagWidth : M.WideIconSize, M.WideLabelX);
+        TextBox.On(label, roomWidth, roomHeight, roomOffset);
         Build.Collider(go, M.WideWidth, M.WideHeight);
         go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         return (go, label);

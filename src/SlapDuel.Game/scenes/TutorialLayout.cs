@@ -20,8 +20,13 @@ public static class TutorialLayout
     public const float TextY = -1.8f;
     public const float TextSize = 0.66f;
 
+    // The page's text keeps inside the board's gold border, from the picture down to the tap hint.
+    public const float TextWidth = CardWidth - 1.8f;
+    public const float TextHeight = 3.6f;
+
     public const float HintY = -4.05f;
     public const float HintSize = 0.42f;
+    public const float HintHeight = 0.9f;
 
     public const float DotsY = -6.75f;
     public const float DotStep = 0.62f;
@@ -40,4 +45,8 @@ public static class TutorialLayout
 
     public const float RoleLabelY = -6.55f;
     public const float RoleLabelSize = 0.56f;
+
+    // Over the player's button, short of the screen's edge.
+    public const float RoleLabelWidth = 3.6f;
+    public const float RoleLabelHeight = 1.2f;
 }

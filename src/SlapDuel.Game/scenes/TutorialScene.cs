@@ -136,7 +136,7 @@ public static class TutorialScene
         scenes.Build.Sprite(button, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface, color: colour);
         var iconGo = scenes.Build.Child(button, "Ikonica");
         scenes.Build.Sprite(iconGo, icon, L.ButtonSize * 0.78f, L.ButtonSize * 0.78f, SortingLayerNames.Interface, 1);
-        var (shadow, text) = MenuPieces.ShadowedText(side, name + "Natpis", L.ButtonX - 0.35f, T.RoleLabelY - L.EdgeY, T.RoleLabelSize, order: 2);
+        var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(side, name + "Natpis", L.ButtonX - 0.35f, T.RoleLabelY - L.EdgeY, T.RoleLabelSize, order: 2), T.RoleLabelWidth, T.RoleLabelHeight);
         return (text, shadow);
     }
 
@@ -180,11 +180,11 @@ public static class TutorialScene
         picture.AddComponent(new SpriteMask { Size = new Vector2(T.PictureWidth - 0.2f, T.PictureHeight - 0.2f) });
         Picture(picture, index);
 
-        var (shadow, text) = MenuPieces.ShadowedText(page, "Tekst", 0f, T.TextY, T.TextSize, order: T.Order + 10);
+        var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(page, "Tekst", 0f, T.TextY, T.TextSize, order: T.Order + 10), T.TextWidth, T.TextHeight);
         texts[index * 2] = text;
         texts[(index * 2) + 1] = shadow;
 
-        var hint = InterfacePieces.ShadowedLine(page, "Nastavi", 0f, T.HintY, T.HintSize, order: T.Order + 10);
+        var hint = TextBox.On(InterfacePieces.ShadowedLine(page, "Nastavi", 0f, T.HintY, T.HintSize, order: T.Order + 10), T.TextWidth, T.HintHeight);
         hint.Text.Color = Gold;
         hint.Text.GameObject.Transform.Parent!.GameObject.AddComponent(new Animation { PlayAutomatically = MenuClips.NastaviPuls }).AddClip(MenuClips.Puls());
         hints.AddRange(InterfacePieces.Rows(page.Name + "Nastavi", hint, InterfaceEntries.TutorialContinue));
@@ -320,6 +320,8 @@ public static class TutorialScene
         scenes.Build.Collider(button, T.SkipWidth, T.SkipHeight);
         button.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         var (shadow, text) = MenuPieces.ShadowedText(button, "Natpis", 0f, M.FaceLift * T.SkipHeight / M.WideHeight, T.SkipLabelSize, MenuPieces.LabelColour, T.Order + 21, MenuPieces.LabelHighlight);
+        var (roomWidth, roomHeight) = TextBox.Face(T.SkipWidth, T.SkipHeight);
+        TextBox.On((shadow, text), roomWidth, roomHeight);
         texts[16] = text;
         texts[17] = shadow;
     }
