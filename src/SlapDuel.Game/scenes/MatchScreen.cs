@@ -18,6 +18,10 @@ public static class MatchScreen
     public static readonly Rgba8 TopColour = new(64, 132, 224);
     private static readonly Rgba8 Gold = new(255, 214, 92);
 
+    // The ribbon's red band between its folded ends, and the line above it across the table.
+    private static readonly Vector2 RibbonRoom = new(5.4f, 1.2f);
+    private static readonly Vector2 LockedRoom = new(7.0f, 1.0f);
+
     // Slots of the main scene's loader for the two free-strike banners: each line, then its shadow.
     public const int FreeStrikeSlot = 50;
     public const int LockedSlot = 54;
@@ -196,18 +200,18 @@ public static class MatchScreen
         Build.Turn(banner, turn);
         var ribbon = Build.Child(banner, "Traka", 0f, -1.2f);
         Build.Sprite(ribbon, SpriteIds.FreeStrikeBanner, 7.8f, 2.6f, SortingLayerNames.Effects, 5);
-        (texts[FreeStrikeSlot + slot], texts[FreeStrikeSlot + slot + 1]) = BannerLine(ribbon, "Tekst", 0.12f, "FREE STRIKE!", 0.8f, Gold);
+        (texts[FreeStrikeSlot + slot], texts[FreeStrikeSlot + slot + 1]) = BannerLine(ribbon, "Tekst", 0.12f, "FREE STRIKE!", 0.8f, Gold, RibbonRoom);
         var locked = Build.Child(banner, "Zakljucano", 0f, 1.6f);
         Build.Turn(locked, 180f);
-        (texts[LockedSlot + slot], texts[LockedSlot + slot + 1]) = BannerLine(locked, "Natpis", 0f, "LOCKED!", 0.7f, Rgba8.White);
+        (texts[LockedSlot + slot], texts[LockedSlot + slot + 1]) = BannerLine(locked, "Natpis", 0f, "LOCKED!", 0.7f, Rgba8.White, LockedRoom);
         return banner;
     }
 
-    private static (TextMesh Text, TextMesh Shadow) BannerLine(GameObject parent, string name, float y, string text, float size, Rgba8 colour)
+    private static (TextMesh Text, TextMesh Shadow) BannerLine(GameObject parent, string name, float y, string text, float size, Rgba8 colour, Vector2 room)
     {
         var shadow = Build.Child(parent, name + "Senka", 0.05f, y - 0.05f);
-        var shadowText = Build.Text(shadow, text, size, SortingLayerNames.Effects, 6, Shadow);
+        var shadowText = TextBox.On(Build.Text(shadow, text, size, SortingLayerNames.Effects, 6, Shadow), room.X, room.Y);
         var main = Build.Child(parent, name, 0f, y);
-        return (Build.Text(main, text, size, SortingLayerNames.Effects, 7, colour), shadowText);
+        return (TextBox.On(Build.Text(main, text, size, SortingLayerNames.Effects, 7, colour), room.X, room.Y), shadowText);
     }
 }
