@@ -14,6 +14,12 @@ if (args.Length is >= 3 and <= 5 && args[0] == WindowMatch.Child && int.TryParse
     return WindowMatch.RunChild(matchFrames, args[2], menu: args.Skip(3).Contains("menu"), renderer);
 }
 
+if (args is ["languages"])
+{
+    LanguageBench.Run();
+    return 0;
+}
+
 if (args is ["hands"])
 {
     HandSelectBench.Run();

@@ -20,17 +20,34 @@ internal enum BidiClass : byte
 /// <summary>Look-ups over the generated tables; every table is sorted by its first column.</summary>
 internal static partial class ArabicTables
 {
-    public static JoiningType JoiningOf(char c)
+    // Every character's joining type and bidi class, spread out once from the ranges: the shaper
+    // asks for both for every character of every text, and a language change shapes a hundred texts.
+    private static readonly Lazy<JoiningType[]> JoiningByChar = new(() =>
     {
-        var i = FindRange(Joining, c, r => r.First, r => r.Last);
-        return i < 0 ? JoiningType.NonJoining : Joining[i].Type;
-    }
+        var all = new JoiningType[char.MaxValue + 1];
+        foreach (var r in Joining)
+        {
+            Array.Fill(all, r.Type, r.First, r.Last - r.First + 1);
+        }
 
-    public static BidiClass BidiOf(char c)
+        return all;
+    });
+
+    private static readonly Lazy<BidiClass[]> BidiByChar = new(() =>
     {
-        var i = FindRange(Bidi, c, r => r.First, r => r.Last);
-        return i < 0 ? BidiClass.L : Bidi[i].Class;
-    }
+        var all = new BidiClass[char.MaxValue + 1];
+        Array.Fill(all, BidiClass.L);
+        foreach (var r in Bidi)
+        {
+            Array.Fill(all, r.Class, r.First, r.Last - r.First + 1);
+        }
+
+        return all;
+    });
+
+    public static JoiningType JoiningOf(char c) => JoiningByChar.Value[c];
+
+    public static BidiClass BidiOf(char c) => BidiByChar.Value[c];
 
     /// <summary>The letter's four forms, or null when it has no presentation forms at all.</summary>
     public static (char Isolated, char Final, char Initial, char Medial)? FormsOf(char letter)
