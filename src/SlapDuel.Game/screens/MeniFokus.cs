@@ -25,8 +25,7 @@ public class MeniFokus : Behaviour
     private Vector2 _tacka;
     private bool _cekaDole;
     private bool _cekaGore;
-    private bool _drzi;
-    private bool _pustiKasnije;
+    private readonly PotvrdaTasterom _potvrda = new();
 
     /// <summary>The button keys would act on now, or null.</summary>
     public GameObject? Fokusirano => _dugme;
@@ -78,31 +77,18 @@ public class MeniFokus : Behaviour
             _vidljiv = true;
         }
 
-        var potvrdi = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.AnyPadButtonDown(PadButton.South);
-        var pusti = input.GetKeyUp(Key.Enter) || input.GetKeyUp(Key.Space) || input.AnyPadButtonUp(PadButton.South);
-        if (potvrdi && !_drzi && _dugme is not null && W.ScreenPointOf(_dugme) is { } tacka)
+        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && W.ScreenPointOf(_dugme) is { } tacka)
         {
             _vidljiv = true;
-            _drzi = true;
             _tacka = tacka;
             _cekaDole = true;
-            W.InputQueue.MouseDown(0, tacka);
+            _potvrda.Pritisni(W, tacka);
         }
 
-        // The release goes at least one frame after the press: screens that take a press and a
-        // release in one frame for no tap must still see a tap from a quick key.
-        if ((pusti || _pustiKasnije) && _drzi)
+        // A key pressed and let go within one frame is released in the next.
+        if (_potvrda.Pusti(W, _tacka))
         {
-            if (potvrdi && !_pustiKasnije)
-            {
-                _pustiKasnije = true;
-                return;
-            }
-
-            _pustiKasnije = false;
-            _drzi = false;
             _cekaGore = true;
-            W.InputQueue.MouseUp(0, _tacka);
         }
     }
 

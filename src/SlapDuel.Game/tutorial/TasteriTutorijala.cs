@@ -1,6 +1,6 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
-using SlapDuel.Engine.Input;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.Game.tutorial;
 
@@ -13,38 +13,20 @@ public class TasteriTutorijala : Behaviour
 {
     public Tutorijal? Tutorijal;
 
+    private readonly PotvrdaTasterom _potvrda = new();
     private Vector2 _tacka;
-    private bool _drzi;
-    private bool _pustiKasnije;
 
     protected override void LateUpdate()
     {
         var w = W;
         var input = w.Input;
-        var potvrdi = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.AnyPadButtonDown(PadButton.South);
-        var pusti = input.GetKeyUp(Key.Enter) || input.GetKeyUp(Key.Space) || input.AnyPadButtonUp(PadButton.South);
-
-        if (potvrdi && !_drzi && AktivnaStrana() is { } strana && w.ScreenPointOf(strana) is { } tacka)
+        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && AktivnaStrana() is { } strana && w.ScreenPointOf(strana) is { } tacka)
         {
-            _drzi = true;
             _tacka = tacka;
-            w.InputQueue.MouseDown(0, tacka);
+            _potvrda.Pritisni(w, tacka);
         }
 
-        // The release goes at least one frame after the press, so a key tapped within one frame
-        // still makes a press and then a release.
-        if ((pusti || _pustiKasnije) && _drzi)
-        {
-            if (potvrdi && !_pustiKasnije)
-            {
-                _pustiKasnije = true;
-                return;
-            }
-
-            _pustiKasnije = false;
-            _drzi = false;
-            w.InputQueue.MouseUp(0, _tacka);
-        }
+        _potvrda.Pusti(w, _tacka);
     }
 
     private GameObject? AktivnaStrana()

@@ -1,0 +1,52 @@
+using System.Numerics;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>
+/// Enter, Space or a pad's south button as a click through the pointer: the press at once, the
+/// release at least one frame later, so a screen that takes a press and a release in one frame for
+/// no tap still sees a tap from a quick key.
+/// </summary>
+public sealed class PotvrdaTasterom
+{
+    private bool _drzi;
+    private bool _pustiKasnije;
+
+    /// <summary>A press is held down and not yet released.</summary>
+    public bool Drzi => _drzi;
+
+    public static bool Pritisnut(InputState input) =>
+        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.AnyPadButtonDown(PadButton.South);
+
+    private static bool Pusten(InputState input) =>
+        input.GetKeyUp(Key.Enter) || input.GetKeyUp(Key.Space) || input.AnyPadButtonUp(PadButton.South);
+
+    public void Pritisni(World world, Vector2 tacka)
+    {
+        _drzi = true;
+        world.InputQueue.MouseDown(0, tacka);
+    }
+
+    /// <summary>Releases the held press at the point once its key is up; true in the frame it does.</summary>
+    public bool Pusti(World world, Vector2 tacka)
+    {
+        var input = world.Input;
+        if (!_drzi || !(Pusten(input) || _pustiKasnije))
+        {
+            return false;
+        }
+
+        if (Pritisnut(input) && !_pustiKasnije)
+        {
+            _pustiKasnije = true;
+            return false;
+        }
+
+        _pustiKasnije = false;
+        _drzi = false;
+        world.InputQueue.MouseUp(0, tacka);
+        return true;
+    }
+}
