@@ -196,7 +196,7 @@ public static partial class ResizeBench
     }
 
     /// <summary>The game's top-level window; 0 until it has been created.</summary>
-    private static nuint FindWindow(IntPtr display, nuint root, string title)
+    internal static nuint FindWindow(IntPtr display, nuint root, string title)
     {
         for (var attempt = 0; attempt < 100; attempt++)
         {
@@ -267,7 +267,7 @@ public static partial class ResizeBench
         long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
 
     /// <summary>Closes the game as a terminal's Ctrl+C would, so it logs its figures; kills it if it hangs.</summary>
-    private static void Stop(Process child)
+    internal static void Stop(Process child)
     {
         if (!child.HasExited)
         {

@@ -18,6 +18,9 @@ internal sealed class ScriptedMatch : Behaviour
     private int _overFrames;
     private Vector2 _rematch;
 
+    /// <summary>False leaves the table to input from outside; the rematch press is still made.</summary>
+    public bool Taps { get; set; } = true;
+
     protected override void Update()
     {
         var w = W;
@@ -49,6 +52,11 @@ internal sealed class ScriptedMatch : Behaviour
         }
 
         _overFrames = 0;
+        if (!Taps)
+        {
+            return;
+        }
+
         if (_dice.Range(0, 100) < (k.donjiIgracUdara ? 3 : 2))
         {
             Tap(kontrolaRuku.DoleKolider);

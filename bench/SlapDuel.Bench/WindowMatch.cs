@@ -80,7 +80,8 @@ public static class WindowMatch
         });
     }
 
-    private static void Register(World world)
+    /// <param name="seat">Called with the players' object on each new table, for a bench to add its own watchers.</param>
+    internal static void Register(World world, Action<GameObject>? seat = null)
     {
         GameScenes.Register(world);
 
@@ -94,7 +95,9 @@ public static class WindowMatch
         world.RegisterScene(GameScenes.MainScene, s =>
         {
             MainScene.Build(s);
-            s.Add("Igraci").AddComponent<ScriptedMatch>();
+            var players = s.Add("Igraci");
+            players.AddComponent<ScriptedMatch>();
+            seat?.Invoke(players);
         });
     }
 }
