@@ -1,0 +1,312 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.RegularExpressions;
+using SlapDuel.Art;
+using SlapDuel.Desktop;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Input;
+using SlapDuel.Game.scenes;
+using static SDL.SDL3;
+
+namespace SlapDuel.Bench;
+
+/// <summary>
+/// How far the game's idea of when a key was pressed is from when it was pressed. The real game
+/// runs in its own process on a private X server, at the match table, with nobody tapping; this
+/// process presses A and L through XTEST, one press at a time at uneven gaps, and notes the
+/// moment each press is flushed to the server. A watcher in the game's match scene reports, for
+/// each key touch that begins, SDL's timestamp of the key event and the moment the step that
+/// carries it runs, both on CLOCK_MONOTONIC. Printed: the stamp error (SDL's timestamp minus the
+/// send time) and the verdict error (the step that saw the press minus the send time), the
+/// second being what a tap counted at the next frame is late by. Linux with Xvfb only.
+/// </summary>
+public static partial class InputLatencyBench
+{
+    public const string Mode = "input-latency";
+
+    public const string Child = "input-latency-child";
+
+    private const int DefaultPresses = 1000;
+
+    // Presses before counting starts: the first frames after a press pay for compiling the path.
+    private const int WarmUpPresses = 20;
+
+    private const string WindowTitle = "Slap Duel";
+
+    // A press not seen in this time fell on a screen without the table (the winner's panel).
+    private static readonly TimeSpan SeenWithin = TimeSpan.FromMilliseconds(250);
+
+    private static readonly XErrorHandler IgnoreErrors = static (_, _) => 0;
+
+    private delegate int XErrorHandler(IntPtr display, IntPtr error);
+
+    /// <summary>ARGS: [PRESSES]; 1000 unless told.</summary>
+    public static int Run(string[] args)
+    {
+        var presses = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultPresses;
+        using var server = Xvfb.Start(1280, 1024);
+        var folder = Directory.CreateTempSubdirectory("slapduel-latency-");
+        try
+        {
+            foreach (var line in Measure(server.Name, folder, presses))
+            {
+                Console.WriteLine(line);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        return 0;
+    }
+
+    /// <summary>Runs inside the game's process: the match with its rematch presses and the watcher.</summary>
+    public static int RunChild(string settings)
+    {
+        var art = SpriteArtRegistry.CreateDefault();
+        GameArt.Register(art);
+        return DesktopApp.Run(
+            ["--size", "540x960", "--settings", settings],
+            world =>
+            {
+                GameSounds.Register(world);
+                WindowMatch.Register(world, players =>
+                {
+                    players.GetComponent<ScriptedMatch>()!.Taps = false;
+                    players.AddComponent<PressWatch>();
+                });
+            },
+            GameScenes.FirstScene,
+            GameScenes.Bindings,
+            art);
+    }
+
+    /// <summary>CLOCK_MONOTONIC in nanoseconds; on Linux the stopwatch reads that clock.</summary>
+    internal static long MonotonicNs() => (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
+
+    private static List<string> Measure(string displayName, DirectoryInfo folder, int presses)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in new[] { "exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), Child, Path.Combine(folder.FullName, "settings.json") })
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["DISPLAY"] = displayName;
+        info.Environment["SDL_VIDEO_DRIVER"] = "x11";
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        info.Environment["XDG_CONFIG_HOME"] = folder.FullName;
+        info.Environment["XDG_STATE_HOME"] = folder.FullName;
+
+        using var child = Process.Start(info)!;
+        var log = new StringBuilder();
+        var seen = new BlockingCollection<(long Stamp, long Step)>();
+        var atTable = new ManualResetEventSlim();
+        child.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line)
+            {
+                return;
+            }
+
+            if (PressLine().Match(line) is { Success: true } m)
+            {
+                seen.Add((long.Parse(m.Groups["stamp"].Value, CultureInfo.InvariantCulture), long.Parse(m.Groups["step"].Value, CultureInfo.InvariantCulture)));
+            }
+            else if (line == PressWatch.TableLine)
+            {
+                atTable.Set();
+            }
+        };
+        child.ErrorDataReceived += (_, e) =>
+        {
+            lock (log)
+            {
+                log.AppendLine(e.Data);
+            }
+        };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+
+        if (!atTable.Wait(TimeSpan.FromSeconds(60)) || child.HasExited)
+        {
+            ResizeBench.Stop(child);
+            return ["the game did not reach the table: " + Tail(log)];
+        }
+
+        var display = XOpenDisplay(displayName);
+        if (display == IntPtr.Zero)
+        {
+            ResizeBench.Stop(child);
+            return [$"could not connect to the X server {displayName}"];
+        }
+
+        var stampErrors = new List<double>();
+        var verdictErrors = new List<double>();
+        var lost = 0;
+        try
+        {
+            XSetErrorHandler(IgnoreErrors);
+            var window = ResizeBench.FindWindow(display, XDefaultRootWindow(display), WindowTitle);
+            if (window == 0)
+            {
+                ResizeBench.Stop(child);
+                return [$"no window named '{WindowTitle}' on {displayName}"];
+            }
+
+            // No window manager on the private server: the keyboard goes to the game because we say so.
+            XSetInputFocus(display, window, RevertToParent, CurrentTime);
+            XSync(display, 0);
+            byte[] keys = [XKeysymToKeycode(display, XStringToKeysym("a")), XKeysymToKeycode(display, XStringToKeysym("l"))];
+
+            // Gaps that are no multiple of a frame, so presses land at every point of one.
+            var dice = new Random(12);
+            for (var i = 0; stampErrors.Count < presses && !child.HasExited; i++)
+            {
+                Thread.Sleep(TimeSpan.FromMicroseconds(dice.Next(40_000, 90_000)));
+                var key = keys[i % 2];
+                XTestFakeKeyEvent(display, key, 1, CurrentTime);
+                XFlush(display);
+                var sent = MonotonicNs();
+                var answered = seen.TryTake(out var press, SeenWithin);
+                XTestFakeKeyEvent(display, key, 0, CurrentTime);
+                XFlush(display);
+                if (!answered)
+                {
+                    lost++;
+
+                    // A late answer to this press must not be taken for the next one's.
+                    Thread.Sleep(500);
+                    while (seen.TryTake(out _))
+                    {
+                    }
+
+                    continue;
+                }
+
+                if (i < WarmUpPresses)
+                {
+                    continue;
+                }
+
+                stampErrors.Add((press.Stamp - sent) / 1e6);
+                verdictErrors.Add((press.Step - sent) / 1e6);
+            }
+        }
+        finally
+        {
+            XCloseDisplay(display);
+            ResizeBench.Stop(child);
+        }
+
+        if (stampErrors.Count == 0)
+        {
+            return ["no press reached the game: " + Tail(log)];
+        }
+
+        return
+        [
+            $"input latency: {stampErrors.Count} key presses (A and L at the match table, 40-90 ms apart, after {WarmUpPresses} not counted) sent through XTEST to the real game on a private Xvfb; {lost} fell between tables and were not seen",
+            "  times on CLOCK_MONOTONIC from the moment the press was flushed to the X server; SDL's timestamps converted with SDL_GetTicksNS read beside the monotonic clock in the same step",
+            "  stamp error (SDL's event timestamp as the game received it, minus the send time): " + Distribution(stampErrors),
+            "  verdict error (the press counted at the step that saw it: that step's start, minus the send time): " + Distribution(verdictErrors),
+        ];
+    }
+
+    private static string Distribution(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return string.Create(CultureInfo.InvariantCulture, $"median {Percentile(sorted, 0.5):0.00} ms, 90th percentile {Percentile(sorted, 0.9):0.00} ms, worst {sorted[^1]:0.00} ms (best {sorted[0]:0.00} ms)");
+    }
+
+    private static double Percentile(List<double> sorted, double q) => sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(q * sorted.Count))];
+
+    private static string Tail(StringBuilder log)
+    {
+        lock (log)
+        {
+            var text = log.ToString();
+            return text.Length > 300 ? text[^300..] : text;
+        }
+    }
+
+    [GeneratedRegex(@"^latency press (?<stamp>-?\d+) (?<step>-?\d+)$")]
+    private static partial Regex PressLine();
+
+    private const int RevertToParent = 2;
+
+    private const nuint CurrentTime = 0;
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetErrorHandler(XErrorHandler handler);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSetInputFocus(IntPtr display, nuint window, int revertTo, nuint time);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XStringToKeysym([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+}
+
+/// <summary>
+/// In the game's match scene: for each key's touch that begins this step, writes SDL's timestamp
+/// of the key event and this step's moment, both on CLOCK_MONOTONIC, to standard output.
+/// </summary>
+internal sealed class PressWatch : Behaviour
+{
+    public const string TableLine = "latency table";
+
+    protected override void Start()
+    {
+        Console.Out.WriteLine(TableLine);
+        Console.Out.Flush();
+    }
+
+    protected override void Update()
+    {
+        var step = InputLatencyBench.MonotonicNs();
+        var input = W.Input;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            // Presses made inside the game (the rematch) carry no timestamp.
+            var touch = input.GetTouch(i);
+            if (touch.Phase != TouchPhase.Began || touch.TimestampNs == 0)
+            {
+                continue;
+            }
+
+            // SDL's clock counts from its start; read it between two monotonic readings for the offset.
+            var before = InputLatencyBench.MonotonicNs();
+            var ticks = (long)SDL_GetTicksNS();
+            var after = InputLatencyBench.MonotonicNs();
+            var stamp = (long)touch.TimestampNs - ticks + ((before + after) / 2);
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"latency press {stamp} {step}"));
+            Console.Out.Flush();
+        }
+    }
+}
