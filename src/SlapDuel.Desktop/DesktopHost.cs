@@ -205,7 +205,9 @@ internal sealed unsafe class DesktopHost
             var stepStart = Stopwatch.GetTimestamp();
             while (_accumulated >= StepNs && steps < MaxCatchUpSteps && !_device.QuitRequested)
             {
-                _world.Step();
+                // Each step starts at its own moment on SDL's clock, the one its events are stamped
+                // on: what is left over after it is the time since.
+                _world.Step(now - (_accumulated - StepNs));
                 _accumulated -= StepNs;
                 steps++;
             }
@@ -387,7 +389,7 @@ internal sealed unsafe class DesktopHost
             _input.ReleaseAll(SDL_GetTicksNS());
             _world.RequestApplicationPause(true);
             // One more step delivers the pause to the game before the loop stops stepping.
-            _world.Step();
+            _world.Step(SDL_GetTicksNS());
             _audio?.Update();
             _paused = true;
             _log.Info("Paused while the window is in the background.");

@@ -36,6 +36,9 @@ public sealed class GameTime
 
     internal double UnscaledTimeD { get; private set; }
 
+    /// <summary>The scale and game time the next <see cref="Advance"/> with this step will give, without advancing.</summary>
+    internal (float Scale, double Time) Peek(float unscaledDelta) => (_timeScale, TimeD + (unscaledDelta * _timeScale));
+
     internal void Advance(float unscaledDelta)
     {
         _frameTimeScale = _timeScale;

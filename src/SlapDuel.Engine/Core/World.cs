@@ -249,15 +249,36 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Timestamp, on the clock of the input events' stamps, of the latest frame's start: the
+    /// moment its input was taken. Hosts without a clock of their own (tests) get one that moves
+    /// on by each frame's step from 0.
+    /// </summary>
+    public ulong FrameStartNs { get; private set; }
+
     /// <summary>Runs one frame of the fixed step length.</summary>
     public void Step() => StepBy(GameTime.StepLength);
 
+    /// <summary>Runs one frame of the fixed step length that starts at <paramref name="frameStartNs"/> on the events' clock.</summary>
+    public void Step(ulong frameStartNs) => StepBy(GameTime.StepLength, frameStartNs);
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
-    public void StepBy(float unscaledDelta)
+    public void StepBy(float unscaledDelta) => StepBy(unscaledDelta, FrameStartNs + StepNs(unscaledDelta));
+
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> real seconds starting at
+    /// <paramref name="frameStartNs"/>, on the same clock as the input events' stamps.
+    /// </summary>
+    public void StepBy(float unscaledDelta, ulong frameStartNs)
     {
         RunBetweenFrameActions();
         DeliverScreenSize();
-        Input.BeginFrame(InputQueue);
+
+        // Before any frame there is no previous start: take the one a step earlier.
+        var previousStart = Time.FrameCount == 0 ? frameStartNs - Math.Min(frameStartNs, StepNs(unscaledDelta)) : FrameStartNs;
+        var (scale, frameTime) = Time.Peek(unscaledDelta);
+        Input.BeginFrame(InputQueue, new EventClock(previousStart, Time.TimeD, frameTime, scale));
+        FrameStartNs = frameStartNs;
         Time.Advance(unscaledDelta);
         FlushStarts();
         RunPass(late: false);
@@ -279,6 +300,8 @@ public sealed class World
         DeliverPause();
         CompactLists();
     }
+
+    private static ulong StepNs(float seconds) => seconds > 0f ? (ulong)Math.Round(seconds * 1e9) : 0;
 
     internal void AttachTree(GameObject root)
     {

@@ -66,6 +66,14 @@ public sealed class HeadlessGame : IDisposable
 
     public InputQueue Queue => World.InputQueue;
 
+    /// <summary>
+    /// The stamp of a moment <paramref name="seconds"/> of real time after the latest frame's start,
+    /// for an event the next frame takes in: at time scale 1 it happens that much game time after
+    /// the latest frame's game time (kept within the next frame's step). A negative offset gives a
+    /// moment before that start; a stamp never becomes 0, which means "no stamp".
+    /// </summary>
+    public ulong StampAfter(double seconds) => (ulong)Math.Max(1d, World.FrameStartNs + Math.Round(seconds * 1e9));
+
     /// <summary>Steps whole frames of the fixed length.</summary>
     public void Step(int frames = 1)
     {
@@ -113,14 +121,14 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>A finger goes down on the object; lift it with <see cref="Lift"/>.</summary>
-    public long TouchDown(string objectName)
+    public long TouchDown(string objectName, ulong timestampNs = 0)
     {
         var id = _nextFinger++;
-        Queue.FingerDown(id, PointOf(objectName));
+        Queue.FingerDown(id, PointOf(objectName), timestampNs);
         return id;
     }
 
-    public void Lift(long finger, Vector2? at = null) => Queue.FingerUp(finger, at ?? default);
+    public void Lift(long finger, Vector2? at = null, ulong timestampNs = 0) => Queue.FingerUp(finger, at ?? default, timestampNs);
 
     /// <summary>A mouse click (button 0) on the object before the next frame.</summary>
     public void Click(string objectName)
@@ -130,9 +138,9 @@ public sealed class HeadlessGame : IDisposable
         Queue.MouseUp(0, point);
     }
 
-    public void PressKey(Key key) => Queue.KeyDown(key);
+    public void PressKey(Key key, ulong timestampNs = 0) => Queue.KeyDown(key, timestampNs);
 
-    public void ReleaseKey(Key key) => Queue.KeyUp(key);
+    public void ReleaseKey(Key key, ulong timestampNs = 0) => Queue.KeyUp(key, timestampNs);
 
     public void TapKey(Key key)
     {

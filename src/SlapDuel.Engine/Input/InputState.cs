@@ -21,6 +21,10 @@ public sealed class InputState
     private readonly bool[] _mouseDown = new bool[MouseButtons];
     private readonly bool[] _mouseUp = new bool[MouseButtons];
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
+    private readonly double[] _keyDownTime = new double[KeyCount];
+    private readonly double[] _keyUpTime = new double[KeyCount];
+    private readonly double[] _mouseDownTime = new double[MouseButtons];
+    private readonly double[] _mouseUpTime = new double[MouseButtons];
     private readonly bool[] _padDown = new bool[PadSlots * PadButtonCount];
     private readonly bool[] _padUp = new bool[PadSlots * PadButtonCount];
     private readonly bool[] _padHeld = new bool[PadSlots * PadButtonCount];
@@ -29,6 +33,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = [];
     private readonly List<TapBinding> _bindings = [];
     private readonly Dictionary<long, Vector2> _boundTouchPoints = [];
+    private EventClock _clock;
 
     /// <summary>Finds the screen point of the first active named object, or null.</summary>
     internal Func<IReadOnlyList<string>, Vector2?>? ResolveObjectPoint { get; set; }
@@ -89,6 +94,18 @@ public sealed class InputState
 
     public bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && _mouseHeld[button];
 
+    /// <summary>Game time of the key's first press this frame, or null when it was not pressed.</summary>
+    public double? GetKeyDownTime(Key key) => GetKeyDown(key) ? _keyDownTime[(int)key] : null;
+
+    /// <summary>Game time of the key's first release this frame, or null when it was not released.</summary>
+    public double? GetKeyUpTime(Key key) => GetKeyUp(key) ? _keyUpTime[(int)key] : null;
+
+    /// <summary>Game time of the button's first press this frame, or null when it was not pressed.</summary>
+    public double? GetMouseButtonDownTime(int button) => GetMouseButtonDown(button) ? _mouseDownTime[button] : null;
+
+    /// <summary>Game time of the button's first release this frame, or null when it was not released.</summary>
+    public double? GetMouseButtonUpTime(int button) => GetMouseButtonUp(button) ? _mouseUpTime[button] : null;
+
     /// <summary>A menu button of the pad in <paramref name="padSlot"/> (0 = first connected pad) went down this frame.</summary>
     public bool GetPadButtonDown(int padSlot, PadButton button) => PadIndex(padSlot, (int)button) is var i and >= 0 && _padDown[i];
 
@@ -109,8 +126,10 @@ public sealed class InputState
         _bindings.AddRange(bindings);
     }
 
-    internal void BeginFrame(InputQueue queue)
+    /// <summary>Builds the frame's snapshot; <paramref name="clock"/> turns the events' stamps into game times.</summary>
+    internal void BeginFrame(InputQueue queue, EventClock clock)
     {
+        _clock = clock;
         Array.Clear(_keyDown);
         Array.Clear(_keyUp);
         Array.Clear(_mouseDown);
@@ -143,11 +162,21 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.PointerDown when e.Button is >= 0 and < MouseButtons:
+                if (!_mouseDown[e.Button])
+                {
+                    _mouseDownTime[e.Button] = _clock.TimeOf(e.TimestampNs);
+                }
+
                 _mouseDown[e.Button] = true;
                 _mouseHeld[e.Button] = true;
                 MousePosition = e.Position;
                 break;
             case InputEventKind.PointerUp when e.Button is >= 0 and < MouseButtons:
+                if (!_mouseUp[e.Button])
+                {
+                    _mouseUpTime[e.Button] = _clock.TimeOf(e.TimestampNs);
+                }
+
                 _mouseUp[e.Button] = true;
                 _mouseHeld[e.Button] = false;
                 MousePosition = e.Position;
@@ -164,6 +193,7 @@ public sealed class InputState
                 {
                     moved.Position = e.Position;
                     moved.TimestampNs = e.TimestampNs;
+                    moved.Time = _clock.TimeOf(e.TimestampNs);
                 }
 
                 break;
@@ -178,16 +208,27 @@ public sealed class InputState
                     }
 
                     ended.TimestampNs = e.TimestampNs;
+                    ended.Time = _clock.TimeOf(e.TimestampNs);
                 }
 
                 break;
             // A value outside the key list (a platform's cast of a code it does not know) is dropped like an unknown button.
             case InputEventKind.KeyDown when IsKey(e.Key):
+                if (!_keyDown[(int)e.Key])
+                {
+                    _keyDownTime[(int)e.Key] = _clock.TimeOf(e.TimestampNs);
+                }
+
                 _keyDown[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = true;
                 PressBinding(e.Key, -1, e.TimestampNs);
                 break;
             case InputEventKind.KeyUp when IsKey(e.Key):
+                if (!_keyUp[(int)e.Key])
+                {
+                    _keyUpTime[(int)e.Key] = _clock.TimeOf(e.TimestampNs);
+                }
+
                 _keyUp[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = false;
                 ReleaseBinding(e.Key, -1, e.TimestampNs);
@@ -252,6 +293,7 @@ public sealed class InputState
         {
             touch.Ending = TouchPhase.Ended;
             touch.TimestampNs = timestampNs;
+            touch.Time = _clock.TimeOf(timestampNs);
         }
     }
 
@@ -264,7 +306,7 @@ public sealed class InputState
             _free.RemoveAt(_free.Count - 1);
         }
 
-        touch.Reset(platformId, LowestFreeFingerId(), position, timestampNs);
+        touch.Reset(platformId, LowestFreeFingerId(), position, timestampNs, _clock.TimeOf(timestampNs));
         _tracked.Add(touch);
     }
 
@@ -310,11 +352,13 @@ public sealed class InputState
         {
             TouchPhase phase;
             Vector2 position;
+            var time = t.Time;
             if (!t.BeganReported)
             {
                 t.BeganReported = true;
                 phase = TouchPhase.Began;
                 position = t.DownPosition;
+                time = t.DownTime;
             }
             else if (t.Ending is { } ending)
             {
@@ -328,7 +372,7 @@ public sealed class InputState
                 phase = position != t.LastReported ? TouchPhase.Moved : TouchPhase.Stationary;
             }
 
-            _touches.Add(new Touch(t.FingerId, phase, position, position - t.LastReported, t.TimestampNs));
+            _touches.Add(new Touch(t.FingerId, phase, position, position - t.LastReported, t.TimestampNs, time));
             t.LastReported = position;
         }
     }
@@ -341,12 +385,16 @@ public sealed class InputState
         public Vector2 Position;
         public Vector2 LastReported;
         public ulong TimestampNs;
+        public double DownTime;
+        public double Time;
         public bool BeganReported;
         public bool EndReported;
         public TouchPhase? Ending;
 
-        public void Reset(long platformId, int fingerId, Vector2 position, ulong timestampNs)
+        public void Reset(long platformId, int fingerId, Vector2 position, ulong timestampNs, double time)
         {
+            DownTime = time;
+            Time = time;
             PlatformId = platformId;
             FingerId = fingerId;
             DownPosition = position;
