@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using SlapDuel.Art;
@@ -10,6 +9,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
 using SlapDuel.Game.scenes;
 using static SDL.SDL3;
+using static SlapDuel.Bench.X11;
 
 namespace SlapDuel.Bench;
 
@@ -38,10 +38,6 @@ public static partial class InputLatencyBench
 
     // A press not seen in this time fell on a screen without the table (the winner's panel).
     private static readonly TimeSpan SeenWithin = TimeSpan.FromMilliseconds(250);
-
-    private static readonly XErrorHandler IgnoreErrors = static (_, _) => 0;
-
-    private delegate int XErrorHandler(IntPtr display, IntPtr error);
 
     /// <summary>ARGS: [PRESSES]; 1000 unless told.</summary>
     public static int Run(string[] args)
@@ -152,7 +148,7 @@ public static partial class InputLatencyBench
         try
         {
             XSetErrorHandler(IgnoreErrors);
-            var window = ResizeBench.FindWindow(display, XDefaultRootWindow(display), WindowTitle);
+            var window = FindWindow(display, XDefaultRootWindow(display), WindowTitle);
             if (window == 0)
             {
                 ResizeBench.Stop(child);
@@ -237,40 +233,6 @@ public static partial class InputLatencyBench
 
     [GeneratedRegex(@"^latency press (?<stamp>-?\d+) (?<step>-?\d+)$")]
     private static partial Regex PressLine();
-
-    private const int RevertToParent = 2;
-
-    private const nuint CurrentTime = 0;
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XSetErrorHandler(XErrorHandler handler);
-
-    [DllImport("libX11.so.6")]
-    private static extern nuint XDefaultRootWindow(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSetInputFocus(IntPtr display, nuint window, int revertTo, nuint time);
-
-    [DllImport("libX11.so.6")]
-    private static extern nuint XStringToKeysym([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(IntPtr display, int discard);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
 }
 
 /// <summary>

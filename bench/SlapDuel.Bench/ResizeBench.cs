@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
+using static SlapDuel.Bench.X11;
 
 namespace SlapDuel.Bench;
 
@@ -33,11 +33,6 @@ public static partial class ResizeBench
     private const int HeightPeriod = 1601;
 
     private const string WindowTitle = "Slap Duel";
-
-    // Kept alive here: Xlib calls it for any error, such as resizing a window that has just gone.
-    private static readonly XErrorHandler IgnoreErrors = static (_, _) => 0;
-
-    private delegate int XErrorHandler(IntPtr display, IntPtr error);
 
     /// <summary>ARGS: [STEPS [BUDGET ...]]; the defaults are 7200 steps (two minutes) and the budgets "screen" and "256".</summary>
     public static int Run(string[] args)
@@ -195,44 +190,6 @@ public static partial class ResizeBench
         }
     }
 
-    /// <summary>The game's top-level window; 0 until it has been created.</summary>
-    internal static nuint FindWindow(IntPtr display, nuint root, string title)
-    {
-        for (var attempt = 0; attempt < 100; attempt++)
-        {
-            if (XQueryTree(display, root, out _, out _, out var children, out var count) != 0)
-            {
-                try
-                {
-                    for (var i = 0; i < count; i++)
-                    {
-                        var window = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
-                        if (XFetchName(display, window, out var name) != 0 && name != IntPtr.Zero)
-                        {
-                            var found = Marshal.PtrToStringUTF8(name) == title;
-                            XFree(name);
-                            if (found)
-                            {
-                                return window;
-                            }
-                        }
-                    }
-                }
-                finally
-                {
-                    if (children != IntPtr.Zero)
-                    {
-                        XFree(children);
-                    }
-                }
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return 0;
-    }
-
     /// <summary>Resident memory figures from /proc, in bytes.</summary>
     private static (long WorkingSet, long PeakWorkingSet, long Private) Memory(int pid)
     {
@@ -302,31 +259,4 @@ public static partial class ResizeBench
 
     [GeneratedRegex(@"Frame stats: .*")]
     private static partial Regex FrameStatsLine();
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XSetErrorHandler(XErrorHandler handler);
-
-    [DllImport("libX11.so.6")]
-    private static extern nuint XDefaultRootWindow(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFetchName(IntPtr display, nuint window, out IntPtr name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFree(IntPtr data);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XResizeWindow(IntPtr display, nuint window, uint width, uint height);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(IntPtr display, int discard);
 }
