@@ -39,7 +39,7 @@ public class PauseTextTests
 
         var pause = game.World.FindIncludingInactive(MainScene.PauseScreenName)!;
         var texts = new List<TextMesh>();
-        Texts(FindUnder(pause.Transform, holder)!.Transform, texts);
+        Texts(SettingsAndLanguage.Overlays.FindUnder(pause.Transform, holder)!.Transform, texts);
         Assert.Equal(2, texts.Count);
         Assert.All(texts, t => Assert.Equal(english, t.Text));
     }
@@ -55,24 +55,5 @@ public class PauseTextTests
         {
             Texts(t.GetChild(i), into);
         }
-    }
-
-    private static Engine.Core.GameObject? FindUnder(Engine.Core.Transform t, string name)
-    {
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.GameObject.Name == name)
-            {
-                return child.GameObject;
-            }
-
-            if (FindUnder(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

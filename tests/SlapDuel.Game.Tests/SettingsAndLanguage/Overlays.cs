@@ -47,7 +47,8 @@ internal static class Overlays
         TapAt(m, point.X, point.Y);
     }
 
-    private static Engine.Core.GameObject? FindUnder(Engine.Core.Transform t, string name)
+    /// <summary>The first object of that name anywhere under the transform.</summary>
+    internal static Engine.Core.GameObject? FindUnder(Engine.Core.Transform t, string name)
     {
         for (var i = 0; i < t.ChildCount; i++)
         {
