@@ -64,6 +64,9 @@ public class kontrolaRuku : Behaviour
     public bool blokirajKlik;
     public bool KojePrvi;
 
+    /// <summary>Every decided exchange's timing, for the end screen and the match history.</summary>
+    public readonly MatchReactions reakcije = new();
+
     // The eight elements of the button set in each named state; null marks "reset", which depends on the attacker.
     private static readonly bool[] StanjeDole = [false, true, false, false, false, true, false, false];
     private static readonly bool[] StanjeGore = [false, false, true, false, true, false, false, false];
