@@ -34,6 +34,12 @@ public sealed class GameTime
 
     internal double TimeD { get; private set; }
 
+    /// <summary>
+    /// Game time in double precision: the clock input events' <see cref="Input.Touch.Time"/> is
+    /// on, for measuring between events and frames without float rounding.
+    /// </summary>
+    public double TimeAsDouble => TimeD;
+
     internal double UnscaledTimeD { get; private set; }
 
     /// <summary>The scale and game time the next <see cref="Advance"/> with this step will give, without advancing.</summary>

@@ -277,7 +277,7 @@ public sealed class World
         // Before any frame there is no previous start: take the one a step earlier.
         var previousStart = Time.FrameCount == 0 ? frameStartNs - Math.Min(frameStartNs, StepNs(unscaledDelta)) : FrameStartNs;
         var (scale, frameTime) = Time.Peek(unscaledDelta);
-        Input.BeginFrame(InputQueue, new EventClock(previousStart, Time.TimeD, frameTime, scale));
+        Input.BeginFrame(InputQueue, new EventClock(previousStart, Time.TimeD, frameTime, scale, frameStartNs));
         FrameStartNs = frameStartNs;
         Time.Advance(unscaledDelta);
         FlushStarts();

@@ -130,6 +130,19 @@ public sealed class InputQueue
 
     internal void Clear() => _events.Clear();
 
+    /// <summary>Drops the first <paramref name="count"/> events, the ones a frame has read.</summary>
+    internal void Take(int count)
+    {
+        if (count >= _events.Count)
+        {
+            _events.Clear();
+        }
+        else if (count > 0)
+        {
+            _events.RemoveRange(0, count);
+        }
+    }
+
     private void EndFinger(long fingerId, Vector2 position, ulong timestampNs, InputEventKind kind)
     {
         if (!_fingersDown.Remove(fingerId))

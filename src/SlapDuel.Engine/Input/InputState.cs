@@ -147,13 +147,17 @@ public sealed class InputState
             }
         }
 
+        // In arrival order, up to the first event that happened after this frame's start: it and
+        // everything after it wait for the next frame.
         var events = queue.Events;
-        for (var i = 0; i < events.Count; i++)
+        var taken = 0;
+        while (taken < events.Count && clock.Belongs(events[taken].TimestampNs))
         {
-            Apply(events[i]);
+            Apply(events[taken]);
+            taken++;
         }
 
-        queue.Clear();
+        queue.Take(taken);
         BuildTouchList();
     }
 

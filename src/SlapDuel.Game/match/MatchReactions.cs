@@ -35,6 +35,15 @@ public sealed class MatchReactions
 
     public void Add(ExchangeTiming exchange) => _exchanges.Add(exchange);
 
+    /// <summary>Puts a late answer into the latest exchange, which was decided before it came.</summary>
+    public void AmendLast(ExchangeTiming exchange)
+    {
+        if (_exchanges.Count > 0)
+        {
+            _exchanges[^1] = exchange;
+        }
+    }
+
     /// <summary>Reaction times of the bottom (or top) player as defender, in the order they came.</summary>
     public IEnumerable<double> ReactionsOf(bool bottom)
     {

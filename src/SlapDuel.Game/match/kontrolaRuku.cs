@@ -83,6 +83,27 @@ public class kontrolaRuku : Behaviour
     private static readonly WaitForSeconds Cekaj03 = new(0.3f);
     private static readonly WaitForSeconds Cekaj15 = new(1.5f);
 
+    // Presses within this much of each other count as one moment, the same-frame case.
+    private const double IstiTrenutak = 0.001;
+
+    // Game time is summed from float steps; a press this close to a window's end is inside it.
+    private const double Tolerancija = 1e-6;
+
+    private readonly int[] _redTapova = new int[16];
+
+    // The exchange by its events' own game times: the first tapper's press, the end of the
+    // window it opened (NaN while no exchange is open), and each player's first press.
+    private double _vremeTapa = double.NaN;
+    private double _vremePrvog;
+    private double _rok = double.NaN;
+    private double _odgovorDole;
+    private double _odgovorGore;
+    private bool _udarac;
+    private bool _braniDole;
+    private double _kasniOdgovor = double.NaN;
+    private bool _kasnjenjeZapisano;
+    private bool _ishodZapisan;
+
     private Animation animGore = null!;
     private Animation animDole = null!;
     private Animation animPozadina = null!;
@@ -159,35 +180,120 @@ public class kontrolaRuku : Behaviour
         }
 
         var camera = w.Rendering.MainCamera;
-        for (var i = 0; i < input.TouchCount; i++)
+        var count = PoRedu(input);
+        for (var n = 0; n < count; n++)
         {
-            var touch = input.GetTouch(i);
-            if (touch.Phase != TouchPhase.Began || camera is null || !w.Physics.Raycast(camera, touch.Position, out var hit, 100f))
+            var touch = input.GetTouch(_redTapova[n]);
+            if (camera is null || !w.Physics.Raycast(camera, touch.Position, out var hit, 100f))
             {
                 continue;
             }
 
             var name = hit.GameObject.Name;
-            if (name == GoreKolider && !blokadaGore && !cekajZaNoviPartiju)
+            if (name == GoreKolider)
             {
-                Click(name);
-                Udari(animGore, gornjiIgracUdara, "GR_Napad", "GR_Odbrana");
-                Zvuk(5);
-                dugmePritisnutoGornjiIgrac = true;
+                if (!blokadaGore && !cekajZaNoviPartiju && !Zakasnio(touch.Time))
+                {
+                    _vremeTapa = touch.Time;
+                    Click(name);
+                    _vremeTapa = double.NaN;
+                    Udari(animGore, gornjiIgracUdara, "GR_Napad", "GR_Odbrana");
+                    Zvuk(5);
+                    if (!dugmePritisnutoGornjiIgrac)
+                    {
+                        _odgovorGore = touch.Time;
+                    }
+
+                    dugmePritisnutoGornjiIgrac = true;
+                }
+                else
+                {
+                    ZapamtiKasnjenje(dole: false, touch.Time);
+                }
             }
 
-            if (name == DoleKolider && !blokadaDole && !cekajZaNoviPartiju)
+            if (name == DoleKolider)
             {
-                Click(name);
-                Udari(animDole, donjiIgracUdara, "DR_Napad", "DR_Odbrana");
-                Zvuk(5);
-                dugmePritisnutoDonjiIgrac = true;
+                if (!blokadaDole && !cekajZaNoviPartiju && !Zakasnio(touch.Time))
+                {
+                    _vremeTapa = touch.Time;
+                    Click(name);
+                    _vremeTapa = double.NaN;
+                    Udari(animDole, donjiIgracUdara, "DR_Napad", "DR_Odbrana");
+                    Zvuk(5);
+                    if (!dugmePritisnutoDonjiIgrac)
+                    {
+                        _odgovorDole = touch.Time;
+                    }
+
+                    dugmePritisnutoDonjiIgrac = true;
+                }
+                else
+                {
+                    ZapamtiKasnjenje(dole: true, touch.Time);
+                }
             }
 
             if (name == KrajEkran)
             {
                 w.LoadScene(0);
             }
+        }
+    }
+
+    /// <summary>
+    /// The fingers that came down this frame, in the order they came down by their own event
+    /// times; fingers within <see cref="IstiTrenutak"/> of each other keep their index order.
+    /// Returns how many there are in <see cref="_redTapova"/>.
+    /// </summary>
+    private int PoRedu(InputState input)
+    {
+        var count = 0;
+        for (var i = 0; i < input.TouchCount && count < _redTapova.Length; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase != TouchPhase.Began)
+            {
+                continue;
+            }
+
+            // Insertion sort: a frame holds a handful of new fingers at most.
+            var at = count;
+            while (at > 0 && input.GetTouch(_redTapova[at - 1]).Time > touch.Time + IstiTrenutak)
+            {
+                _redTapova[at] = _redTapova[at - 1];
+                at--;
+            }
+
+            _redTapova[at] = i;
+            count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>A press that came after the open check's window closed no longer answers it.</summary>
+    private bool Zakasnio(double time) => !double.IsNaN(_rok) && time > _rok + Tolerancija;
+
+    /// <summary>
+    /// On a strike that hit, the defender's first press after the window closed says how late the
+    /// pull-away was; it changes nothing in the game.
+    /// </summary>
+    private void ZapamtiKasnjenje(bool dole, double time)
+    {
+        if (double.IsNaN(_rok) || !_udarac || dole != _braniDole || _kasnjenjeZapisano || time <= _rok + Tolerancija)
+        {
+            return;
+        }
+
+        _kasnjenjeZapisano = true;
+        if (_ishodZapisan)
+        {
+            reakcije.AmendLast(new ExchangeTiming(dole, ExchangeOutcome.Hit, Ms(time - _vremePrvog), Ms(time - _rok), Ms(_rok - _vremePrvog)));
+        }
+        else
+        {
+            _kasniOdgovor = time;
         }
     }
 
@@ -226,6 +332,7 @@ public class kontrolaRuku : Behaviour
 
     public void Igra(int who)
     {
+        var vreme = double.IsNaN(_vremeTapa) ? W.Time.TimeAsDouble : _vremeTapa;
         float t;
         if (who == 2)
         {
@@ -248,6 +355,7 @@ public class kontrolaRuku : Behaviour
                 t = 0.4f;
             }
 
+            OtvoriRazmenu(vreme, t, udarac: gornjiIgracUdara, braniDole: donjiIgracUdara);
             StartCoroutine(nameof(IspitajDaLijeDonjiIgracIgrao), t);
         }
         else if (who == 1)
@@ -271,14 +379,40 @@ public class kontrolaRuku : Behaviour
                 t = 0.4f;
             }
 
+            OtvoriRazmenu(vreme, t, udarac: donjiIgracUdara, braniDole: gornjiIgracUdara);
             StartCoroutine(nameof(IspitajDaLijeGornjiIgracIgrao), t);
+        }
+    }
+
+    private void OtvoriRazmenu(double vreme, float t, bool udarac, bool braniDole)
+    {
+        _vremePrvog = vreme;
+        _rok = vreme + t;
+        _udarac = udarac;
+        _braniDole = braniDole;
+        _kasniOdgovor = double.NaN;
+        _kasnjenjeZapisano = false;
+        _ishodZapisan = false;
+    }
+
+    /// <summary>
+    /// Waits out the open window, counted from the first press's own time: the check runs in the
+    /// first frame that starts at or after the window's end, when every press that came inside it
+    /// has been read.
+    /// </summary>
+    private IEnumerator CekajRok()
+    {
+        while (W.Time.TimeAsDouble + Tolerancija < _rok)
+        {
+            yield return null;
         }
     }
 
     /// <summary>The top player tapped first: did the bottom player answer in time?</summary>
     public IEnumerator IspitajDaLijeDonjiIgracIgrao(float t)
     {
-        yield return new WaitForSeconds(t);
+        yield return CekajRok();
+        ZapisiIshod(dugmePritisnutoDonjiIgrac, _odgovorDole);
         if (dugmePritisnutoDonjiIgrac)
         {
             cekajZaNoviPartiju = true;
@@ -339,7 +473,8 @@ public class kontrolaRuku : Behaviour
     /// <summary>The bottom player tapped first: did the top player answer in time?</summary>
     public IEnumerator IspitajDaLijeGornjiIgracIgrao(float t)
     {
-        yield return new WaitForSeconds(t);
+        yield return CekajRok();
+        ZapisiIshod(dugmePritisnutoGornjiIgrac, _odgovorGore);
         if (dugmePritisnutoGornjiIgrac)
         {
             cekajZaNoviPartiju = true;
@@ -396,6 +531,36 @@ public class kontrolaRuku : Behaviour
             StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
         }
     }
+
+    /// <summary>The decided exchange's figures, from the defender's side.</summary>
+    private void ZapisiIshod(bool drugiOdgovorio, double odgovor)
+    {
+        var prozor = Ms(_rok - _vremePrvog);
+        ExchangeTiming ishod;
+        if (!_udarac)
+        {
+            // The defender pressed first; a strike that followed shows how early the flinch was.
+            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.Flinch, drugiOdgovorio ? Ms(_vremePrvog - odgovor) : null, null, prozor);
+        }
+        else if (drugiOdgovorio)
+        {
+            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.PulledAway, Ms(Math.Max(0d, odgovor - _vremePrvog)), null, prozor);
+        }
+        else if (!double.IsNaN(_kasniOdgovor))
+        {
+            _kasnjenjeZapisano = true;
+            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.Hit, Ms(_kasniOdgovor - _vremePrvog), Ms(_kasniOdgovor - _rok), prozor);
+        }
+        else
+        {
+            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.Hit, null, null, prozor);
+        }
+
+        reakcije.Add(ishod);
+        _ishodZapisan = true;
+    }
+
+    private static double Ms(double seconds) => Math.Round(seconds * 1000d, 3);
 
     public void PodesavanjeDugmica(string state, bool moze)
     {
@@ -474,6 +639,7 @@ public class kontrolaRuku : Behaviour
         }
 
         KojePrvi = false;
+        _rok = double.NaN;
         if (negativniPoeniGore == 3)
         {
             blokadaGore = true;

@@ -30,8 +30,6 @@ public class EventTimeTests
     [InlineData(0.5f, 10.0, 5.0)]
     [InlineData(2f, 4.0, 8.0)]
     [InlineData(0f, 10.0, 0.0)]
-    [InlineData(1f, 40.0, 1000.0 / 60.0)]
-    [InlineData(0.5f, 40.0, 500.0 / 60.0)]
     [InlineData(1f, -5.0, 0.0)]
     public void A_key_press_gets_the_previous_frames_time_plus_its_scaled_offset_kept_inside_the_frame(float scale, double offsetMs, double expectedMs)
     {
@@ -43,6 +41,27 @@ public class EventTimeTests
         Assert.Equal(before + (expectedMs / 1000.0), game.World.Input.GetKeyDownTime(Key.A)!.Value, Tolerance);
         var time = game.World.Input.GetKeyDownTime(Key.A)!.Value;
         Assert.InRange(time, before - Tolerance, game.World.Time.Time + Tolerance);
+    }
+
+    // A stall: the host reads events ahead of several catch-up steps; each event waits for the
+    // step it happened in instead of being pulled into the first one.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_press_stamped_after_the_frames_start_waits_for_the_frame_it_happened_in(float scale)
+    {
+        using var game = Started(scale);
+        var before = (double)game.World.Time.Time;
+        game.PressKey(Key.A, game.StampAfter(0.040));
+        game.PressKey(Key.L, game.StampAfter(0.041));
+        game.Step(2);
+        Assert.False(game.World.Input.GetKeyDown(Key.A));
+        Assert.Equal(2, game.Queue.Pending);
+
+        game.Step();
+        Assert.Equal(before + (0.040 * scale), game.World.Input.GetKeyDownTime(Key.A)!.Value, Tolerance);
+        Assert.Equal(before + (0.041 * scale), game.World.Input.GetKeyDownTime(Key.L)!.Value, Tolerance);
+        Assert.Equal(0, game.Queue.Pending);
     }
 
     [Theory]

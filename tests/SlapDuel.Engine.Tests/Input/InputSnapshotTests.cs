@@ -156,7 +156,7 @@ public class InputSnapshotTests
     {
         var w = new World();
         w.InputQueue.FingerDown(1, P, timestampNs: 123_456_789);
-        w.Step();
+        w.Step(130_000_000);
         Assert.Equal(123_456_789UL, w.Input.GetTouch(0).TimestampNs);
     }
 }
