@@ -18,10 +18,11 @@ namespace SlapDuel.Bench;
 /// runs in its own process on a private X server, at the match table, with nobody tapping; this
 /// process presses A and L through XTEST, one press at a time at uneven gaps, and notes the
 /// moment each press is flushed to the server. A watcher in the game's match scene reports, for
-/// each key touch that begins, SDL's timestamp of the key event and the moment the step that
-/// carries it runs, both on CLOCK_MONOTONIC. Printed: the stamp error (SDL's timestamp minus the
-/// send time) and the verdict error (the step that saw the press minus the send time), the
-/// second being what a tap counted at the next frame is late by. Linux with Xvfb only.
+/// each key touch that begins, SDL's timestamp of the key event, the moment the step that
+/// carries it runs, and the moment its game time stands for, all on CLOCK_MONOTONIC. Printed: the
+/// stamp error (SDL's timestamp minus the send time), the verdict error (the moment the referee
+/// counts the press at minus the send time) and, beside it, what a press counted at the step that
+/// saw it would be late by. Linux with Xvfb only.
 /// </summary>
 public static partial class InputLatencyBench
 {
@@ -101,7 +102,7 @@ public static partial class InputLatencyBench
 
         using var child = Process.Start(info)!;
         var log = new StringBuilder();
-        var seen = new BlockingCollection<(long Stamp, long Step)>();
+        var seen = new BlockingCollection<(long Stamp, long Step, long Counted)>();
         var atTable = new ManualResetEventSlim();
         child.OutputDataReceived += (_, e) =>
         {
@@ -112,7 +113,7 @@ public static partial class InputLatencyBench
 
             if (PressLine().Match(line) is { Success: true } m)
             {
-                seen.Add((long.Parse(m.Groups["stamp"].Value, CultureInfo.InvariantCulture), long.Parse(m.Groups["step"].Value, CultureInfo.InvariantCulture)));
+                seen.Add((long.Parse(m.Groups["stamp"].Value, CultureInfo.InvariantCulture), long.Parse(m.Groups["step"].Value, CultureInfo.InvariantCulture), long.Parse(m.Groups["counted"].Value, CultureInfo.InvariantCulture)));
             }
             else if (line == PressWatch.TableLine)
             {
@@ -144,6 +145,7 @@ public static partial class InputLatencyBench
 
         var stampErrors = new List<double>();
         var verdictErrors = new List<double>();
+        var frameErrors = new List<double>();
         var lost = 0;
         try
         {
@@ -166,9 +168,11 @@ public static partial class InputLatencyBench
             {
                 Thread.Sleep(TimeSpan.FromMicroseconds(dice.Next(40_000, 90_000)));
                 var key = keys[i % 2];
+                // The request only leaves with the flush: the send time is read just before it, so
+                // that this process being put aside after the flush cannot make a press look early.
                 XTestFakeKeyEvent(display, key, 1, CurrentTime);
-                XFlush(display);
                 var sent = MonotonicNs();
+                XFlush(display);
                 var answered = seen.TryTake(out var press, SeenWithin);
                 XTestFakeKeyEvent(display, key, 0, CurrentTime);
                 XFlush(display);
@@ -191,7 +195,8 @@ public static partial class InputLatencyBench
                 }
 
                 stampErrors.Add((press.Stamp - sent) / 1e6);
-                verdictErrors.Add((press.Step - sent) / 1e6);
+                verdictErrors.Add((press.Counted - sent) / 1e6);
+                frameErrors.Add((press.Step - sent) / 1e6);
             }
         }
         finally
@@ -210,14 +215,16 @@ public static partial class InputLatencyBench
             $"input latency: {stampErrors.Count} key presses (A and L at the match table, 40-90 ms apart, after {WarmUpPresses} not counted) sent through XTEST to the real game on a private Xvfb; {lost} fell between tables and were not seen",
             "  times on CLOCK_MONOTONIC from the moment the press was flushed to the X server; SDL's timestamps converted with SDL_GetTicksNS read beside the monotonic clock in the same step",
             "  stamp error (SDL's event timestamp as the game received it, minus the send time): " + Distribution(stampErrors),
-            "  verdict error (the press counted at the step that saw it: that step's start, minus the send time): " + Distribution(verdictErrors),
+            "  verdict error (the moment the referee counts the press at, from its game time, minus the send time): " + Distribution(verdictErrors),
+            "  for comparison, a press counted at the step that saw it (that step's run, minus the send time): " + Distribution(frameErrors),
         ];
     }
 
     private static string Distribution(List<double> values)
     {
         var sorted = values.Order().ToList();
-        return string.Create(CultureInfo.InvariantCulture, $"median {Percentile(sorted, 0.5):0.00} ms, 90th percentile {Percentile(sorted, 0.9):0.00} ms, worst {sorted[^1]:0.00} ms (best {sorted[0]:0.00} ms)");
+        var over = sorted.Count(v => v >= 1.0);
+        return string.Create(CultureInfo.InvariantCulture, $"median {Percentile(sorted, 0.5):0.00} ms, 90th percentile {Percentile(sorted, 0.9):0.00} ms, 99th {Percentile(sorted, 0.99):0.00} ms, worst {sorted[^1]:0.00} ms (best {sorted[0]:0.00} ms); {over} of {sorted.Count} at 1 ms or more, the worst five {string.Join(", ", sorted.TakeLast(5).Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)))}");
     }
 
     private static double Percentile(List<double> sorted, double q) => sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(q * sorted.Count))];
@@ -231,7 +238,7 @@ public static partial class InputLatencyBench
         }
     }
 
-    [GeneratedRegex(@"^latency press (?<stamp>-?\d+) (?<step>-?\d+)$")]
+    [GeneratedRegex(@"^latency press (?<stamp>-?\d+) (?<step>-?\d+) (?<counted>-?\d+)$")]
     private static partial Regex PressLine();
 }
 
@@ -266,8 +273,13 @@ internal sealed class PressWatch : Behaviour
             var before = InputLatencyBench.MonotonicNs();
             var ticks = (long)SDL_GetTicksNS();
             var after = InputLatencyBench.MonotonicNs();
-            var stamp = (long)touch.TimestampNs - ticks + ((before + after) / 2);
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"latency press {stamp} {step}"));
+            var offset = ((before + after) / 2) - ticks;
+            var stamp = (long)touch.TimestampNs + offset;
+
+            // The moment the referee counts the press at: its game time taken back to this
+            // frame's start on SDL's clock (the table runs at time scale 1).
+            var counted = (long)W.FrameStartNs - (long)Math.Round((W.Time.TimeAsDouble - touch.Time) * 1e9) + offset;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"latency press {stamp} {step} {counted}"));
             Console.Out.Flush();
         }
     }

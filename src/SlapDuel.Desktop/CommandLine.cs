@@ -21,6 +21,8 @@ internal static class CommandLine
           --screenshot-after FRAMES FILE  render FRAMES frames (one game step each), save the last one
                                           as a PNG picture to FILE and quit
           --frame-stats                   log step, draw and present times per frame on exit
+          --sdl-input-times               take input times from SDL's stamps alone, not from a
+                                          watcher of the X server
           --renderer auto|gpu|software    how frames are drawn: auto (the default) uses the GPU and, when
                                           there is none, SDL's software renderer
           --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
@@ -71,6 +73,9 @@ internal static class CommandLine
                     }
 
                     options = options with { Width = width, Height = height };
+                    break;
+                case "--sdl-input-times":
+                    options = options with { SdlInputTimes = true };
                     break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };

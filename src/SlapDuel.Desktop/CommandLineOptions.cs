@@ -27,6 +27,9 @@ internal sealed record CommandLineOptions
     /// <summary>Log frame timing figures on exit (the benchmark reads them).</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Input events keep SDL's own stamps (no watcher of the X server).</summary>
+    public bool SdlInputTimes { get; init; }
+
     public RendererMode Renderer { get; init; } = RendererMode.Auto;
 
     /// <summary>A fixed budget for drawn textures; 0 sizes it to the window.</summary>

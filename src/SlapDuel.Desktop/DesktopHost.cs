@@ -30,6 +30,12 @@ internal sealed unsafe class DesktopHost
 
     private const long Megabyte = 1024 * 1024;
 
+    private const ulong NsPerMs = 1_000_000;
+
+    // How long before the display's refresh a vsynced present is called: room for the present's
+    // own work without missing the refresh.
+    private const ulong PresentGuardNs = 1_500_000;
+
     private readonly CommandLineOptions _options;
     private readonly AppPaths _paths;
     private readonly Log _log;
@@ -52,6 +58,9 @@ internal sealed unsafe class DesktopHost
     private int _exitCode;
     private ulong _last;
     private ulong _accumulated;
+    private readonly ArrivalTimes _arrivals = new();
+    private ulong _presentedAt;
+    private ulong _refreshNs;
 
     private DesktopHost(CommandLineOptions options, AppPaths paths, Log log)
     {
@@ -104,7 +113,7 @@ internal sealed unsafe class DesktopHost
             var texts = new TextRasterizer(fonts);
             using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte);
             _textures = textures;
-            _renderer = new SceneRenderer(window.Renderer, _sdl, textures);
+            _renderer = new SceneRenderer(window.Renderer, _sdl, textures) { ReadInputWhileDrawing = !window.VSync };
             using var audio = SdlAudioBackend.TryOpen(_sdl, _log);
             _audio = audio;
             _device = new DesktopDevice(_sdl, _log);
@@ -119,7 +128,8 @@ internal sealed unsafe class DesktopHost
             });
             using var services = DesktopServices.Register(_world, _paths, _log, slika => SharePicture.Draw(sprites, texts, slika), Scripted);
             using var pads = new GamepadSlots(_sdl, _log);
-            _input = new SdlInput(_world.InputQueue, pads);
+            _input = new SdlInput(_world.InputQueue, pads) { Arrivals = _arrivals };
+            using var watch = StartInputWatch();
             registerScenes(_world);
             if (bindings is not null)
             {
@@ -127,6 +137,7 @@ internal sealed unsafe class DesktopHost
             }
 
             ApplyWindowSize();
+            _refreshNs = window.RefreshPeriodNs;
             _world.LoadSceneNow(startScene);
             // Ctrl+C and a polite kill close the game like the window's close button, settings saved.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -158,6 +169,9 @@ internal sealed unsafe class DesktopHost
         var frames = 0;
         while (!_quit)
         {
+            // The clock first, then the events: everything stamped before this moment is read now,
+            // and what comes in between waits in the queue for the next frame.
+            var now = SDL_GetTicksNS();
             PumpEvents();
             if (_quit)
             {
@@ -191,7 +205,6 @@ internal sealed unsafe class DesktopHost
                 ApplyWindowSize();
             }
 
-            var now = SDL_GetTicksNS();
             _accumulated += now - _last;
             _last = now;
             if (Scripted)
@@ -228,8 +241,9 @@ internal sealed unsafe class DesktopHost
 
             if (steps == 0)
             {
-                // Nothing changed since the last picture; wait for the next step instead of spinning.
-                SDL_DelayNS(StepNs - _accumulated);
+                // Nothing to do before the next step: sleep in SDL's event wait until then, so that a
+                // press is read, and stamped, the moment it comes.
+                WaitForEvents(now + (StepNs - _accumulated));
                 continue;
             }
 
@@ -254,8 +268,11 @@ internal sealed unsafe class DesktopHost
             _screenshotRequested = false;
             if (drawn)
             {
+                WaitForRefresh();
+                SDL_PumpEvents();
                 var presentStart = Stopwatch.GetTimestamp();
                 _window.Present();
+                _presentedAt = SDL_GetTicksNS();
                 _stats.PresentTicks += Stopwatch.GetTimestamp() - presentStart;
                 if (_stats.Presented == 0)
                 {
@@ -291,10 +308,88 @@ internal sealed unsafe class DesktopHost
         }
     }
 
+    /// <summary>On X11, a watcher that notes when each press reaches the program (see <see cref="X11InputWatch"/>).</summary>
+    private X11InputWatch? StartInputWatch()
+    {
+        if (_options.SdlInputTimes || SDL_GetCurrentVideoDriver() != "x11")
+        {
+            _input.Arrivals = null;
+            return null;
+        }
+
+        var display = SDL_GetPointerProperty(SDL_GetWindowProperties(_window.Window), SDL_PROP_WINDOW_X11_DISPLAY_POINTER, IntPtr.Zero);
+        var watch = display == IntPtr.Zero ? null : X11InputWatch.TryStart(display, _arrivals, _log);
+        if (watch is null)
+        {
+            _input.Arrivals = null;
+        }
+
+        return watch;
+    }
+
     private void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
         _signalled = true;
+    }
+
+    /// <summary>
+    /// Reads events as they come until <paramref name="untilNs"/> on SDL's clock. SDL stamps an
+    /// event when it reads it from the system, so this is what makes the stamp the moment of the
+    /// press; between events the thread sleeps.
+    /// </summary>
+    private void WaitForEvents(ulong untilNs)
+    {
+        while (!_quit && !_signalled)
+        {
+            var now = SDL_GetTicksNS();
+            if (now >= untilNs)
+            {
+                return;
+            }
+
+            var left = untilNs - now;
+            SDL_Event e;
+            if (left < NsPerMs)
+            {
+                // Under a millisecond, the wait's own unit: sleep it out and read what came.
+                SDL_DelayNS(left);
+                PumpEvents();
+                return;
+            }
+
+            if (SDL_WaitEventTimeout(&e, (int)(left / NsPerMs)))
+            {
+                HandleEvent(e);
+            }
+        }
+    }
+
+    /// <summary>
+    /// With vsync the present blocks until the display's refresh, reading no events meanwhile:
+    /// wait for them here instead, up to just before the refresh the present will wait for.
+    /// </summary>
+    private void WaitForRefresh()
+    {
+        if (!_window.VSync || _presentedAt == 0 || Scripted)
+        {
+            return;
+        }
+
+        var period = _refreshNs;
+        var now = SDL_GetTicksNS();
+        var sincePresent = now - _presentedAt;
+        if (sincePresent >= period)
+        {
+            // Late already (or the first picture after a still spell): present at once.
+            return;
+        }
+
+        var target = _presentedAt + period - Math.Min(PresentGuardNs, period / 4);
+        if (target > now)
+        {
+            WaitForEvents(target);
+        }
     }
 
     private void PumpEvents()
@@ -321,9 +416,11 @@ internal sealed unsafe class DesktopHost
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 _focused = false;
+                _arrivals.Accepting = false;
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 _focused = true;
+                _arrivals.Accepting = true;
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 _minimized = true;
@@ -341,6 +438,9 @@ internal sealed unsafe class DesktopHost
             case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
                 _sizeDirty = true;
                 _renderer.Invalidate();
+                return;
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                _refreshNs = _window.RefreshPeriodNs;
                 return;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 // Frames that change nothing are not drawn; an uncovered window needs one again.

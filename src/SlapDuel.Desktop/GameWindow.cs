@@ -80,9 +80,18 @@ internal sealed unsafe class GameWindow : IDisposable
             return null;
         }
 
-        sdl.Ok(SDL_SetRenderVSync(renderer, 1));
-        log.Info($"Renderer: {SDL_GetRendererName(renderer)} on the {SDL_GetCurrentVideoDriver()} video driver ({choice.Reason}).");
-        var created = new GameWindow(window, renderer, sdl);
+        // A GPU renderer waits for the display's refresh, which keeps it tear-free. The software
+        // renderer cannot: SDL would only sleep in the present, when no input is read, so the
+        // frame loop paces it instead.
+        var software = SDL_GetRendererName(renderer) == RendererChoice.SoftwareName;
+        var vsync = !software && SDL_SetRenderVSync(renderer, 1);
+        if (software)
+        {
+            sdl.Ok(SDL_SetRenderVSync(renderer, 0));
+        }
+
+        log.Info($"Renderer: {SDL_GetRendererName(renderer)} on the {SDL_GetCurrentVideoDriver()} video driver ({choice.Reason}){(vsync ? ", with vsync" : ", paced by the game")}.");
+        var created = new GameWindow(window, renderer, sdl) { VSync = vsync };
         created.Refresh();
         return created;
     }
@@ -135,6 +144,20 @@ internal sealed unsafe class GameWindow : IDisposable
 
         Viewport = viewport;
         return true;
+    }
+
+    /// <summary>Present waits for the display's refresh.</summary>
+    public bool VSync { get; private init; }
+
+    /// <summary>The display's refresh period in nanoseconds, 60 Hz when the system does not say.</summary>
+    public ulong RefreshPeriodNs
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Window));
+            var hz = mode is null ? 0f : mode->refresh_rate;
+            return (ulong)(1e9 / (hz is > 20f and < 1000f ? hz : 60f));
+        }
     }
 
     public void ToggleFullscreen() => _sdl.Ok(SDL_SetWindowFullscreen(Window, !Fullscreen));

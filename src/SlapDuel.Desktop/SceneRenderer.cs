@@ -38,6 +38,19 @@ internal sealed unsafe class SceneRenderer
     private PixelRect _clip;
     private bool _clipSet;
 
+    private const ulong ReadInputEveryNs = 300_000;
+
+    // About a quarter of a millisecond of SDL's general blitter.
+    private const float DefaultPixelsPerBand = 24_000f;
+
+    private ulong _inputReadAt;
+
+    /// <summary>For a renderer that draws on the processor: read input between draws (<see cref="ReadInputIfDue"/>).</summary>
+    public bool ReadInputWhileDrawing { get; set; }
+
+    /// <summary>The most pixels of a tinted picture drawn in one go while reading input between draws.</summary>
+    internal float PixelsPerBand { get; set; } = DefaultPixelsPerBand;
+
     public SceneRenderer(SDL_Renderer* renderer, SdlCheck sdl, TextureCache textures)
     {
         _renderer = renderer;
@@ -463,14 +476,90 @@ internal sealed unsafe class SceneRenderer
             _sdl.Ok(SDL_SetTextureBlendMode(command.Texture, command.Blend));
             _sdl.Ok(SDL_SetTextureScaleMode(command.Texture, command.Scale));
             ReadOnlySpan<SDL_Vertex> quad = command.Vertices;
+            var bands = ReadInputWhileDrawing && command.Scale == SDL_ScaleMode.SDL_SCALEMODE_NEAREST ? BandsFor(quad) : 1;
+            if (bands > 1)
+            {
+                DrawInBands(command.Texture, quad, bands);
+                continue;
+            }
+
             fixed (SDL_Vertex* vertices = quad)
             fixed (int* indices = QuadIndices)
             {
                 _sdl.Ok(SDL_RenderGeometry(_renderer, command.Texture, vertices, 4, indices, 6));
             }
+
+            if (ReadInputWhileDrawing)
+            {
+                ReadInputIfDue();
+            }
         }
 
         SetClip(null);
+    }
+
+    /// <summary>
+    /// A tinted or faded picture is drawn on the processor by SDL's slow general blitter, about a
+    /// millisecond for a hand-sized one: so many bands of it that each takes a fraction of that,
+    /// for input to be read between them. Only an upright texel-for-pixel copy is cut, along whole
+    /// rows, where the bands give exactly the pixels of the whole.
+    /// </summary>
+    private int BandsFor(ReadOnlySpan<SDL_Vertex> quad)
+    {
+        var c = quad[0].color;
+        if (c is { r: 1f, g: 1f, b: 1f, a: 1f } || quad[0].position.y != quad[1].position.y || quad[0].position.x != quad[3].position.x
+            || quad[0].tex_coord is not { x: 0f, y: 0f } || quad[2].tex_coord is not { x: 1f, y: 1f })
+        {
+            return 1;
+        }
+
+        var wide = MathF.Abs(quad[1].position.x - quad[0].position.x) + MathF.Abs(quad[1].position.y - quad[0].position.y);
+        var high = MathF.Abs(quad[3].position.y - quad[0].position.y) + MathF.Abs(quad[3].position.x - quad[0].position.x);
+        return Math.Clamp((int)MathF.Ceiling(wide * high / PixelsPerBand), 1, (int)MathF.Max(1f, high));
+    }
+
+    /// <summary>
+    /// The quad in strips across its height, each a copy of whole rows of the texture to the same
+    /// whole rows on screen, tinted as the quad's corners say.
+    /// </summary>
+    private void DrawInBands(SDL_Texture* texture, ReadOnlySpan<SDL_Vertex> quad, int bands)
+    {
+        var c = quad[0].color;
+        _sdl.Ok(SDL_SetTextureColorModFloat(texture, c.r, c.g, c.b));
+        _sdl.Ok(SDL_SetTextureAlphaModFloat(texture, c.a));
+        var left = quad[0].position.x;
+        var top = quad[0].position.y;
+        var wide = quad[1].position.x - left;
+        var high = (int)(quad[3].position.y - top);
+        var from = 0;
+        for (var i = 1; i <= bands; i++)
+        {
+            var to = high * i / bands;
+            var source = new SDL_FRect { x = 0, y = from, w = wide, h = to - from };
+            var target = new SDL_FRect { x = left, y = top + from, w = wide, h = to - from };
+            _sdl.Ok(SDL_RenderTexture(_renderer, texture, &source, &target));
+            ReadInputIfDue();
+            from = to;
+        }
+
+        _sdl.Ok(SDL_SetTextureColorModFloat(texture, 1f, 1f, 1f));
+        _sdl.Ok(SDL_SetTextureAlphaModFloat(texture, 1f));
+    }
+
+    /// <summary>
+    /// Drawing on the processor takes milliseconds, and SDL stamps an input event when it reads it:
+    /// run the queued drawing now and let SDL read what came in, about every
+    /// <see cref="ReadInputEveryNs"/>. The events stay in SDL's queue for the next frame.
+    /// </summary>
+    private void ReadInputIfDue()
+    {
+        _sdl.Ok(SDL_FlushRenderer(_renderer));
+        var now = SDL_GetTicksNS();
+        if (now - _inputReadAt >= ReadInputEveryNs)
+        {
+            SDL_PumpEvents();
+            _inputReadAt = now;
+        }
     }
 
     private void FillBars(PixelRect viewport)

@@ -19,6 +19,9 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
     private int _windowPixelHeight = 1;
     private bool _swallowEnterUp;
 
+    /// <summary>When presses really came in, where a watcher of the display server knows it better than SDL's stamps.</summary>
+    public ArrivalTimes? Arrivals { get; set; }
+
     public void SetWindow(PixelRect viewport, int pixelWidth, int pixelHeight, float pixelsPerPoint)
     {
         _viewport = viewport;
@@ -36,13 +39,14 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
                 if (e.button.which != SDL_TOUCH_MOUSEID && MouseButton(e.button.Button) is var button and >= 0)
                 {
                     var p = FromPoints(e.button.x, e.button.y);
+                    var stamp = Stamp(e.button.down ? ArrivalKind.ButtonDown : ArrivalKind.ButtonUp, e.button.button, e.button.timestamp);
                     if (e.button.down)
                     {
-                        queue.MouseDown(button, p, e.button.timestamp);
+                        queue.MouseDown(button, p, stamp);
                     }
                     else
                     {
-                        queue.MouseUp(button, p, e.button.timestamp);
+                        queue.MouseUp(button, p, stamp);
                     }
                 }
 
@@ -126,13 +130,13 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
         switch (type)
         {
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
-                queue.FingerDown(id, p, f.timestamp);
+                queue.FingerDown(id, p, Stamp(ArrivalKind.TouchDown, 0, f.timestamp));
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_MOTION:
                 queue.FingerMove(id, p, f.timestamp);
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_UP:
-                queue.FingerUp(id, p, f.timestamp);
+                queue.FingerUp(id, p, Stamp(ArrivalKind.TouchUp, 0, f.timestamp));
                 break;
             default:
                 queue.FingerCancel(id, p, f.timestamp);
@@ -140,8 +144,13 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
         }
     }
 
+    private ulong Stamp(ArrivalKind kind, int detail, ulong sdlStamp) =>
+        Arrivals is { } arrivals ? arrivals.StampOf(kind, detail, sdlStamp) : sdlStamp;
+
     private HostAction KeyDown(in SDL_KeyboardEvent k)
     {
+        // Every first press goes through, mapped or not, so that each takes its own record.
+        var stamp = k.repeat ? k.timestamp : Stamp(ArrivalKind.KeyDown, k.raw, k.timestamp);
         if (k.scancode == SDL_Scancode.SDL_SCANCODE_F11)
         {
             return k.repeat ? HostAction.None : HostAction.ToggleFullscreen;
@@ -168,7 +177,7 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
                 _keysHeld[(int)key] = true;
             }
 
-            queue.KeyDown(key, k.timestamp, k.repeat);
+            queue.KeyDown(key, stamp, k.repeat);
         }
 
         return HostAction.None;
@@ -176,6 +185,7 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
 
     private void KeyUp(in SDL_KeyboardEvent k)
     {
+        var stamp = Stamp(ArrivalKind.KeyUp, k.raw, k.timestamp);
         if (k.scancode is SDL_Scancode.SDL_SCANCODE_F11 or SDL_Scancode.SDL_SCANCODE_F12)
         {
             return;
@@ -191,7 +201,7 @@ internal sealed class SdlInput(InputQueue queue, GamepadSlots pads)
         if (key != Key.None)
         {
             _keysHeld[(int)key] = false;
-            queue.KeyUp(key, k.timestamp);
+            queue.KeyUp(key, stamp);
         }
     }
 }

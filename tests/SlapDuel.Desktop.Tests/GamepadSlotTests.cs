@@ -73,7 +73,7 @@ public sealed unsafe class GamepadSlotTests : IDisposable
         Assert.True(SDL_DetachVirtualJoystick(first));
         _attached.Remove(first);
         Pump();
-        _world.Step();
+        _world.Step(SDL_GetTicksNS());
         Assert.Equal(TouchPhase.Ended, _world.Input.GetTouch(0).Phase);
 
         Press(second, false);
@@ -184,14 +184,14 @@ public sealed unsafe class GamepadSlotTests : IDisposable
         Assert.True(SDL_DetachVirtualJoystick(second));
         _attached.Remove(second);
         Pump();
-        _world.Step();
+        _world.Step(SDL_GetTicksNS());
         Assert.Equal([PadButton.East], HeldButtons(0));
         Assert.True(_world.Input.GetPadButtonUp(1, PadButton.DpadLeft));
         Assert.Empty(HeldButtons(1));
         Assert.True(_world.Input.GetPadButtonUp(2, PadButton.North));
 
         _input.ReleaseAll(0);
-        _world.Step();
+        _world.Step(SDL_GetTicksNS());
         Assert.True(_world.Input.GetPadButtonUp(0, PadButton.East));
         Assert.Empty(HeldButtons(0));
     }
@@ -240,7 +240,7 @@ public sealed unsafe class GamepadSlotTests : IDisposable
         Assert.True(change(joystick), SDL_GetError());
         Pump();
         SDL_CloseJoystick(joystick);
-        _world.Step();
+        _world.Step(SDL_GetTicksNS());
     }
 
     private void Pump()

@@ -112,6 +112,24 @@ public sealed unsafe class SceneRendererTests : IDisposable
         Assert.Equal((0, 0, 255), Pixel((int)((Width / 2) - corner), (int)((Height / 2) + corner)));
     }
 
+    // Drawn in strips so that input is read between them, a faded picture must look the same.
+    [Theory]
+    [MemberData(nameof(Lies))]
+    public void A_faded_picture_drawn_in_bands_gives_the_pixels_it_gives_drawn_whole(string lie, float degrees, float scaleX, float scaleY)
+    {
+        var piece = Sprite("Piece", "shape/circle", new Vector2(8f, 14f), new Rgba8(255, 200, 40, 90));
+        piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        piece.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        Assert.True(_renderer.Draw(_world, _viewport));
+        var whole = Pixels();
+
+        _renderer.ReadInputWhileDrawing = true;
+        _renderer.PixelsPerBand = 300f;
+        _renderer.Invalidate();
+        Assert.True(_renderer.Draw(_world, _viewport));
+        Assert.True(whole.AsSpan().SequenceEqual(Pixels()), $"{lie}: the banded drawing differs");
+    }
+
     [Fact]
     public void A_frame_that_changes_nothing_is_not_drawn_again_unless_the_window_needs_it()
     {
@@ -138,6 +156,14 @@ public sealed unsafe class SceneRendererTests : IDisposable
         go.AddComponent(new SpriteRenderer { Sprite = id, Size = size, Color = color });
         _world.Spawn(go);
         return go;
+    }
+
+    private byte[] Pixels()
+    {
+        SDL_RenderPresent(_sdlRenderer);
+        var bytes = new byte[_surface->pitch * Height];
+        new ReadOnlySpan<byte>((void*)_surface->pixels, bytes.Length).CopyTo(bytes);
+        return bytes;
     }
 
     private (int R, int G, int B) Pixel(int x, int y)
