@@ -21,7 +21,7 @@ public static class BestTimesLayout
     public const float CloseSize = 1.4f;
 
     public const float TitleY = 4.35f;
-    public const float TitleSize = 0.7f;
+    public const float TitleSize = 0.52f;
 
     // Left of the close button, inside the gold border.
     public const float TitleWidth = 2f * (CloseX - (CloseSize / 2f) - 0.1f);
@@ -44,7 +44,7 @@ public static class BestTimesLayout
 
     public const float MedianY = -3.35f;
     public const float MedianTextX = 0.55f;
-    public const float MedianSize = 0.42f;
+    public const float MedianSize = 0.31f;
 
     // Right of the median's hand, inside the gold border.
     public const float MedianWidth = 6.1f;
@@ -52,7 +52,7 @@ public static class BestTimesLayout
     public const float MedianDateY = -3.95f;
 
     public const float EmptyY = 0.6f;
-    public const float EmptySize = 0.5f;
-    public const float EmptyWidth = PanelWidth - 1.6f;
+    public const float EmptySize = 0.38f;
+    public const float EmptyWidth = PanelWidth - 1.4f;
     public const float EmptyHeight = 2.2f;
 }
