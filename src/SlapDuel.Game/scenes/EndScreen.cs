@@ -74,7 +74,7 @@ public static class EndScreen
         // the language's font and texts in by the time the screen fills the figures in.
         var figureTexts = new xmlParserUITexts();
         var winnerFigures = Figures(copy, "Reakcije", E.FiguresY, figureTexts);
-        var loserFigures = Figures(loserSide, "ReakcijePoraz", -E.FiguresY, figureTexts);
+        var loserFigures = Figures(loserSide, "ReakcijePoraz", E.FiguresY, figureTexts);
         copy.AddComponent(figureTexts);
 
         var rematch = MenuPieces.RoundButton(copy, krajEkran.RematchDugme + suffix, -E.ButtonX, E.ButtonY, E.ButtonSize, SpriteIds.IconRematch);

@@ -49,7 +49,7 @@ public class ReactionFiguresTests
         // The bottom player's figures are upright on the bottom half, the top player's turned on the top half.
         var bottomLine = copy.Transform.Find(bottomPath)!;
         var topLine = copy.Transform.Find(topPath)!;
-        Assert.True(bottomLine.Position.Y < topLine.Position.Y - 8f);
+        Assert.True(bottomLine.Position.Y < topLine.Position.Y - 8f, $"{bottomLine.Position} {topLine.Position}");
         Assert.Equal(1f, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, bottomLine.Rotation).Y, 3);
         Assert.Equal(-1f, System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, topLine.Rotation).Y, 3);
     }
