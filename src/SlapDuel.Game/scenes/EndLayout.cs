@@ -17,7 +17,7 @@ public static class EndLayout
     public const float PanelY = -4.35f;
     public const float PanelWidth = 6.4f;
     public const float PanelHeight = 4.8f;
-    public const float WinLineY = -3.95f;
+    public const float WinLineY = -4.1f;
     public const float WinLineSize = 0.95f;
 
     // Inside the panel's gold border, from under the cup down to the reaction figures.
@@ -26,7 +26,7 @@ public static class EndLayout
     public const float WinLineRoomY = 0f;
 
     // A player's fastest and median answer, between their line and their score, on either side.
-    public const float FiguresY = -4.85f;
+    public const float FiguresY = -4.92f;
     public const float FiguresSize = 0.3f;
     public const float FiguresWidth = WinLineWidth;
     public const float FiguresHeight = 0.52f;
@@ -36,7 +36,7 @@ public static class EndLayout
     public const float ScorePlateSize = 1.3f;
     public const float ScoreTextSize = 0.85f;
 
-    public const float LoserLineY = 3.9f;
+    public const float LoserLineY = 4.05f;
     public const float LoserLineSize = 0.85f;
 
     // Across the screen, between the other player's reaction figures and the button names turned to them.
