@@ -4,6 +4,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Resources;
+using SlapDuel.Game.history;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Monkey;
@@ -34,6 +35,9 @@ public static class RealGame
         // keeps what a report needs, with levels, from the first scene on.
         game.Log.RemoveSink(game.LogLines);
         game.Log.AddSink(sink);
+
+        // The matches the monkey finishes fill a history of their own, which the best-times screen lists.
+        game.World.Services.Set<IMatchHistory>(new InMemoryMatchHistory());
 
         // Every third seed plays the fourth start of the game, the one that asks for a rating.
         if (seed % 3 == 0)

@@ -11,6 +11,11 @@ internal sealed record AppPaths(string ConfigFolder, string StateFolder)
 
     public string LogFile => Path.Combine(StateFolder, "SlapDuel.log");
 
+    /// <summary>Where the player's own records live (the match history); the state folder unless the system has a place of its own for them.</summary>
+    public string DataFolder { get; init; } = StateFolder;
+
+    public string HistoryFile => Path.Combine(DataFolder, "history.json");
+
     /// <summary>
     /// Set when some folder had to come from the fallback folder because the home folder was not
     /// usable; says so for the log.
@@ -27,21 +32,29 @@ internal sealed record AppPaths(string ConfigFolder, string StateFolder)
     /// </summary>
     public static AppPaths Resolve(HostSystem system, Func<string, string?> environment, string home, Func<Environment.SpecialFolder, string> specialFolder, string fallbackFolder)
     {
-        var (config, state) = system switch
+        var (config, state, data) = system switch
         {
             HostSystem.Windows => (
                 Absolute(specialFolder(Environment.SpecialFolder.ApplicationData)),
+                Absolute(specialFolder(Environment.SpecialFolder.LocalApplicationData)),
                 Absolute(specialFolder(Environment.SpecialFolder.LocalApplicationData))),
             HostSystem.MacOS => (
                 Under(home, "Library", "Application Support"),
-                Under(home, "Library", "Logs")),
+                Under(home, "Library", "Logs"),
+                Under(home, "Library", "Application Support")),
             _ => (
                 XdgFolder(environment, "XDG_CONFIG_HOME") ?? Under(home, ".config"),
-                XdgFolder(environment, "XDG_STATE_HOME") ?? Under(home, ".local", "state")),
+                XdgFolder(environment, "XDG_STATE_HOME") ?? Under(home, ".local", "state"),
+                XdgFolder(environment, "XDG_DATA_HOME") ?? Under(home, ".local", "share")),
         };
+
+        // The history goes with the log when its own folder is not known: both are the player's, neither is settings.
         if (config is not null && state is not null)
         {
-            return new AppPaths(Path.Combine(config, AppFolderName), Path.Combine(state, AppFolderName));
+            return new AppPaths(Path.Combine(config, AppFolderName), Path.Combine(state, AppFolderName))
+            {
+                DataFolder = Path.Combine(data ?? state, AppFolderName),
+            };
         }
 
         var what = (config, state) switch
@@ -54,6 +67,7 @@ internal sealed record AppPaths(string ConfigFolder, string StateFolder)
             config is null ? fallbackFolder : Path.Combine(config, AppFolderName),
             state is null ? fallbackFolder : Path.Combine(state, AppFolderName))
         {
+            DataFolder = data is not null ? Path.Combine(data, AppFolderName) : state is null ? fallbackFolder : Path.Combine(state, AppFolderName),
             Fallback = system == HostSystem.Windows
                 ? $"The application data folders are not known, so {what} kept in {fallbackFolder}, which the system may clear."
                 : $"The home folder is not set or not an absolute path (HOME is '{environment("HOME")}'), so {what} kept in {fallbackFolder}, which the system may clear.",

@@ -2,11 +2,12 @@ using SlapDuel.Art;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.analytics;
+using SlapDuel.Game.history;
 using SlapDuel.Game.platform;
 
 namespace SlapDuel.Desktop;
 
-/// <summary>The desktop's stand-ins for the host application, sharing and analytics, registered with the world.</summary>
+/// <summary>The desktop's stand-ins for the host application, sharing and analytics, and the match history, registered with the world.</summary>
 internal static class DesktopServices
 {
     /// <summary>
@@ -24,6 +25,9 @@ internal static class DesktopServices
         world.Services.Set<IUsageAnalytics>(new DesktopUsageAnalytics(events, log));
         world.Services.Set<IAppAnalytics>(new DesktopAppAnalytics(events, world));
         world.Services.Set<IInstallAttribution>(new DesktopInstallAttribution(events));
+
+        // A scripted run (window tests, pictures) plays matches of its own: they stay out of the player's history.
+        world.Services.Set<IMatchHistory>(repeatable ? new InMemoryMatchHistory() : new MatchHistoryFile(paths.HistoryFile, log, TimeProvider.System));
         return events;
     }
 }

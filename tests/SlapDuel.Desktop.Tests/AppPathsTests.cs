@@ -20,6 +20,31 @@ public sealed class AppPathsTests
     }
 
     [Theory]
+    [InlineData("Linux", "/data", "/data/SlapDuel/history.json")]
+    [InlineData("Linux", null, "/home/u/.local/share/SlapDuel/history.json")]
+    [InlineData("Linux", "relative/data", "/home/u/.local/share/SlapDuel/history.json")]
+    [InlineData("MacOS", "/data", "/home/u/Library/Application Support/SlapDuel/history.json")]
+    [InlineData("Windows", "/data", "/local/SlapDuel/history.json")]
+    public void The_match_history_goes_to_the_systems_folder_for_the_users_own_data(string system, string? xdgData, string history)
+    {
+        var paths = AppPaths.Resolve(
+            Enum.Parse<HostSystem>(system),
+            name => name == "XDG_DATA_HOME" ? xdgData : null,
+            "/home/u",
+            folder => folder == Environment.SpecialFolder.ApplicationData ? "/roaming" : "/local",
+            Fallback);
+
+        Assert.Equal(history, paths.HistoryFile);
+    }
+
+    [Fact]
+    public void Without_a_usable_home_the_history_goes_to_the_fallback_folder_too()
+    {
+        var paths = Resolve("Linux", "relative/home", null, null, "", "");
+        Assert.Equal("/tmp/SlapDuel-u/history.json", paths.HistoryFile);
+    }
+
+    [Theory]
     [InlineData("Linux", "", null, null, "/tmp/SlapDuel-u/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
     [InlineData("Linux", "relative/home", null, null, "/tmp/SlapDuel-u/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]
     [InlineData("Linux", "", "/cfg", null, "/cfg/SlapDuel/settings.json", "/tmp/SlapDuel-u/SlapDuel.log")]

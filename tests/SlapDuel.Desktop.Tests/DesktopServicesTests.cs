@@ -2,6 +2,7 @@ using System.Text.Json;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.analytics;
+using SlapDuel.Game.history;
 using SlapDuel.Game.platform;
 
 namespace SlapDuel.Desktop.Tests;
@@ -41,7 +42,10 @@ public sealed class DesktopServicesTests : IDisposable
             Assert.Equal("recorded", world.Services.Get<IUsageAnalytics>()!.LogEvent("GamePlay Ekran"));
             world.Services.Get<IAppAnalytics>()!.LogEvent("GamePlay_Ekran");
             world.Services.Get<IInstallAttribution>()!.LogEvent("wom_01_biranje ruku");
+            world.Services.Get<IMatchHistory>()!.Record(new FinishedMatch(new HandPick(1, 0), new HandPick(2, 0), 10, 3, []));
         }
+
+        Assert.True(File.Exists(paths.HistoryFile), "the finished match did not reach the history file in the data folder");
 
         var services = File.ReadAllLines(Path.Combine(paths.StateFolder, "events.jsonl"))
             .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("service").GetString());

@@ -42,10 +42,10 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         game.Repeat(() => Press(WindowPoints.Continue, "Return"), l => l == "[info] Scene 1 loaded.", TimeSpan.FromMilliseconds(250), TimeSpan.FromSeconds(60), "the loading screen was never left");
         var english = WaitFor("the start screen", Looks.StartScreen);
 
-        // The first arrow may only show the focus, on "2 players": up from there is nowhere, so
-        // it shows the focus or keeps it. Two steps down reach the round buttons, the left one
-        // first of the two, and right is settings whichever of them it was.
-        Press(WindowPoints.Settings, "Up", "Down", "Down", "Right", "Return");
+        // The first arrow may only show the focus, on "2 players", or already move it down to
+        // "how to play"; either way three steps down end on the round buttons (below them is
+        // nowhere), the left one first of the two, and right is settings whichever it was.
+        Press(WindowPoints.Settings, "Down", "Down", "Down", "Right", "Return");
         WaitFor("settings", Looks.Settings);
 
         // Settings open with the focus on the music switch.
@@ -74,7 +74,7 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{by}: the start screen in German at {clock.Elapsed.TotalSeconds:F1} s");
 
         // Once more into settings, down past the language button to share and contact.
-        Press(WindowPoints.Settings, "Up", "Down", "Down", "Right", "Return");
+        Press(WindowPoints.Settings, "Down", "Down", "Down", "Right", "Return");
         WaitFor("settings again", Looks.Settings);
         Press(WindowPoints.ShareAndContact, "Left", "Down", "Down", "Return");
         WaitFor("share and contact", Looks.ShareAndContact);

@@ -138,6 +138,16 @@ internal sealed class MatchDirector : Behaviour
             k.pobedeGore = 10;
             (k.pobedeDoletxt.Text, k.pobedeDoleShadowtxt.Text) = ("7", "7");
             (k.pobedeGoretxt.Text, k.pobedeGoreShadowtxt.Text) = ("10", "10");
+
+            // This scripted match answers no strike; the picture shows both players' figures as a played one would.
+            if (k.reakcije.Exchanges.Count == 0)
+            {
+                foreach (var (bottom, ms) in new[] { (true, 214.0), (false, 187.4), (true, 262.0), (false, 231.2), (true, 239.0), (false, 305.0) })
+                {
+                    k.reakcije.Add(new ExchangeTiming(bottom, ExchangeOutcome.PulledAway, ms, null, 300));
+                }
+            }
+
             k.StartCoroutine(nameof(kontrolaRuku.Kraj), "gore");
         }
 

@@ -1,6 +1,8 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Input;
+using SlapDuel.Game.history;
+using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 using SlapDuel.Game.tutorial;
@@ -21,7 +23,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact, tutorial1 to tutorial6, tutorial-hit, tutorial-pull, tutorial-lock)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact, best-times, best-times-empty, tutorial1 to tutorial6, tutorial-hit, tutorial-pull, tutorial-lock)");
             return 2;
         }
 
@@ -146,6 +148,12 @@ internal sealed class MenuDirector : Behaviour
             return;
         }
 
+        if (Moment is "best-times" or "best-times-empty")
+        {
+            BestTimes(w, frame - _since, frame);
+            return;
+        }
+
         if (Moment == "focus" && frame - _since is 30 or 40)
         {
             w.InputQueue.KeyDown(Key.Down);
@@ -156,6 +164,42 @@ internal sealed class MenuDirector : Behaviour
     }
 
     private static readonly string[] DialogMoments = ["quit", "rate1", "rate2", "share-contact"];
+
+    /// <summary>The best-times screen by its button: over a few matches of history, or before any match.</summary>
+    private void BestTimes(World w, int t, int frame)
+    {
+        if (t == 0 && Moment == "best-times" && w.Services.Get<IMatchHistory>() is InMemoryMatchHistory history && history.Matches.Count == 0)
+        {
+            var day = new DateTime(2026, 5, 28, 19, 0, 0, DateTimeKind.Utc);
+            (HandPick Bottom, HandPick Top, double[] BottomMs, double[] TopMs)[] matches =
+            [
+                (new HandPick(3, 1), new HandPick(7, 0), [231, 262, 244], [288, 301]),
+                (new HandPick(5, 0), new HandPick(7, 0), [198.6, 240], [212, 226, 330]),
+                (new HandPick(3, 2), new HandPick(12, 0), [187.2, 205], [256, 249]),
+            ];
+            for (var i = 0; i < matches.Length; i++)
+            {
+                var (bottom, top, bottomMs, topMs) = matches[i];
+                List<ExchangeTiming> exchanges = [.. bottomMs.Select(ms => new ExchangeTiming(true, ExchangeOutcome.PulledAway, ms, null, 300)), .. topMs.Select(ms => new ExchangeTiming(false, ExchangeOutcome.PulledAway, ms, null, 300))];
+                history.Restore(new MatchRecord(day.AddDays(i), bottom, top, 10, 6 + i, exchanges));
+            }
+        }
+
+        if (w.Find(BestTimesScreen.ScreenName) is null)
+        {
+            if (t >= 20 && t % 20 < 2 && w.Find(SlapDuel.Game.screens.PocetniEkran.NajboljaVremenaDugme) is { } button)
+            {
+                Click(w, button);
+            }
+
+            _shownSince = t;
+            return;
+        }
+
+        Shoot(t - _shownSince >= 40, frame);
+    }
+
+    private int _shownSince;
 
     /// <summary>The quit dialog by the back key, the rating dialogs of the fourth start, share and contact as settings opens it.</summary>
     private void Dialog(World w, int frame)

@@ -16,6 +16,7 @@ public static class ScreenRegistry
         new SettingsChecks(),
         new LanguageChecks(),
         new DialogChecks(),
+        new BestTimesChecks(),
         new TutorialChecks(),
     ];
 }

@@ -35,4 +35,22 @@ public static class InterfaceEntries
 
     /// <summary>The quit dialog's line under its question.</summary>
     public const int QuitLine = 41;
+
+    /// <summary>A player's fastest and median answer on the end screen: {0} and {1} are whole milliseconds.</summary>
+    public const int ReactionFigures = 63;
+
+    /// <summary>The end screen's line for a player who answered no strike.</summary>
+    public const int NoReactions = 64;
+
+    /// <summary>The start screen's best-times button and the best-times screen's title.</summary>
+    public const int BestTimesTitle = 65;
+
+    /// <summary>The best-times screen before any match has been played.</summary>
+    public const int BestTimesEmpty = 66;
+
+    /// <summary>One answer on the best-times screen: {0} is whole milliseconds.</summary>
+    public const int BestTimesMs = 67;
+
+    /// <summary>The best-times screen's line for the lowest median of a match: {0} is whole milliseconds.</summary>
+    public const int BestMedian = 68;
 }

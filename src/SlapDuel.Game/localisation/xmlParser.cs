@@ -26,6 +26,7 @@ public class xmlParser : WorldTextLoader
         59, 59, 60, 60, 61, 61, // end-of-match screens
         12, 46, 45, // second rating dialog
         28, 28, 42, // settings
+        65, 65, // start screen, best times
     ];
 
     public xmlParser()

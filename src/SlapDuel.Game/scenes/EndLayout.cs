@@ -17,25 +17,31 @@ public static class EndLayout
     public const float PanelY = -4.35f;
     public const float PanelWidth = 6.4f;
     public const float PanelHeight = 4.8f;
-    public const float WinLineY = -4.3f;
+    public const float WinLineY = -4.1f;
     public const float WinLineSize = 0.95f;
 
-    // Inside the panel's gold border, from under the cup down to the score.
+    // Inside the panel's gold border, from under the cup down to the reaction figures.
     public const float WinLineWidth = PanelWidth - 1.1f;
-    public const float WinLineHeight = 1.75f;
-    public const float WinLineRoomY = 0.125f;
+    public const float WinLineHeight = 1.3f;
+    public const float WinLineRoomY = 0f;
+
+    // A player's fastest and median answer, between their line and their score, on either side.
+    public const float FiguresY = -4.92f;
+    public const float FiguresSize = 0.3f;
+    public const float FiguresWidth = WinLineWidth;
+    public const float FiguresHeight = 0.52f;
 
     public const float ScoreY = -5.7f;
     public const float ScoreX = 1.25f;
     public const float ScorePlateSize = 1.3f;
     public const float ScoreTextSize = 0.85f;
 
-    public const float LoserLineY = 4.3f;
+    public const float LoserLineY = 4.05f;
     public const float LoserLineSize = 0.85f;
 
-    // Across the screen, between the other player's score and the button names turned to them.
+    // Across the screen, between the other player's reaction figures and the button names turned to them.
     public const float LoserLineWidth = 10.2f;
-    public const float LoserLineHeight = 1.5f;
+    public const float LoserLineHeight = 1.3f;
 
     public const float LoserScoreY = 5.7f;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.history;
 using SlapDuel.Game.layout;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
@@ -33,13 +34,15 @@ public static class EndScreen
     public static void Create(GameObject matchScreen, kontrolaRuku k, Camera camera, TextMesh?[] texts)
     {
         var nemaNet = Dialog(matchScreen, texts);
-        var dole = Copy(matchScreen, DoleName, bottom: true, k, nemaNet, camera, texts);
-        var gore = Copy(matchScreen, GoreName, bottom: false, k, nemaNet, camera, texts);
+        // One record of the match for both copies: whichever comes on writes it to the history.
+        var zapis = new ZapisMeca();
+        var dole = Copy(matchScreen, DoleName, bottom: true, k, nemaNet, zapis, camera, texts);
+        var gore = Copy(matchScreen, GoreName, bottom: false, k, nemaNet, zapis, camera, texts);
         k.KrajPobednikDole = dole;
         k.KrajPobednikGore = gore;
     }
 
-    private static GameObject Copy(GameObject matchScreen, string name, bool bottom, kontrolaRuku k, GameObject nemaNet, Camera camera, TextMesh?[] texts)
+    private static GameObject Copy(GameObject matchScreen, string name, bool bottom, kontrolaRuku k, GameObject nemaNet, ZapisMeca zapis, Camera camera, TextMesh?[] texts)
     {
         var copy = Build.Child(matchScreen, name, active: false);
         copy.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
@@ -65,6 +68,14 @@ public static class EndScreen
         var loserLine = Build.Child(loserSide, "PorazTekst", 0f, -E.LoserLineY);
         var loserText = TextBox.On(Build.Text(loserLine, "", E.LoserLineSize, order: 13), E.LoserLineWidth, E.LoserLineHeight);
         var (ownScore, otherScore) = Score(loserSide, "RezultatPoraz", -E.LoserScoreY, loser, winner);
+
+        // Each player's reaction figures, under their own line: the winner's in this copy's view,
+        // the other player's turned to them. Their loader comes before the screen, so it has put
+        // the language's font and texts in by the time the screen fills the figures in.
+        var figureTexts = new xmlParserUITexts();
+        var winnerFigures = Figures(copy, "Reakcije", E.FiguresY, figureTexts);
+        var loserFigures = Figures(loserSide, "ReakcijePoraz", E.FiguresY, figureTexts);
+        copy.AddComponent(figureTexts);
 
         var rematch = MenuPieces.RoundButton(copy, krajEkran.RematchDugme + suffix, -E.ButtonX, E.ButtonY, E.ButtonSize, SpriteIds.IconRematch);
         var menu = MenuPieces.RoundButton(copy, krajEkran.EndGameDugme + suffix, E.ButtonX, E.ButtonY, E.ButtonSize, SpriteIds.IconMenu);
@@ -94,7 +105,16 @@ public static class EndScreen
 
         var poruka = Toast(edge);
 
-        var kraj = copy.AddComponent(new krajEkran { EkranDole = bottom, NemaNetEkran = nemaNet, Mec = k });
+        var kraj = copy.AddComponent(new krajEkran
+        {
+            EkranDole = bottom,
+            NemaNetEkran = nemaNet,
+            Mec = k,
+            Zapis = zapis,
+            ReakcijeDole = bottom ? winnerFigures : loserFigures,
+            ReakcijeGore = bottom ? loserFigures : winnerFigures,
+            TekstoviReakcija = figureTexts,
+        });
         (bottom ? kraj.dugmiciDole : kraj.dugmiciGore).AddRange(shareEntries);
         kraj.PoeniDole.AddRange(bottom ? [winnerScore, otherScore] : [loserScore, ownScore]);
         kraj.PoeniGore.AddRange(bottom ? [loserScore, ownScore] : [winnerScore, otherScore]);
@@ -121,6 +141,19 @@ public static class EndScreen
 
         copy.AddComponent(new Animation { PlayAutomatically = PanelClip }).AddClip(PanelPop());
         return copy;
+    }
+
+    /// <summary>A player's figures line and their no-reactions line in its place, both rows of <paramref name="loader"/>.</summary>
+    private static ReakcijeRed Figures(GameObject parent, string name, float y, xmlParserUITexts loader)
+    {
+        var holder = Build.Child(parent, name, 0f, y);
+        var figures = Build.Child(holder, "Brojke");
+        var line = TextBox.On(InterfacePieces.ShadowedLine(figures, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight);
+        var none = Build.Child(holder, "BezReakcija", active: false);
+        var noneLine = TextBox.On(InterfacePieces.ShadowedLine(none, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight);
+        loader.locList.AddRange(InterfacePieces.Rows(name + "Brojke", line, InterfaceEntries.ReactionFigures));
+        loader.locList.AddRange(InterfacePieces.Rows(name + "BezReakcija", noneLine, InterfaceEntries.NoReactions));
+        return new ReakcijeRed { Brojke = figures, Tekst = line.Text, Senka = line.Shadow, BezReakcija = none };
     }
 
     private static (TextMesh First, TextMesh Second) Score(GameObject parent, string name, float y, Rgba8 firstColour, Rgba8 secondColour)

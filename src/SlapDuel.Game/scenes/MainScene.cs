@@ -14,6 +14,9 @@ public static class MainScene
     public const string MatchScreenName = "Ekran4";
     public const string PauseScreenName = "Ekran5";
 
+    /// <summary>The start screen's best-times label and its shadow in the main scene's loader.</summary>
+    public const int BestTimesSlot = 107;
+
     public static void Build(SceneContent s) => Build(s, MatchLayout.AttackLength);
 
     /// <summary>The main scene with another attack clip length (the game's difficulty).</summary>
@@ -41,7 +44,7 @@ public static class MainScene
         EndScreen.Create(match, referee, view, texts);
 
         // Settings, language, share and quit come with their screens; the pause is set below.
-        switcher.ekrani = [start, null, handSelect, match, null, null, null, null];
+        switcher.ekrani = [start, null, handSelect, match, null, null, null, null, null];
 
         // The match's pause button and the pause screen over the match.
         MatchHud.Create(match, view);
@@ -70,6 +73,9 @@ public static class MainScene
         switcher.ekrani[kontrolerEkrana.DeljenjeIKontakt - 1] = shareContact;
         switcher.ekrani[kontrolerEkrana.Izlaz - 1] = quit;
         start.GetComponent<PocetniEkran>()!.RateEkran = rate;
+
+        // The best times from the match history, over the start screen.
+        switcher.ekrani[kontrolerEkrana.NajboljaVremena - 1] = BestTimesScreen.Create(screens);
 
         // Active from the start, so every text shows the stored language as soon as the scene is up;
         // slots of screens that are not built yet stay empty.
@@ -102,7 +108,14 @@ public static class MainScene
         (texts[4], texts[5]) = (moreLabel.Text, moreLabel.Shadow);
         (texts[6], texts[7]) = (settingsLabel.Text, settingsLabel.Shadow);
 
+        // The best times stand small in the top corner, clear of the title and the way to a match.
+        var top = scenes.Build.Edge(screen, "Vrh", 0f, -MatchLayout.EdgeY, new layout.ZalepiGore { GlavnaKameran = camera });
+        var best = MenuPieces.RoundButton(top, PocetniEkran.NajboljaVremenaDugme, BestTimesLayout.ButtonX, -BestTimesLayout.ButtonDrop, BestTimesLayout.ButtonSize, SpriteIds.IconStar);
+        var bestLabel = MenuPieces.ShadowedText(top, "NajboljaVremenaNatpis", BestTimesLayout.ButtonX, -BestTimesLayout.LabelDrop, BestTimesLayout.LabelSize);
+        TextBox.On(bestLabel, BestTimesLayout.LabelWidth, BestTimesLayout.LabelHeight);
+        (texts[BestTimesSlot], texts[BestTimesSlot + 1]) = (bestLabel.Text, bestLabel.Shadow);
+
         var pocetni = screen.AddComponent<PocetniEkran>();
-        pocetni.Dugmici.AddRange([play, howTo, more, settings]);
+        pocetni.Dugmici.AddRange([play, howTo, more, settings, best]);
     }
 }

@@ -13,6 +13,7 @@ public class PocetniEkran : MeniEkran
     public const string KakoSeIgraDugme = "HowToPlayDugme";
     public const string JosIgaraDugme = "MoreGamesDugme";
     public const string PodesavanjaDugme = "SettingsDugme";
+    public const string NajboljaVremenaDugme = "BestTimesDugme";
     public const int TutorijalScena = scenes.GameScenes.TutorialScene;
 
     /// <summary>The first rating dialog.</summary>
@@ -80,6 +81,9 @@ public class PocetniEkran : MeniEkran
                 break;
             case PodesavanjaDugme:
                 Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
+                break;
+            case NajboljaVremenaDugme:
+                Prekidac?.UpaliEkran(kontrolerEkrana.NajboljaVremena);
                 break;
             default:
                 break;

@@ -18,6 +18,7 @@ public class kontrolerEkrana : Behaviour
     public const int Jezik = 6;
     public const int DeljenjeIKontakt = 7;
     public const int Izlaz = 8;
+    public const int NajboljaVremena = 9;
 
     /// <summary>A restart of the match was asked for just before the main scene reloads.</summary>
     public static bool Resteratovano;

@@ -3,6 +3,8 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Physics;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.analytics;
+using SlapDuel.Game.history;
+using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
 
@@ -52,6 +54,16 @@ public class krajEkran : MeniEkran
 
     public List<TextMesh> PoeniGore = [];
 
+    /// <summary>The match's record for the history, shared with the other copy.</summary>
+    public ZapisMeca? Zapis;
+
+    /// <summary>Each player's reaction figures on this copy, and the loader of their texts.</summary>
+    public ReakcijeRed? ReakcijeDole;
+
+    public ReakcijeRed? ReakcijeGore;
+
+    public xmlParserUITexts? TekstoviReakcija;
+
     // Over the table and its HUD, under the dialogs.
     public override int Sloj => 1;
 
@@ -76,6 +88,9 @@ public class krajEkran : MeniEkran
         {
             PisiPoene(PoeniDole, Mec.pobedeDole);
             PisiPoene(PoeniGore, Mec.pobedeGore);
+            PisiReakcije(ReakcijeDole, Mec.reakcije, bottom: true);
+            PisiReakcije(ReakcijeGore, Mec.reakcije, bottom: false);
+            Zapis?.Upisi(W, Mec);
         }
 
         PodesiDugmice();
@@ -89,6 +104,32 @@ public class krajEkran : MeniEkran
         {
             t.Text = tekst;
         }
+    }
+
+    /// <summary>
+    /// The player's fastest and median answer in whole milliseconds, put into the language's line as
+    /// the screen comes on; the no-reactions line in its place when they answered no strike.
+    /// </summary>
+    private void PisiReakcije(ReakcijeRed? red, MatchReactions reakcije, bool bottom)
+    {
+        if (red is null)
+        {
+            return;
+        }
+
+        var najbrza = reakcije.Fastest(bottom);
+        var srednja = reakcije.Median(bottom);
+        var ima = najbrza is not null && srednja is not null;
+        red.Brojke.SetActive(ima);
+        red.BezReakcija.SetActive(!ima);
+        if (!ima || TekstoviReakcija is null)
+        {
+            return;
+        }
+
+        var tekst = BrojniTekst.Popuni(TekstoviReakcija, InterfaceEntries.ReactionFigures, BestTimes.WholeMs(najbrza!.Value), BestTimes.WholeMs(srednja!.Value));
+        red.Tekst.Text = tekst;
+        red.Senka.Text = tekst;
     }
 
     protected override void OnDestroy()

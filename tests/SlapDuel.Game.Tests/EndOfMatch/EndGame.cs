@@ -1,6 +1,7 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Game.handselect;
+using SlapDuel.Game.history;
 using SlapDuel.Game.match;
 using SlapDuel.Game.scenes;
 using SlapDuel.Game.screens;
@@ -23,12 +24,19 @@ internal sealed class EndGame : IDisposable
 
     public bool BottomWon { get; private set; }
 
+    /// <summary>The history the matches go to, dated on the first of June 2026 at noon.</summary>
+    public InMemoryMatchHistory History { get; } = new(new FixedClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero)));
+
+    /// <summary>The exchanges each match played here is given before it ends, in the referee's record.</summary>
+    public Action<MatchReactions>? Exchanges { get; set; }
+
     /// <summary>
     /// Start-up done, then the table the way a rematch opens it; the match ends <paramref name="bottom"/>
     /// to <paramref name="top"/> through the referee's own ending.
     /// </summary>
     /// <param name="resources">The language files; the game's own when null.</param>
-    public static EndGame Start(int bottom = 10, int top = 6, Action<Engine.Settings.SettingsStore>? settings = null, ITextResources? resources = null, params string[] installed)
+    /// <param name="exchanges">Fills the referee's record of the match before it ends.</param>
+    public static EndGame Start(int bottom = 10, int top = 6, Action<Engine.Settings.SettingsStore>? settings = null, ITextResources? resources = null, Action<MatchReactions>? exchanges = null, params string[] installed)
     {
         var menu = MenuGame.Start(settings, resources: resources ?? GameFiles());
 
@@ -43,7 +51,8 @@ internal sealed class EndGame : IDisposable
 
         menu.HostSaysLanguage();
         menu.Step();
-        var end = new EndGame(menu);
+        var end = new EndGame(menu) { Exchanges = exchanges };
+        menu.World.Services.Set<IMatchHistory>(end.History);
         end.Finish(bottom, top);
         return end;
     }
@@ -57,6 +66,7 @@ internal sealed class EndGame : IDisposable
         var k = K;
         k.pobedeDole = bottom;
         k.pobedeGore = top;
+        Exchanges?.Invoke(k.reakcije);
         BottomWon = bottom > top;
         k.StartCoroutine(nameof(kontrolaRuku.Kraj), BottomWon ? "dole" : "gore");
         Menu.Seconds(0.6f);

@@ -40,7 +40,7 @@ public class MenuKeysTests
     [InlineData(new[] { Key.Down, Key.Down, Key.Down }, PocetniEkran.JosIgaraDugme)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Right }, PocetniEkran.PodesavanjaDugme)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Right, Key.Up }, PocetniEkran.KakoSeIgraDugme)]
-    [InlineData(new[] { Key.Up, Key.Up, Key.Left }, PocetniEkran.DvaIgracaDugme)]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Left }, PocetniEkran.NajboljaVremenaDugme)]
     public void Arrows_show_the_focus_first_then_move_it_to_the_nearest_button_that_way(Key[] keys, string focused)
     {
         using var m = MenuGame.Start();

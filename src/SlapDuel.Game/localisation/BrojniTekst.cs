@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace SlapDuel.Game.localisation;
+
+/// <summary>Entries that hold numbers: {0}, {1} ... in the entry are replaced by plain digits before any shaping.</summary>
+public static class BrojniTekst
+{
+    /// <summary>
+    /// Entry <paramref name="entry"/> of the current language on one line with the values put in,
+    /// then shaped when the language is Arabic, so the digits keep their reading order inside the line.
+    /// An entry whose placeholders do not match the values is shown with them as written.
+    /// </summary>
+    public static string Popuni(xmlParserUITexts loader, int entry, params string[] values)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        var text = Umetni(loader.VratiTekst(entry).Replace('\n', ' '), values);
+        var jezik = (loader.World ?? throw new InvalidOperationException("The loader is not in a world.")).Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
+        return LanguageTable.Find(jezik) is { NeedsArabicShaping: true } ? loader.PrimeniArapskiFix(text) : text;
+    }
+
+    /// <summary>The values put in the entry's placeholders, in order.</summary>
+    public static string Umetni(string text, params string[] values)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(values);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, values);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
+    }
+}

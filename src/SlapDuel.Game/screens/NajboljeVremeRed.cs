@@ -1,0 +1,20 @@
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Rendering;
+
+namespace SlapDuel.Game.screens;
+
+/// <summary>One line of the best-times screen: the time, the day of its match and the hand that made it.</summary>
+public sealed class NajboljeVremeRed
+{
+    public required GameObject Red { get; init; }
+
+    public required InterfaceText Vreme { get; init; }
+
+    public required InterfaceText VremeSenka { get; init; }
+
+    public required InterfaceText Datum { get; init; }
+
+    public required InterfaceText DatumSenka { get; init; }
+
+    public SpriteRenderer? Ruka { get; init; }
+}
