@@ -60,6 +60,7 @@ internal sealed unsafe class DesktopHost
     private ulong _accumulated;
     private readonly ArrivalTimes _arrivals = new();
     private ulong _presentedAt;
+    private ulong _scriptedClock;
     private ulong _refreshNs;
 
     private DesktopHost(CommandLineOptions options, AppPaths paths, Log log)
@@ -219,8 +220,9 @@ internal sealed unsafe class DesktopHost
             while (_accumulated >= StepNs && steps < MaxCatchUpSteps && !_device.QuitRequested)
             {
                 // Each step starts at its own moment on SDL's clock, the one its events are stamped
-                // on: what is left over after it is the time since.
-                _world.Step(now - (_accumulated - StepNs));
+                // on: what is left over after it is the time since. A scripted run steps one step
+                // per picture however long a picture takes, so its clock moves by steps too.
+                _world.Step(Scripted ? _scriptedClock += StepNs : now - (_accumulated - StepNs));
                 _accumulated -= StepNs;
                 steps++;
             }
@@ -509,6 +511,7 @@ internal sealed unsafe class DesktopHost
     private void RestartClock()
     {
         _last = SDL_GetTicksNS();
+        _scriptedClock = Math.Max(_scriptedClock, _last);
         _accumulated = StepNs;
     }
 

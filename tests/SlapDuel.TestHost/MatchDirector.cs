@@ -118,6 +118,10 @@ internal sealed class MatchDirector : Behaviour
 
                 Shoot(frame >= 130, frame);
                 break;
+            case "reactions":
+                Answered(w, k, open, attacker, defender);
+                Shoot(k.KrajPobednikDole.ActiveSelf || k.KrajPobednikGore.ActiveSelf, frame + 100);
+                break;
             case "end-top":
             case "share":
             case "no-internet":
@@ -138,15 +142,6 @@ internal sealed class MatchDirector : Behaviour
             k.pobedeGore = 10;
             (k.pobedeDoletxt.Text, k.pobedeDoleShadowtxt.Text) = ("7", "7");
             (k.pobedeGoretxt.Text, k.pobedeGoreShadowtxt.Text) = ("10", "10");
-
-            // This scripted match answers no strike; the picture shows both players' figures as a played one would.
-            if (k.reakcije.Exchanges.Count == 0)
-            {
-                foreach (var (bottom, ms) in new[] { (true, 214.0), (false, 187.4), (true, 262.0), (false, 231.2), (true, 239.0), (false, 305.0) })
-                {
-                    k.reakcije.Add(new ExchangeTiming(bottom, ExchangeOutcome.PulledAway, ms, null, 300));
-                }
-            }
 
             k.StartCoroutine(nameof(kontrolaRuku.Kraj), "gore");
         }
@@ -179,6 +174,38 @@ internal sealed class MatchDirector : Behaviour
         Shoot(frame >= _shownAt + 61, frame + 60);
     }
 
+    // How long each defender takes to answer a strike, in turn: under 200 ms pulls away in time,
+    // over it is hit late. The top player is the quicker one.
+    private static readonly double[] BottomAnswerMs = [231.4, 196.2, 244.9, 208.3, 262.1, 219.6, 236.5, 252.0, 213.7];
+    private static readonly double[] TopAnswerMs = [181.3, 226.8, 168.4, 207.5, 191.9, 243.2, 214.6];
+
+    private int _bottomAnswers;
+    private int _topAnswers;
+
+    private ulong _answerAt;
+    private string _answerBy = "";
+
+    /// <summary>A played match: every strike is answered, at a press stamped the set time after it.</summary>
+    private void Answered(World w, kontrolaRuku k, bool open, string attacker, string defender)
+    {
+        var step = (ulong)Math.Round(GameTime.StepLength * 1e9);
+        if (_answerAt != 0 && w.FrameStartNs + step >= _answerAt)
+        {
+            Tap(_answerBy, _answerAt);
+            _answerAt = 0;
+        }
+
+        if (open && _answerAt == 0 && w.Time.FrameCount % 20 == 0)
+        {
+            // A strike a third of a frame into the next one, answered the list's time after it.
+            var strike = w.FrameStartNs + (step / 3);
+            Tap(attacker, strike);
+            var ms = defender == kontrolaRuku.DoleKolider ? BottomAnswerMs[_bottomAnswers++ % BottomAnswerMs.Length] : TopAnswerMs[_topAnswers++ % TopAnswerMs.Length];
+            _answerAt = strike + (ulong)Math.Round(ms * 1e6);
+            _answerBy = defender;
+        }
+    }
+
     private static int Wins(kontrolaRuku k) => Math.Max(k.pobedeDole, k.pobedeGore);
 
     private void Shoot(bool now, int frame)
@@ -206,14 +233,14 @@ internal sealed class MatchDirector : Behaviour
         }
     }
 
-    private void Tap(string half)
+    private void Tap(string half, ulong stamp = 0)
     {
         var w = W;
         if (w.Find(half) is { } go && w.ScreenPointOf(go) is Vector2 point)
         {
             var id = 9000 + w.Time.FrameCount + (half == kontrolaRuku.DoleKolider ? 0 : 100000);
-            w.InputQueue.FingerDown(id, point);
-            w.InputQueue.FingerUp(id, point);
+            w.InputQueue.FingerDown(id, point, stamp);
+            w.InputQueue.FingerUp(id, point, stamp == 0 ? 0 : stamp + 40_000_000);
         }
     }
 }

@@ -355,7 +355,7 @@ public class kontrolaRuku : Behaviour
                 t = 0.4f;
             }
 
-            OtvoriRazmenu(vreme, t, udarac: gornjiIgracUdara, braniDole: donjiIgracUdara);
+            OtvoriRazmenu(vreme, t, udarac: gornjiIgracUdara, braniDole: gornjiIgracUdara);
             StartCoroutine(nameof(IspitajDaLijeDonjiIgracIgrao), t);
         }
         else if (who == 1)

@@ -54,44 +54,47 @@ public class EventTimeVerdictTests
         public void Seconds(float seconds) => Step((int)Math.Ceiling(seconds / _step));
     }
 
-    public static TheoryData<int, double, bool> PullAways => new()
+    public static TheoryData<int, double, bool, bool> PullAways => new()
     {
-        { 30, 199.5, true },
-        { 30, 200.5, false },
-        { 60, 199.5, true },
-        { 60, 200.5, false },
-        { 144, 199.5, true },
-        { 144, 200.5, false },
+        { 30, 199.5, true, true },
+        { 30, 200.5, false, true },
+        { 60, 199.5, true, true },
+        { 60, 200.5, false, true },
+        { 144, 199.5, true, true },
+        { 144, 200.5, false, true },
+        { 30, 199.5, true, false },
+        { 144, 200.5, false, false },
     };
 
     [Theory]
     [MemberData(nameof(PullAways))]
-    public void A_pull_away_counts_by_its_own_time_after_the_strike_at_any_frame_rate(int rate, double afterMs, bool misses)
+    public void A_pull_away_counts_by_its_own_time_after_the_strike_at_any_frame_rate(int rate, double afterMs, bool misses, bool bottomAttacks)
     {
-        using var m = MatchGame.Start(bottomAttacks: true);
+        using var m = MatchGame.Start(bottomAttacks);
+        var (attacker, defender) = bottomAttacks ? (MatchGame.Bottom, MatchGame.Top) : (MatchGame.Top, MatchGame.Bottom);
         var p = new Paced(m, rate);
         var strike = p.After(0.37 * 1000.0 / rate);
-        p.Press(MatchGame.Bottom, strike);
-        p.Press(MatchGame.Top, strike + (ulong)Math.Round(afterMs * Ms));
+        p.Press(attacker, strike);
+        p.Press(defender, strike + (ulong)Math.Round(afterMs * Ms));
         p.Seconds(1f);
 
         var k = m.K;
         var exchange = Assert.Single(k.reakcije.Exchanges);
-        Assert.False(exchange.BottomDefends);
+        Assert.Equal(!bottomAttacks, exchange.BottomDefends);
         Assert.Equal(200.0, exchange.WindowMs, 3);
         Assert.Equal(afterMs, exchange.ReactionMs!.Value, 3);
         if (misses)
         {
-            Assert.Equal(1, m.LogCount(SideChangeByBottom));
-            Assert.Equal(0, k.pobedeDole);
-            Assert.True(k.gornjiIgracUdara);
+            Assert.Equal(1, m.LogCount(bottomAttacks ? SideChangeByBottom : "Menjaju se strane Udara gornji igrac FalseTrue"));
+            Assert.Equal(0, k.pobedeDole + k.pobedeGore);
+            Assert.Equal(bottomAttacks, k.gornjiIgracUdara);
             Assert.Equal(ExchangeOutcome.PulledAway, exchange.Outcome);
             Assert.Null(exchange.LateByMs);
         }
         else
         {
-            Assert.Equal(1, k.pobedeDole);
-            Assert.True(k.donjiIgracUdara);
+            Assert.Equal(1, bottomAttacks ? k.pobedeDole : k.pobedeGore);
+            Assert.Equal(bottomAttacks, k.donjiIgracUdara);
             Assert.Equal(ExchangeOutcome.Hit, exchange.Outcome);
             Assert.Equal(afterMs - 200.0, exchange.LateByMs!.Value, 3);
         }
@@ -116,6 +119,7 @@ public class EventTimeVerdictTests
         var k = m.K;
         var exchange = Assert.Single(k.reakcije.Exchanges);
         Assert.Equal(ExchangeOutcome.Flinch, exchange.Outcome);
+        Assert.False(exchange.BottomDefends);
         Assert.Equal(400.0, exchange.WindowMs, 3);
         if (follows)
         {
