@@ -350,17 +350,11 @@ internal sealed unsafe class DesktopHost
                 return;
             }
 
+            // The wait counts whole milliseconds: rounded up, it wakes once, just past the moment,
+            // rather than a little early and then again.
             var left = untilNs - now;
             SDL_Event e;
-            if (left < NsPerMs)
-            {
-                // Under a millisecond, the wait's own unit: sleep it out and read what came.
-                SDL_DelayNS(left);
-                PumpEvents();
-                return;
-            }
-
-            if (SDL_WaitEventTimeout(&e, (int)(left / NsPerMs)))
+            if (SDL_WaitEventTimeout(&e, (int)((left + NsPerMs - 1) / NsPerMs)))
             {
                 HandleEvent(e);
             }
@@ -387,7 +381,8 @@ internal sealed unsafe class DesktopHost
             return;
         }
 
-        var target = _presentedAt + period - Math.Min(PresentGuardNs, period / 4);
+        // The event wait may run up to a millisecond past its end: that comes off too.
+        var target = _presentedAt + period - Math.Min(PresentGuardNs + NsPerMs, period / 3);
         if (target > now)
         {
             WaitForEvents(target);
