@@ -32,6 +32,8 @@ public static partial class InputLatencyBench
 
     private const int DefaultPresses = 1000;
 
+    private const string SdlTimes = "--sdl-input-times";
+
     // Presses before counting starts: the first frames after a press pay for compiling the path.
     private const int WarmUpPresses = 20;
 
@@ -40,15 +42,16 @@ public static partial class InputLatencyBench
     // A press not seen in this time fell on a screen without the table (the winner's panel).
     private static readonly TimeSpan SeenWithin = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>ARGS: [PRESSES]; 1000 unless told.</summary>
+    /// <summary>ARGS: [PRESSES] [--sdl-input-times]; 1000 presses unless told, the game as a player runs it unless told to go by SDL's stamps alone.</summary>
     public static int Run(string[] args)
     {
         var presses = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultPresses;
+        var sdlTimes = args.Contains(SdlTimes);
         using var server = Xvfb.Start(1280, 1024);
         var folder = Directory.CreateTempSubdirectory("slapduel-latency-");
         try
         {
-            foreach (var line in Measure(server.Name, folder, presses))
+            foreach (var line in Measure(server.Name, folder, presses, sdlTimes))
             {
                 Console.WriteLine(line);
             }
@@ -62,12 +65,12 @@ public static partial class InputLatencyBench
     }
 
     /// <summary>Runs inside the game's process: the match with its rematch presses and the watcher.</summary>
-    public static int RunChild(string settings)
+    public static int RunChild(string settings, bool sdlTimes)
     {
         var art = SpriteArtRegistry.CreateDefault();
         GameArt.Register(art);
         return DesktopApp.Run(
-            ["--size", "540x960", "--settings", settings],
+            sdlTimes ? ["--size", "540x960", "--settings", settings, SdlTimes] : ["--size", "540x960", "--settings", settings],
             world =>
             {
                 GameSounds.Register(world);
@@ -85,12 +88,17 @@ public static partial class InputLatencyBench
     /// <summary>CLOCK_MONOTONIC in nanoseconds; on Linux the stopwatch reads that clock.</summary>
     internal static long MonotonicNs() => (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
 
-    private static List<string> Measure(string displayName, DirectoryInfo folder, int presses)
+    private static List<string> Measure(string displayName, DirectoryInfo folder, int presses, bool sdlTimes)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in new[] { "exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), Child, Path.Combine(folder.FullName, "settings.json") })
         {
             info.ArgumentList.Add(arg);
+        }
+
+        if (sdlTimes)
+        {
+            info.ArgumentList.Add(SdlTimes);
         }
 
         info.Environment["DISPLAY"] = displayName;
@@ -212,7 +220,7 @@ public static partial class InputLatencyBench
 
         return
         [
-            $"input latency: {stampErrors.Count} key presses (A and L at the match table, 40-90 ms apart, after {WarmUpPresses} not counted) sent through XTEST to the real game on a private Xvfb; {lost} fell between tables and were not seen",
+            $"input latency{(sdlTimes ? ", with SDL's stamps alone" : "")}: {stampErrors.Count} key presses (A and L at the match table, 40-90 ms apart, after {WarmUpPresses} not counted) sent through XTEST to the real game on a private Xvfb; {lost} fell between tables and were not seen",
             "  times on CLOCK_MONOTONIC from the moment the press was flushed to the X server; SDL's timestamps converted with SDL_GetTicksNS read beside the monotonic clock in the same step",
             "  stamp error (SDL's event timestamp as the game received it, minus the send time): " + Distribution(stampErrors),
             "  verdict error (the moment the referee counts the press at, from its game time, minus the send time): " + Distribution(verdictErrors),

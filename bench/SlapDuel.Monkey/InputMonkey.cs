@@ -54,7 +54,14 @@ public sealed class InputMonkey
         _world = world;
         _queue = world.InputQueue;
         _dice = new GameRandom(DeriveSeed(seed));
+        _clock = world.FrameStartNs;
     }
+
+    /// <summary>
+    /// The platform clock the monkey stamps its events on; it runs on while the game is paused, and
+    /// the game's frames start on it, as a window's frames start on the clock its events are stamped by.
+    /// </summary>
+    public ulong Clock => _clock;
 
     private enum Mood
     {

@@ -75,7 +75,7 @@ public sealed class MonkeyRun
         var monkey = new InputMonkey(_game.World, _settings.Seed);
         while (_frame < _settings.Frames && !_report.Broke)
         {
-            Frame(monkey.Frame());
+            Frame(monkey.Frame(), monkey.Clock);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class MonkeyRun
     }
 
     /// <summary>One frame: the step (unless paused), the draw list the window would draw, then every check.</summary>
-    private bool Frame(bool step)
+    private bool Frame(bool step, ulong? clock = null)
     {
         _frame++;
         _report.Frames = _frame;
@@ -151,7 +151,15 @@ public sealed class MonkeyRun
         {
             try
             {
-                world.Step();
+                if (clock is { } startNs)
+                {
+                    world.Step(startNs);
+                }
+                else
+                {
+                    world.Step();
+                }
+
                 world.Rendering.BuildDrawList();
             }
             catch (Exception e)

@@ -10,8 +10,9 @@ namespace SlapDuel.Engine.Input;
 /// </summary>
 internal readonly struct EventClock(ulong previousStartNs, double previousTime, double frameTime, float timeScale, ulong frameStartNs = ulong.MaxValue)
 {
-    // A stamp this far past the frame's start is on some other clock: it is taken now, not held.
-    private const ulong HoldAtMostNs = 1_000_000_000;
+    // A host reads events at most a few catch-up steps ahead of the step they belong to; a stamp
+    // further past the frame's start is on some other clock, and is taken now rather than held.
+    private const ulong HoldAtMostNs = 100_000_000;
 
     public ulong PreviousStartNs { get; } = previousStartNs;
 

@@ -148,13 +148,27 @@ public sealed class InputState
         }
 
         // In arrival order, up to the first event that happened after this frame's start: it and
-        // everything after it wait for the next frame.
+        // everything after it wait for the next frame. Stamps come in order from a host; one that
+        // an event after it contradicts is wrong, and nothing waits for it.
         var events = queue.Events;
         var taken = 0;
         while (taken < events.Count && clock.Belongs(events[taken].TimestampNs))
         {
-            Apply(events[taken]);
             taken++;
+        }
+
+        for (var i = taken + 1; i < events.Count; i++)
+        {
+            if (events[i].TimestampNs != 0 && clock.Belongs(events[i].TimestampNs))
+            {
+                taken = events.Count;
+                break;
+            }
+        }
+
+        for (var i = 0; i < taken; i++)
+        {
+            Apply(events[i]);
         }
 
         queue.Take(taken);

@@ -64,6 +64,24 @@ public class EventTimeTests
         Assert.Equal(0, game.Queue.Pending);
     }
 
+    // Stamps a host could not give: nothing waits for them, and they stay inside the frame.
+    [Theory]
+    [InlineData(0.150, 0.002)]
+    [InlineData(0.040, -0.004)]
+    public void A_stamp_too_far_ahead_or_out_of_order_is_taken_at_once(double aheadSeconds, double nextSeconds)
+    {
+        using var game = Started(1f);
+        var before = (double)game.World.Time.Time;
+        game.PressKey(Key.A, game.StampAfter(aheadSeconds));
+        game.PressKey(Key.L, game.StampAfter(nextSeconds));
+        game.Step();
+
+        Assert.Equal(game.World.Time.Time, game.World.Input.GetKeyDownTime(Key.A)!.Value, Tolerance);
+        Assert.True(game.World.Input.GetKeyDown(Key.L));
+        Assert.InRange(game.World.Input.GetKeyDownTime(Key.L)!.Value, before - Tolerance, game.World.Time.Time + Tolerance);
+        Assert.Equal(0, game.Queue.Pending);
+    }
+
     [Theory]
     [InlineData(1f, 0.003)]
     [InlineData(0.5f, 0.0015)]
