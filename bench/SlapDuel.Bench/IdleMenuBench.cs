@@ -41,19 +41,7 @@ public static class IdleMenuBench
 
     private static string Measure(string displayName, DirectoryInfo folder, string game, int seconds)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { game, "--size", "540x960", "--settings", Path.Combine(folder.FullName, "settings.json") })
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment["DISPLAY"] = displayName;
-        info.Environment["SDL_VIDEO_DRIVER"] = "x11";
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        info.Environment["XDG_CONFIG_HOME"] = folder.FullName;
-        info.Environment["XDG_STATE_HOME"] = folder.FullName;
-        info.Environment["XDG_DATA_HOME"] = folder.FullName;
+        var info = GameChild.Info([game, "--size", "540x960", "--settings", Path.Combine(folder.FullName, "settings.json")], displayName, folder);
 
         using var child = Process.Start(info)!;
         var log = new StringBuilder();

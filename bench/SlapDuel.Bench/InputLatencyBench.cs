@@ -90,23 +90,8 @@ public static partial class InputLatencyBench
 
     private static List<string> Measure(string displayName, DirectoryInfo folder, int presses, bool sdlTimes)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { "exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), Child, Path.Combine(folder.FullName, "settings.json") })
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        if (sdlTimes)
-        {
-            info.ArgumentList.Add(SdlTimes);
-        }
-
-        info.Environment["DISPLAY"] = displayName;
-        info.Environment["SDL_VIDEO_DRIVER"] = "x11";
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        info.Environment["XDG_CONFIG_HOME"] = folder.FullName;
-        info.Environment["XDG_STATE_HOME"] = folder.FullName;
+        string[] arguments = ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), Child, Path.Combine(folder.FullName, "settings.json")];
+        var info = GameChild.Info(sdlTimes ? [.. arguments, SdlTimes] : arguments, displayName, folder);
 
         using var child = Process.Start(info)!;
         var log = new StringBuilder();

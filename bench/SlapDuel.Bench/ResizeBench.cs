@@ -81,24 +81,14 @@ public static partial class ResizeBench
         try
         {
             var game = Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll");
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var arg in new[] { game, "--size", "540x960", "--frame-stats", "--settings", Path.Combine(folder.FullName, "settings.json") })
-            {
-                info.ArgumentList.Add(arg);
-            }
-
+            List<string> arguments = [game, "--size", "540x960", "--frame-stats", "--settings", Path.Combine(folder.FullName, "settings.json")];
             if (budget != ScreenBudget)
             {
-                info.ArgumentList.Add("--texture-budget");
-                info.ArgumentList.Add(budget);
+                arguments.Add("--texture-budget");
+                arguments.Add(budget);
             }
 
-            info.Environment["DISPLAY"] = server.Name;
-            info.Environment["SDL_VIDEO_DRIVER"] = "x11";
-            info.Environment.Remove("WAYLAND_DISPLAY");
-            info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-            info.Environment["XDG_CONFIG_HOME"] = folder.FullName;
-            info.Environment["XDG_STATE_HOME"] = folder.FullName;
+            var info = GameChild.Info(arguments, server.Name, folder);
 
             using var child = Process.Start(info)!;
             var log = new StringBuilder();
