@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using static SlapDuel.Bench.X11;
 
 namespace SlapDuel.Bench;
@@ -16,6 +15,9 @@ public static class IdleMenuBench
     public const string Mode = "idle-menus";
 
     private const int DefaultSeconds = 20;
+
+    private const string FirstFrame = "First frame presented";
+    private const string MainScene = "Scene 1 loaded";
 
     // The game steps sixty times a second; a frame here is one of those steps.
     private const double FramesPerSecond = 60;
@@ -39,52 +41,23 @@ public static class IdleMenuBench
         return 0;
     }
 
-    private static string Measure(string displayName, DirectoryInfo folder, string game, int seconds)
+    private static string Measure(string displayName, DirectoryInfo folder, string gameDll, int seconds)
     {
-        var info = GameChild.Info([game, "--size", "540x960", "--settings", Path.Combine(folder.FullName, "settings.json")], displayName, folder);
-
-        using var child = Process.Start(info)!;
-        var log = new StringBuilder();
-        var started = new ManualResetEventSlim();
-        var menus = new ManualResetEventSlim();
-        child.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                started.Set();
-                return;
-            }
-
-            lock (log)
-            {
-                log.AppendLine(e.Data);
-            }
-
-            if (e.Data.Contains("First frame presented", StringComparison.Ordinal))
-            {
-                started.Set();
-            }
-
-            if (e.Data.Contains("Scene 1 loaded", StringComparison.Ordinal))
-            {
-                menus.Set();
-            }
-        };
-        child.BeginErrorReadLine();
-        _ = child.StandardOutput.ReadToEndAsync();
+        using var game = GameChild.Start([gameDll, "--size", "540x960", "--settings", Path.Combine(folder.FullName, "settings.json")], displayName, folder, FirstFrame, MainScene);
+        var child = game.Process;
         try
         {
-            if (!started.Wait(TimeSpan.FromSeconds(60)) || child.HasExited)
+            if (!game.Saw(FirstFrame, TimeSpan.FromSeconds(60)))
             {
-                return "the game did not start: " + log;
+                return "the game did not start: " + game.Tail();
             }
 
             // Past the loading screen with Enter, as a player would, then let the start screen settle.
-            for (var tries = 0; !menus.Wait(TimeSpan.FromSeconds(2)); tries++)
+            for (var tries = 0; !game.Saw(MainScene, TimeSpan.FromSeconds(2)); tries++)
             {
                 if (tries == 10 || child.HasExited)
                 {
-                    return "the game did not reach the start screen: " + log;
+                    return "the game did not reach the start screen: " + game.Tail();
                 }
 
                 PressEnter(displayName);
@@ -100,11 +73,11 @@ public static class IdleMenuBench
             var perSecond = used / 1e6 / elapsed;
             return string.Create(
                 CultureInfo.InvariantCulture,
-                $"idle start screen ({Path.GetFileName(Path.GetDirectoryName(game))}/{Path.GetFileName(game)}): {perSecond:0.00} ms of processor time per second over {elapsed:0.0} s, {perSecond / FramesPerSecond * 1000:0.0} µs per 60 Hz frame, all of the game's threads");
+                $"idle start screen ({Path.GetFileName(Path.GetDirectoryName(gameDll))}/{Path.GetFileName(gameDll)}): {perSecond:0.00} ms of processor time per second over {elapsed:0.0} s, {perSecond / FramesPerSecond * 1000:0.0} µs per 60 Hz frame, all of the game's threads");
         }
         finally
         {
-            ResizeBench.Stop(child);
+            game.Stop();
         }
     }
 

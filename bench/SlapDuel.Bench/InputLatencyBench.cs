@@ -125,14 +125,14 @@ public static partial class InputLatencyBench
 
         if (!atTable.Wait(TimeSpan.FromSeconds(60)) || child.HasExited)
         {
-            ResizeBench.Stop(child);
-            return ["the game did not reach the table: " + Tail(log)];
+            GameChild.Stop(child);
+            return ["the game did not reach the table: " + GameChild.Tail(LogText(log))];
         }
 
         var display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero)
         {
-            ResizeBench.Stop(child);
+            GameChild.Stop(child);
             return [$"could not connect to the X server {displayName}"];
         }
 
@@ -146,7 +146,7 @@ public static partial class InputLatencyBench
             var window = FindWindow(display, XDefaultRootWindow(display), WindowTitle);
             if (window == 0)
             {
-                ResizeBench.Stop(child);
+                GameChild.Stop(child);
                 return [$"no window named '{WindowTitle}' on {displayName}"];
             }
 
@@ -195,12 +195,12 @@ public static partial class InputLatencyBench
         finally
         {
             XCloseDisplay(display);
-            ResizeBench.Stop(child);
+            GameChild.Stop(child);
         }
 
         if (stampErrors.Count == 0)
         {
-            return ["no press reached the game: " + Tail(log)];
+            return ["no press reached the game: " + GameChild.Tail(LogText(log))];
         }
 
         return
@@ -222,12 +222,11 @@ public static partial class InputLatencyBench
 
     private static double Percentile(List<double> sorted, double q) => sorted[Math.Min(sorted.Count - 1, (int)Math.Floor(q * sorted.Count))];
 
-    private static string Tail(StringBuilder log)
+    private static string LogText(StringBuilder log)
     {
         lock (log)
         {
-            var text = log.ToString();
-            return text.Length > 300 ? text[^300..] : text;
+            return log.ToString();
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
 using static SlapDuel.Bench.X11;
 
@@ -21,6 +20,7 @@ public static partial class ResizeBench
     private const int DefaultSteps = 7200;
     private const double StepsPerSecond = 60;
     private const string ScreenBudget = "screen";
+    private const string FirstFrame = "First frame presented";
 
     // Widths and heights sweep back and forth with periods that share no factor, so each comes
     // back again and again but seldom with the same partner: almost every step is a new shape,
@@ -80,50 +80,25 @@ public static partial class ResizeBench
         var folder = Directory.CreateTempSubdirectory("slapduel-resize-");
         try
         {
-            var game = Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll");
-            List<string> arguments = [game, "--size", "540x960", "--frame-stats", "--settings", Path.Combine(folder.FullName, "settings.json")];
+            List<string> arguments = [Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll"), "--size", "540x960", "--frame-stats", "--settings", Path.Combine(folder.FullName, "settings.json")];
             if (budget != ScreenBudget)
             {
                 arguments.Add("--texture-budget");
                 arguments.Add(budget);
             }
 
-            var info = GameChild.Info(arguments, server.Name, folder);
-
-            using var child = Process.Start(info)!;
-            var log = new StringBuilder();
-            var started = new ManualResetEventSlim();
-            child.ErrorDataReceived += (_, e) =>
+            using var game = GameChild.Start(arguments, server.Name, folder, FirstFrame);
+            var child = game.Process;
+            if (!game.Saw(FirstFrame, TimeSpan.FromSeconds(60)))
             {
-                if (e.Data is null)
-                {
-                    started.Set();
-                    return;
-                }
-
-                lock (log)
-                {
-                    log.AppendLine(e.Data);
-                }
-
-                if (e.Data.Contains("First frame presented", StringComparison.Ordinal))
-                {
-                    started.Set();
-                }
-            };
-            child.BeginErrorReadLine();
-            _ = child.StandardOutput.ReadToEndAsync();
-
-            if (!started.Wait(TimeSpan.FromSeconds(60)) || child.HasExited)
-            {
-                Stop(child);
-                return ["the game did not start: " + Tail(log)];
+                GameChild.Stop(child);
+                return ["the game did not start: " + game.Tail()];
             }
 
             var display = XOpenDisplay(server.Name);
             if (display == IntPtr.Zero)
             {
-                Stop(child);
+                GameChild.Stop(child);
                 return [$"could not connect to the X server {server.Name}"];
             }
 
@@ -133,7 +108,7 @@ public static partial class ResizeBench
                 var window = FindWindow(display, XDefaultRootWindow(display), WindowTitle);
                 if (window == 0)
                 {
-                    Stop(child);
+                    GameChild.Stop(child);
                     return [$"no window named '{WindowTitle}' on {server.Name}"];
                 }
 
@@ -159,12 +134,12 @@ public static partial class ResizeBench
                 var seconds = clock.Elapsed.TotalSeconds;
                 var final = Memory(child.Id);
                 peakPrivate = Math.Max(peakPrivate, final.Private);
-                Stop(child);
-                var output = log.ToString();
+                GameChild.Stop(child);
+                var output = game.Log;
                 return
                 [
                     $"working set: peak {Mb(final.PeakWorkingSet)}, final {Mb(final.WorkingSet)}; private resident: peak {Mb(peakPrivate)}, final {Mb(final.Private)} (after {seconds:0} s)",
-                    TextureStatsLine().Match(output) is { Success: true } t ? t.Value : "no texture figures: " + Tail(log),
+                    TextureStatsLine().Match(output) is { Success: true } t ? t.Value : "no texture figures: " + GameChild.Tail(output),
                     MemoryStatsLine().Match(output) is { Success: true } m ? m.Value : "no managed memory figures",
                     FrameStatsLine().Match(output) is { Success: true } f ? f.Value : "no frame figures",
                 ];
@@ -213,33 +188,7 @@ public static partial class ResizeBench
     private static long Kilobytes(string line) =>
         long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
 
-    /// <summary>Closes the game as a terminal's Ctrl+C would, so it logs its figures; kills it if it hangs.</summary>
-    internal static void Stop(Process child)
-    {
-        if (!child.HasExited)
-        {
-            using var kill = Process.Start("kill", ["-INT", child.Id.ToString(CultureInfo.InvariantCulture)]);
-            kill.WaitForExit();
-        }
-
-        if (!child.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            child.Kill();
-        }
-
-        child.WaitForExit();
-    }
-
     private static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):0} MB";
-
-    private static string Tail(StringBuilder log)
-    {
-        lock (log)
-        {
-            var text = log.ToString();
-            return text.Length > 300 ? text[^300..] : text;
-        }
-    }
 
     [GeneratedRegex(@"Texture stats: .*")]
     private static partial Regex TextureStatsLine();

@@ -8,7 +8,8 @@ using SlapDuel.Game.match;
 namespace SlapDuel.Desktop;
 
 /// <summary>
-/// The match history in a JSON file of the data folder, read once when the game starts and written
+/// The match history in a JSON file of the data folder, read once when it is first asked for (not
+/// at start-up, where it would only make the first frame later) and written
 /// whole after each match (a temporary file, flushed, then renamed over the old one). A file that is
 /// not a history is set aside as "history.json.bad" (or "-2", "-3" ... beside an older one) and a new
 /// history starts; a file that cannot be read, or set aside, is left alone and this run's matches
@@ -26,23 +27,40 @@ internal sealed class MatchHistoryFile : IMatchHistory
     private readonly TimeProvider _clock;
     private readonly List<MatchRecord> _matches = [];
     private bool _mayWrite = true;
+    private bool _loaded;
 
     public MatchHistoryFile(string path, Log log, TimeProvider clock)
     {
         _path = path;
         _log = log;
         _clock = clock;
-        Load();
     }
 
-    public IReadOnlyList<MatchRecord> Matches => _matches;
+    public IReadOnlyList<MatchRecord> Matches
+    {
+        get
+        {
+            EnsureLoaded();
+            return _matches;
+        }
+    }
 
     public MatchRecord Record(FinishedMatch match)
     {
+        EnsureLoaded();
         var record = new MatchRecord(_clock.GetUtcNow().UtcDateTime, match.Bottom, match.Top, match.BottomScore, match.TopScore, [.. match.Exchanges]);
         MatchHistoryLimit.Append(_matches, record);
         Save();
         return record;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (!_loaded)
+        {
+            _loaded = true;
+            Load();
+        }
     }
 
     private void Load()

@@ -8,7 +8,7 @@ public static class BrojniTekst
     /// <summary>
     /// Entry <paramref name="entry"/> of the current language on one line with the values put in,
     /// then shaped when the language is Arabic, so the digits keep their reading order inside the line.
-    /// An entry whose placeholders do not match the values is shown with them as written.
+    /// An entry whose numbered marks do not match the values is shown with the marks as written.
     /// </summary>
     public static string Popuni(xmlParserUITexts loader, int entry, params string[] values)
     {
@@ -18,7 +18,7 @@ public static class BrojniTekst
         return LanguageTable.Find(jezik) is { NeedsArabicShaping: true } ? loader.PrimeniArapskiFix(text) : text;
     }
 
-    /// <summary>The values put in the entry's placeholders, in order.</summary>
+    /// <summary>The values put in place of the entry's marks {0}, {1} ..., in order.</summary>
     public static string Umetni(string text, params string[] values)
     {
         ArgumentNullException.ThrowIfNull(text);

@@ -190,48 +190,28 @@ public class kontrolaRuku : Behaviour
             }
 
             var name = hit.GameObject.Name;
-            if (name == GoreKolider)
+            if (name == GoreKolider && Prihvacen(name, blokadaGore, dole: false, touch.Time))
             {
-                if (!blokadaGore && !cekajZaNoviPartiju && !Zakasnio(touch.Time))
+                Udari(animGore, gornjiIgracUdara, "GR_Napad", "GR_Odbrana");
+                Zvuk(5);
+                if (!dugmePritisnutoGornjiIgrac)
                 {
-                    _vremeTapa = touch.Time;
-                    Click(name);
-                    _vremeTapa = double.NaN;
-                    Udari(animGore, gornjiIgracUdara, "GR_Napad", "GR_Odbrana");
-                    Zvuk(5);
-                    if (!dugmePritisnutoGornjiIgrac)
-                    {
-                        _odgovorGore = touch.Time;
-                    }
+                    _odgovorGore = touch.Time;
+                }
 
-                    dugmePritisnutoGornjiIgrac = true;
-                }
-                else
-                {
-                    ZapamtiKasnjenje(dole: false, touch.Time);
-                }
+                dugmePritisnutoGornjiIgrac = true;
             }
 
-            if (name == DoleKolider)
+            if (name == DoleKolider && Prihvacen(name, blokadaDole, dole: true, touch.Time))
             {
-                if (!blokadaDole && !cekajZaNoviPartiju && !Zakasnio(touch.Time))
+                Udari(animDole, donjiIgracUdara, "DR_Napad", "DR_Odbrana");
+                Zvuk(5);
+                if (!dugmePritisnutoDonjiIgrac)
                 {
-                    _vremeTapa = touch.Time;
-                    Click(name);
-                    _vremeTapa = double.NaN;
-                    Udari(animDole, donjiIgracUdara, "DR_Napad", "DR_Odbrana");
-                    Zvuk(5);
-                    if (!dugmePritisnutoDonjiIgrac)
-                    {
-                        _odgovorDole = touch.Time;
-                    }
+                    _odgovorDole = touch.Time;
+                }
 
-                    dugmePritisnutoDonjiIgrac = true;
-                }
-                else
-                {
-                    ZapamtiKasnjenje(dole: true, touch.Time);
-                }
+                dugmePritisnutoDonjiIgrac = true;
             }
 
             if (name == KrajEkran)
@@ -270,6 +250,25 @@ public class kontrolaRuku : Behaviour
         }
 
         return count;
+    }
+
+    /// <summary>
+    /// A press on a player's half that the table takes: passed to <see cref="Click"/> at its own
+    /// time. One the table refuses (blocked, between exchanges, or after the open window closed)
+    /// may still say how late a pull-away was.
+    /// </summary>
+    private bool Prihvacen(string name, bool blokada, bool dole, double time)
+    {
+        if (blokada || cekajZaNoviPartiju || Zakasnio(time))
+        {
+            ZapamtiKasnjenje(dole, time);
+            return false;
+        }
+
+        _vremeTapa = time;
+        Click(name);
+        _vremeTapa = double.NaN;
+        return true;
     }
 
     /// <summary>A press that came after the open check's window closed no longer answers it.</summary>
