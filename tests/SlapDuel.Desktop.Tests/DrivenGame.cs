@@ -146,6 +146,13 @@ internal sealed class DrivenGame : IDisposable
         Xdotool([.. args]);
     }
 
+    /// <summary>
+    /// A click as a touchpad's tap sends it: press and release back to back, with no pause between
+    /// them, so that both usually reach the game in one frame.
+    /// </summary>
+    public void QuickClick((int X, int Y) point) =>
+        Xdotool("mousemove", "--window", Window, Number(point.X), Number(point.Y), "click", "1", "sleep", "0.1");
+
     /// <summary>The next line after the last one found that passes, within the time; the reading goes on after it.</summary>
     public string? Next(Func<string, bool> seen, TimeSpan within) => NextFrom(ref _cursor, seen, within);
 

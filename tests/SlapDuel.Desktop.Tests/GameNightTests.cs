@@ -70,7 +70,7 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            game.Click(WindowPoints.Rematch(first.TopWon));
+            game.QuickClick(WindowPoints.Rematch(first.TopWon));
         }
 
         game.Expect(l => l == SceneLoaded, Long, "rematch did not reload the scene");
@@ -89,7 +89,7 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            game.Click(WindowPoints.Menu(second.TopWon));
+            game.QuickClick(WindowPoints.Menu(second.TopWon));
         }
 
         game.Expect(l => l == SceneLoaded, Long, "the menu button did not reload the scene");
@@ -298,9 +298,8 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            // A click whose press and release land in one stalled frame is no tap, so a hand clicks
-            // again; the gap is longer than the end screen's block after a press.
-            pressed = _game.Repeat(() => _game.Click(WindowPoints.Share(topWon)), Pressed, TimeSpan.FromSeconds(2), Long, "the share button was not pressed");
+            _game.QuickClick(WindowPoints.Share(topWon));
+            pressed = _game.Expect(Pressed, Long, "one quick click did not press the share button");
         }
 
         Assert.True(pressed.EndsWith("True", StringComparison.Ordinal), _game.Log("the game counts this machine as offline, so it offers no share"));
@@ -364,7 +363,7 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
 
     private static string Key(bool top) => top ? "l" : "a";
 
-    /// <summary>In the keys run, the key; in the mouse run, a click at the point.</summary>
+    /// <summary>In the keys run, the key; in the mouse run, a click with no pause between press and release.</summary>
     private void Press(string key, (int X, int Y) point)
     {
         if (_keys)
@@ -373,7 +372,7 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            _game.Click(point);
+            _game.QuickClick(point);
         }
     }
 

@@ -54,6 +54,38 @@ public sealed class MenuDrivingTests : IDisposable
             "no tap ever reached the table");
     }
 
+    // A touchpad's tap: press and release reach the game together. One is enough on each dialog.
+    [Fact]
+    public void One_quick_click_answers_the_rating_dialog_and_each_button_of_the_quit_dialog()
+    {
+        const string Asked = "Palim quit ekran";
+        Directory.CreateDirectory(_folder);
+
+        // Three starts came before this one, so this one asks how the game is liked.
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), "{\"version\":1,\"text\":{\"jezik\":\"Engleski\",\"prviPut\":\"sads\"},\"int\":{\"sesija\":3}}");
+        using var display = VirtualDisplay.Open();
+        using var game = DrivenGame.Start(display.Name, _folder);
+        game.Repeat(() => game.Keys("Return"), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+
+        // Were the dialog still open, Escape would only close it and ask nothing.
+        game.QuickClick(WindowPoints.SadFace);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.Keys("Escape");
+        game.Expect(l => l.EndsWith(Asked, StringComparison.Ordinal), TimeSpan.FromSeconds(5), "the rating dialog did not close on one quick click");
+
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        game.QuickClick(WindowPoints.QuitNo);
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        game.Keys("Escape");
+        game.Expect(l => l.EndsWith(Asked, StringComparison.Ordinal), TimeSpan.FromSeconds(5), "\"No\" did not close the quit dialog on one quick click");
+
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        game.QuickClick(WindowPoints.QuitYes);
+        game.Expect(l => l.EndsWith("Izlazim iz igre", StringComparison.Ordinal), TimeSpan.FromSeconds(5), "\"Yes\" did not quit on one quick click");
+        Assert.Equal(0, game.ExitCode(Limit));
+    }
+
     [Fact]
     public void Escape_then_enter_on_the_start_screen_closes_the_program_with_exit_code_0_and_the_settings_on_disk()
     {

@@ -49,6 +49,11 @@ internal static class WindowPoints
 
     public static (int X, int Y) QuitYes => At(D.ButtonX, D.QuitButtonsY);
 
+    public static (int X, int Y) QuitNo => At(-D.ButtonX, D.QuitButtonsY);
+
+    /// <summary>The first rating dialog's sad face, on the left.</summary>
+    public static (int X, int Y) SadFace => At(-D.FaceX, D.FacesY);
+
     /// <summary>An arrow of a player's carousel, on that player's left or right as they see it.</summary>
     public static (int X, int Y) Arrow(bool top, bool right) => Half(top, right ? H.ArrowX : -H.ArrowX, H.ArrowY);
 

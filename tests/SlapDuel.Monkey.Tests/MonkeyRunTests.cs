@@ -57,7 +57,7 @@ public class MonkeyRunTests
         var settings = new MonkeySettings
         {
             Seed = Seed,
-            Frames = 5_000,
+            Frames = 15_000,
             SampleEvery = 200,
             MeasureMemory = false,
             Tamper = (world, frame) =>

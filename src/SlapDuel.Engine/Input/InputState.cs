@@ -33,6 +33,15 @@ public sealed class InputState
     private readonly List<Touch> _touches = [];
     private readonly List<TapBinding> _bindings = [];
     private readonly Dictionary<long, Vector2> _boundTouchPoints = [];
+
+    // A release that came in the frame of its own press waits for the next frame, with the time it
+    // came, so a quick click or a touchpad's tap is a press in one frame and a release in the next.
+    // Later events of the same button follow it there, to keep their order.
+    private readonly bool[] _mouseWaits = new bool[MouseButtons];
+    private readonly bool[] _keyWaits = new bool[KeyCount];
+    private readonly bool[] _padWaits = new bool[PadSlots * PadButtonCount];
+    private readonly List<(InputEvent Event, double Time)> _waiting = new(16);
+    private readonly List<(InputEvent Event, double Time)> _carried = new(16);
     private EventClock _clock;
 
     /// <summary>Finds the screen point of the first active named object, or null.</summary>
@@ -136,6 +145,9 @@ public sealed class InputState
         Array.Clear(_mouseUp);
         Array.Clear(_padDown);
         Array.Clear(_padUp);
+        Array.Clear(_mouseWaits);
+        Array.Clear(_keyWaits);
+        Array.Clear(_padWaits);
 
         // Touches that reported their end last frame are gone now; their ids can be reused.
         for (var i = _tracked.Count - 1; i >= 0; i--)
@@ -166,23 +178,37 @@ public sealed class InputState
             }
         }
 
+        // What waited from the last frame came before anything in the queue.
+        _carried.Clear();
+        _carried.AddRange(_waiting);
+        _waiting.Clear();
+        foreach (var (e, time) in _carried)
+        {
+            Apply(e, time);
+        }
+
         for (var i = 0; i < taken; i++)
         {
-            Apply(events[i]);
+            Apply(events[i], null);
         }
 
         queue.Take(taken);
         BuildTouchList();
     }
 
-    private void Apply(in InputEvent e)
+    private void Apply(in InputEvent e, double? time)
     {
+        if (WaitsForNextFrame(e, time))
+        {
+            return;
+        }
+
         switch (e.Kind)
         {
             case InputEventKind.PointerDown when e.Button is >= 0 and < MouseButtons:
                 if (!_mouseDown[e.Button])
                 {
-                    _mouseDownTime[e.Button] = _clock.TimeOf(e.TimestampNs);
+                    _mouseDownTime[e.Button] = time ?? _clock.TimeOf(e.TimestampNs);
                 }
 
                 _mouseDown[e.Button] = true;
@@ -192,7 +218,7 @@ public sealed class InputState
             case InputEventKind.PointerUp when e.Button is >= 0 and < MouseButtons:
                 if (!_mouseUp[e.Button])
                 {
-                    _mouseUpTime[e.Button] = _clock.TimeOf(e.TimestampNs);
+                    _mouseUpTime[e.Button] = time ?? _clock.TimeOf(e.TimestampNs);
                 }
 
                 _mouseUp[e.Button] = true;
@@ -234,22 +260,22 @@ public sealed class InputState
             case InputEventKind.KeyDown when IsKey(e.Key):
                 if (!_keyDown[(int)e.Key])
                 {
-                    _keyDownTime[(int)e.Key] = _clock.TimeOf(e.TimestampNs);
+                    _keyDownTime[(int)e.Key] = time ?? _clock.TimeOf(e.TimestampNs);
                 }
 
                 _keyDown[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = true;
-                PressBinding(e.Key, -1, e.TimestampNs);
+                PressBinding(e.Key, -1, e.TimestampNs, time);
                 break;
             case InputEventKind.KeyUp when IsKey(e.Key):
                 if (!_keyUp[(int)e.Key])
                 {
-                    _keyUpTime[(int)e.Key] = _clock.TimeOf(e.TimestampNs);
+                    _keyUpTime[(int)e.Key] = time ?? _clock.TimeOf(e.TimestampNs);
                 }
 
                 _keyUp[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = false;
-                ReleaseBinding(e.Key, -1, e.TimestampNs);
+                ReleaseBinding(e.Key, -1, e.TimestampNs, time);
                 break;
             case InputEventKind.PadButtonDown:
                 PressBinding(Key.None, (int)e.Id, e.TimestampNs);
@@ -260,12 +286,12 @@ public sealed class InputState
             case InputEventKind.PadMenuButtonDown when PadIndex(e.Id, e.Button) is var down and >= 0:
                 _padDown[down] = true;
                 _padHeld[down] = true;
-                PressBinding(Key.None, (int)e.Id, e.TimestampNs, (PadButton)e.Button);
+                PressBinding(Key.None, (int)e.Id, e.TimestampNs, time, (PadButton)e.Button);
                 break;
             case InputEventKind.PadMenuButtonUp when PadIndex(e.Id, e.Button) is var up and >= 0:
                 _padUp[up] = true;
                 _padHeld[up] = false;
-                ReleaseBinding(Key.None, (int)e.Id, e.TimestampNs, (PadButton)e.Button);
+                ReleaseBinding(Key.None, (int)e.Id, e.TimestampNs, time, (PadButton)e.Button);
                 break;
             default:
                 break;
@@ -273,6 +299,36 @@ public sealed class InputState
     }
 
     private static bool IsKey(Key key) => (uint)key < (uint)KeyCount;
+
+    /// <summary>
+    /// Holds a release whose press came this frame, and whatever of that button follows it, for
+    /// the next frame; a press is never held, so the frame that sees it keeps its exact time.
+    /// </summary>
+    private bool WaitsForNextFrame(in InputEvent e, double? time)
+    {
+        var waits = e.Kind switch
+        {
+            InputEventKind.PointerDown or InputEventKind.PointerUp when e.Button is >= 0 and < MouseButtons =>
+                Hold(_mouseWaits, e.Button, e.Kind == InputEventKind.PointerUp && _mouseDown[e.Button] && _mouseHeld[e.Button]),
+            InputEventKind.KeyDown or InputEventKind.KeyUp when IsKey(e.Key) =>
+                Hold(_keyWaits, (int)e.Key, e.Kind == InputEventKind.KeyUp && _keyDown[(int)e.Key] && _keyHeld[(int)e.Key]),
+            InputEventKind.PadMenuButtonDown or InputEventKind.PadMenuButtonUp when PadIndex(e.Id, e.Button) is var i and >= 0 =>
+                Hold(_padWaits, i, e.Kind == InputEventKind.PadMenuButtonUp && _padDown[i] && _padHeld[i]),
+            _ => false,
+        };
+        if (waits)
+        {
+            _waiting.Add((e, time ?? _clock.TimeOf(e.TimestampNs)));
+        }
+
+        return waits;
+    }
+
+    private static bool Hold(bool[] waits, int index, bool releaseOfThisFramesPress)
+    {
+        waits[index] |= releaseOfThisFramesPress;
+        return waits[index];
+    }
 
     // A slot or button outside the tables (no such pad, a code the platform made up) finds nothing.
     private static int PadIndex(long padSlot, int button) =>
@@ -283,7 +339,7 @@ public sealed class InputState
     private static long BoundTouchId(Key key, int padSlot, PadButton? button) =>
         long.MinValue + 1000 + (padSlot < 0 ? (int)key : button is { } b ? 600 + (padSlot * 16) + (int)b : 500 + padSlot);
 
-    private void PressBinding(Key key, int padSlot, ulong timestampNs, PadButton? button = null)
+    private void PressBinding(Key key, int padSlot, ulong timestampNs, double? time = null, PadButton? button = null)
     {
         foreach (var binding in _bindings)
         {
@@ -299,23 +355,23 @@ public sealed class InputState
             }
 
             _boundTouchPoints[id] = point;
-            AddTouch(id, point, timestampNs);
+            AddTouch(id, point, timestampNs, time);
             return;
         }
     }
 
-    private void ReleaseBinding(Key key, int padSlot, ulong timestampNs, PadButton? button = null)
+    private void ReleaseBinding(Key key, int padSlot, ulong timestampNs, double? time = null, PadButton? button = null)
     {
         var id = BoundTouchId(key, padSlot, button);
         if (_boundTouchPoints.Remove(id) && FindActive(id) is { } touch)
         {
             touch.Ending = TouchPhase.Ended;
             touch.TimestampNs = timestampNs;
-            touch.Time = _clock.TimeOf(timestampNs);
+            touch.Time = time ?? _clock.TimeOf(timestampNs);
         }
     }
 
-    private void AddTouch(long platformId, Vector2 position, ulong timestampNs)
+    private void AddTouch(long platformId, Vector2 position, ulong timestampNs, double? time = null)
     {
         // A platform id that is still tracked but already ending belongs to the old touch.
         var touch = _free.Count > 0 ? _free[^1] : new TrackedTouch();
@@ -324,7 +380,7 @@ public sealed class InputState
             _free.RemoveAt(_free.Count - 1);
         }
 
-        touch.Reset(platformId, LowestFreeFingerId(), position, timestampNs, _clock.TimeOf(timestampNs));
+        touch.Reset(platformId, LowestFreeFingerId(), position, timestampNs, time ?? _clock.TimeOf(timestampNs));
         _tracked.Add(touch);
     }
 

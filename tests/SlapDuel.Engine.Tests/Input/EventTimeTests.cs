@@ -118,9 +118,7 @@ public class EventTimeTests
 
         var input = game.World.Input;
         Assert.Equal(before + 0.001, input.GetMouseButtonDownTime(1)!.Value, Tolerance);
-        Assert.Equal(before + 0.002, input.GetMouseButtonUpTime(1)!.Value, Tolerance);
         Assert.Equal(before + 0.003, input.GetKeyDownTime(Key.Space)!.Value, Tolerance);
-        Assert.Equal(before + 0.004, input.GetKeyUpTime(Key.Space)!.Value, Tolerance);
         Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
         Assert.Equal(before + 0.005, input.GetTouch(0).Time, Tolerance);
 
@@ -134,9 +132,12 @@ public class EventTimeTests
         Assert.Null(input.GetMouseButtonUpTime(0));
         Assert.Null(input.GetMouseButtonUpTime(5));
 
+        // Their releases came in the frame of their presses: seen one frame later, at their own times.
         var mid = (double)game.World.Time.Time;
         game.Queue.FingerMove(7, P, game.StampAfter(0.006));
         game.Step();
+        Assert.Equal(before + 0.002, game.World.Input.GetMouseButtonUpTime(1)!.Value, Tolerance);
+        Assert.Equal(before + 0.004, game.World.Input.GetKeyUpTime(Key.Space)!.Value, Tolerance);
         Assert.Equal(TouchPhase.Moved, game.World.Input.GetTouch(0).Phase);
         Assert.Equal(mid + 0.006, game.World.Input.GetTouch(0).Time, Tolerance);
         game.Step();
@@ -185,8 +186,12 @@ public class EventTimeTests
             var input = game.World.Input;
             Assert.Equal(frozen, input.GetKeyDownTime(Key.A)!.Value, Tolerance);
             Assert.Equal(frozen, input.GetKeyDownTime(Key.L)!.Value, Tolerance);
-            Assert.Equal(frozen, input.GetKeyUpTime(Key.A)!.Value, Tolerance);
-            Assert.Equal(frozen, input.GetKeyUpTime(Key.L)!.Value, Tolerance);
+            if (frame > 0)
+            {
+                // The releases of the frame before, which came with their presses.
+                Assert.Equal(frozen, input.GetKeyUpTime(Key.A)!.Value, Tolerance);
+                Assert.Equal(frozen, input.GetKeyUpTime(Key.L)!.Value, Tolerance);
+            }
         }
     }
 
@@ -281,5 +286,24 @@ public class EventTimeTests
         // A frame without a host stamp runs on from the last one by its step.
         w.Step();
         Assert.Equal(Start + 18_000_000 + (ulong)Math.Round(GameTime.StepLength * 1e9), w.FrameStartNs);
+    }
+
+    // The release that waits for the next frame keeps the time it came; the press keeps its frame.
+    [Fact]
+    public void A_quick_click_keeps_both_times_exactly()
+    {
+        using var game = Started(1f);
+        var before = (double)game.World.Time.Time;
+        game.Queue.MouseDown(0, P, game.StampAfter(0.003));
+        game.Queue.MouseUp(0, P, game.StampAfter(0.009));
+        game.Queue.KeyDown(Key.A, game.StampAfter(0.004));
+        game.Queue.KeyUp(Key.A, game.StampAfter(0.010));
+        game.Step();
+        Assert.Equal(before + 0.003, game.World.Input.GetMouseButtonDownTime(0)!.Value, Tolerance);
+        Assert.Equal(before + 0.004, game.World.Input.GetKeyDownTime(Key.A)!.Value, Tolerance);
+
+        game.Step();
+        Assert.Equal(before + 0.009, game.World.Input.GetMouseButtonUpTime(0)!.Value, Tolerance);
+        Assert.Equal(before + 0.010, game.World.Input.GetKeyUpTime(Key.A)!.Value, Tolerance);
     }
 }

@@ -42,8 +42,102 @@ public class InputSnapshotTests
         w.InputQueue.KeyUp(Key.Escape);
         w.Step();
         Assert.True(w.Input.GetKeyUp(Key.A));
-        Assert.True(w.Input.GetKeyDown(Key.Escape) && w.Input.GetKeyUp(Key.Escape) && !w.Input.GetKey(Key.Escape));
+        Assert.True(w.Input.GetKeyDown(Key.Escape) && !w.Input.GetKeyUp(Key.Escape) && w.Input.GetKey(Key.Escape));
+        Assert.False(w.Input.BackKeyReleased);
+
+        w.Step();
+        Assert.True(!w.Input.GetKeyDown(Key.Escape) && w.Input.GetKeyUp(Key.Escape) && !w.Input.GetKey(Key.Escape));
         Assert.True(w.Input.BackKeyReleased);
+    }
+
+    public enum Control
+    {
+        Mouse,
+        Key,
+        Pad,
+    }
+
+    private static void Press(World w, Control c, ulong stamp)
+    {
+        switch (c)
+        {
+            case Control.Mouse: w.InputQueue.MouseDown(0, P, stamp); break;
+            case Control.Key: w.InputQueue.KeyDown(Key.Enter, stamp); break;
+            default: w.InputQueue.PadMenuButtonDown(0, PadButton.South, stamp); break;
+        }
+    }
+
+    private static void Release(World w, Control c, ulong stamp)
+    {
+        switch (c)
+        {
+            case Control.Mouse: w.InputQueue.MouseUp(0, Q, stamp); break;
+            case Control.Key: w.InputQueue.KeyUp(Key.Enter, stamp); break;
+            default: w.InputQueue.PadMenuButtonUp(0, PadButton.South, stamp); break;
+        }
+    }
+
+    private static (bool Down, bool Up, bool Held) Read(World w, Control c) => c switch
+    {
+        Control.Mouse => (w.Input.GetMouseButtonDown(0), w.Input.GetMouseButtonUp(0), w.Input.GetMouseButton(0)),
+        Control.Key => (w.Input.GetKeyDown(Key.Enter), w.Input.GetKeyUp(Key.Enter), w.Input.GetKey(Key.Enter)),
+        _ => (w.Input.GetPadButtonDown(0, PadButton.South), w.Input.GetPadButtonUp(0, PadButton.South), w.Input.GetPadButtonHeld(0, PadButton.South)),
+    };
+
+    // A touchpad's tap or a synthetic click: press and release between two frames. Code that acts
+    // on a press in one frame and its release in a later one must still see both.
+    [Theory]
+    [InlineData(Control.Mouse)]
+    [InlineData(Control.Key)]
+    [InlineData(Control.Pad)]
+    public void A_press_and_release_in_one_frame_are_seen_in_two(Control c)
+    {
+        var w = new World();
+        Press(w, c, 0);
+        Release(w, c, 0);
+        w.Step();
+        Assert.Equal((true, false, true), Read(w, c));
+
+        w.Step();
+        Assert.Equal((false, true, false), Read(w, c));
+
+        w.Step();
+        Assert.Equal((false, false, false), Read(w, c));
+    }
+
+    // Press, release, press in one frame: the release that waits must not leave the button up
+    // while it is held, and the second press arrives after it.
+    [Theory]
+    [InlineData(Control.Mouse)]
+    [InlineData(Control.Key)]
+    [InlineData(Control.Pad)]
+    public void Events_after_a_waiting_release_keep_their_order(Control c)
+    {
+        var w = new World();
+        Press(w, c, 0);
+        Release(w, c, 0);
+        Press(w, c, 0);
+        w.Step();
+        Assert.Equal((true, false, true), Read(w, c));
+
+        w.Step();
+        Assert.Equal((true, true, true), Read(w, c));
+
+        Release(w, c, 0);
+        w.Step();
+        Assert.Equal((false, true, false), Read(w, c));
+    }
+
+    [Fact]
+    public void The_mouse_position_of_a_waiting_release_is_where_it_was_let_go()
+    {
+        var w = new World();
+        w.InputQueue.MouseDown(0, P);
+        w.InputQueue.MouseUp(0, Q);
+        w.Step();
+        Assert.Equal(P, w.Input.MousePosition);
+        w.Step();
+        Assert.Equal(Q, w.Input.MousePosition);
     }
 
     [Fact]

@@ -29,9 +29,13 @@ public class PadButtonTests
         w.Step();
         Assert.True(w.Input.GetPadButtonUp(0, PadButton.South));
         Assert.False(w.Input.GetPadButtonHeld(0, PadButton.South));
-        Assert.True(w.Input.GetPadButtonDown(1, PadButton.East) && w.Input.GetPadButtonUp(1, PadButton.East));
-        Assert.False(w.Input.GetPadButtonHeld(1, PadButton.East));
+        Assert.True(w.Input.GetPadButtonDown(1, PadButton.East) && !w.Input.GetPadButtonUp(1, PadButton.East));
         Assert.True(w.Input.GetPadButtonHeld(1, PadButton.DpadLeft));
+
+        // East went up in the frame it went down: the release is seen in the next one.
+        w.Step();
+        Assert.False(w.Input.GetPadButtonUp(0, PadButton.South));
+        Assert.True(w.Input.GetPadButtonUp(1, PadButton.East) && !w.Input.GetPadButtonHeld(1, PadButton.East));
 
         w.Step();
         Assert.False(w.Input.GetPadButtonUp(0, PadButton.South) || w.Input.GetPadButtonUp(1, PadButton.East));

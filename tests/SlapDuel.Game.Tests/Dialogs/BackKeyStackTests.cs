@@ -124,7 +124,7 @@ public class BackKeyStackTests
         Assert.Same(m.World.FindIncludingInactive(stacked.Top)!.GetComponent<MeniEkran>(), MeniStek.Of(m.World).Vrh);
 
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.False(m.Active(stacked.Top));
         Assert.True(m.Active(stacked.Shown));
 

@@ -32,7 +32,7 @@ internal static class DialogGame
     public static void BackKey(this MenuGame m)
     {
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
     }
 
     /// <summary>The share-and-contact screen, as settings opens it.</summary>

@@ -64,6 +64,7 @@ public class QuitDialogTests
                 break;
             case Stay.BackKey:
                 m.Game.TapKey(Engine.Input.Key.Escape);
+                m.Step();
                 break;
         }
 
@@ -81,13 +82,14 @@ public class QuitDialogTests
     }
 
     [Fact]
-    public void A_press_and_release_in_one_frame_is_no_tap_on_the_dialog()
+    public void A_press_and_release_in_one_frame_is_a_tap_on_the_dialog()
     {
         using var m = AtQuit();
         m.Click(QuitEkran.Da);
-        m.Step(3);
-        Assert.True(m.Active(DialogScreens.QuitName));
+        m.Step();
         Assert.False(m.Game.Device.QuitRequested);
+        m.Step();
+        Assert.True(m.Game.Device.QuitRequested);
     }
 
     [Fact]

@@ -72,6 +72,7 @@ public class RatingDialogTests
                 break;
             case Way.BackKey:
                 m.Game.TapKey(Engine.Input.Key.Escape);
+                m.Step();
                 break;
         }
 
@@ -136,6 +137,7 @@ public class RatingDialogTests
                 break;
             case Second.BackKey:
                 m.Game.TapKey(Engine.Input.Key.Escape);
+                m.Step();
                 break;
         }
 

@@ -21,7 +21,7 @@ public class ShareContactTests
     private static void Press(MenuGame m, string button)
     {
         m.Click(button);
-        m.Step(MenuGame.Frames(0.4f) + 1);
+        m.Step(MenuGame.Frames(0.4f) + 1 + 1);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class ShareContactTests
         }
 
         m.Click(button);
-        m.Step(MenuGame.Frames(0.4f) - 1);
+        m.Step(MenuGame.Frames(0.4f) - 1 + 1);
         Assert.Empty(m.Game.Device.OpenedUrls);
         m.Step(2);
 
@@ -167,7 +167,7 @@ public class ShareContactTests
         Assert.DoesNotContain(m.Game.LogLines.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Equal([PublisherLinks.StorePage], m.Game.Device.OpenedUrls);
         m.Click(sharecontactekran.PratiDugme);
-        m.Step();
+        m.Step(2);
         Assert.True(m.Playing(sharecontactekran.PratiDugme, MeniEkran.DugmeAnim));
     }
 

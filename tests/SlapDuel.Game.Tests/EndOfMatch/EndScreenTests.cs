@@ -112,7 +112,7 @@ public class EndScreenTests
 
         end.Finish();
         end.Menu.Game.TapKey(Key.Escape);
-        end.Menu.Step(2);
+        end.Menu.Step(3);
         Assert.True(end.Menu.Active(MenuGame.PocetniEkranName));
     }
 

@@ -248,7 +248,7 @@ public class CarouselTests
         using var h = HandGame.Open();
         var finger = h.DragBy(BottomDrag, 1.0f);
         h.Menu.Game.TapKey(Key.Escape);
-        h.Step();
+        h.Step(2);
         Assert.True(h.Active(MainScene.StartScreenName));
         h.Lift(finger, BottomDrag);
         h.OpenFromStart();

@@ -111,7 +111,7 @@ public class ReadyTests
         h.TapAndSettle(IzborRukuEkran.ReadyDugmeIme);
         Assert.True(IzborRukuEkran.IgracDoleSpreman);
         h.Menu.Game.TapKey(Key.Escape);
-        h.Step();
+        h.Step(2);
         Assert.True(h.Active(MainScene.StartScreenName));
         Assert.False(h.Active(HandSelectScreen.ScreenName));
 

@@ -69,6 +69,9 @@ internal sealed class LanguageRig
     {
         World.InputQueue.KeyDown(key);
         World.InputQueue.KeyUp(key);
+
+        // The release of a key let go in its press's frame is seen in the next one.
+        World.Step();
         World.Step();
     }
 

@@ -37,7 +37,7 @@ public class BestTimesTests
     private static void Press(MenuGame m, string button)
     {
         m.Click(button);
-        m.Step(MenuGame.Frames(0.4f) + 1);
+        m.Step(MenuGame.Frames(0.4f) + 1 + 1);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public class LoadingScreenTests
         using var m = Loading();
         m.Step(20);
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.False(m.Active(Loader.NastaviDugme));
         m.Step(MenuGame.Frames(0.2f));
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);

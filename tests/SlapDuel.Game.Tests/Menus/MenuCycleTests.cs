@@ -88,18 +88,18 @@ public class MenuCycleTests
     {
         var (game, below, over) = Stack();
         game.TapKey(Key.Escape);
-        game.Step();
+        game.Step(2);
         Assert.Equal((0, 1), (below.Backs, over.Backs));
         Assert.False(over.GameObject.ActiveSelf);
 
         game.TapKey(Key.Escape);
-        game.Step();
+        game.Step(2);
         Assert.Equal((1, 1), (below.Backs, over.Backs));
 
         // Opened again, it is on top again.
         over.GameObject.SetActive(true);
         game.TapKey(Key.Escape);
-        game.Step();
+        game.Step(2);
         Assert.Equal((1, 2), (below.Backs, over.Backs));
     }
 
@@ -109,7 +109,7 @@ public class MenuCycleTests
         // The overlay runs its frame first, so the screen beneath is on top by the time it runs.
         var (game, below, over) = Stack(overFirst: true);
         game.TapKey(Key.Escape);
-        game.Step();
+        game.Step(2);
         Assert.Equal((0, 1), (below.Backs, over.Backs));
         Assert.False(over.GameObject.ActiveSelf);
     }
@@ -119,9 +119,9 @@ public class MenuCycleTests
     {
         var (game, below, over) = Stack();
         game.Click("PrekoDugme");
-        game.Step();
+        game.Step(2);
         game.Click("OsnovaDugme");
-        game.Step();
+        game.Step(2);
         over.GameObject.SetActive(false);
         game.RunFor(1f);
 
@@ -130,12 +130,17 @@ public class MenuCycleTests
     }
 
     [Fact]
-    public void The_dialog_cycle_needs_press_and_release_in_different_frames_and_acts_at_the_release()
+    public void The_dialog_cycle_acts_at_the_release_also_of_a_click_made_within_one_frame()
     {
         var (game, _, dialog) = Stack(dialog: true);
         game.Click("Yes");
         game.Step();
         Assert.Empty(dialog.Acted);
+        game.Step();
+        Assert.Equal(["Yes"], dialog.Acted);
+        dialog.Acted.Clear();
+
+        // A press and release in different frames, as a mouse usually gives them.
 
         var point = game.PointOf("Yes");
         game.Queue.MouseDown(0, point);

@@ -25,7 +25,7 @@ public class StartScreenTests
         using var m = AtStart();
         Assert.True(m.Sounds.Zvuci[SoundIds.Muzika].IsPlaying);
         m.Click(PocetniEkran.DvaIgracaDugme);
-        m.Step();
+        m.Step(2);
         Assert.True(m.Sounds.Zvuci[0].IsPlaying);
         var clip = m.World.Find(PocetniEkran.DvaIgracaDugme)!.GetComponent<Engine.Animation.Animation>()!["dugmeAnim"]!;
         Assert.True(clip.IsPlaying);
@@ -56,14 +56,14 @@ public class StartScreenTests
     {
         using var m = AtStart();
         m.Click(PocetniEkran.KakoSeIgraDugme);
-        m.Step(MenuGame.Frames(0.4f) + 1);
+        m.Step(MenuGame.Frames(0.4f) + 1 + 1);
         Assert.Equal(GameScenes.TutorialScene, m.World.CurrentScene);
         m.Step();
         Assert.True(m.Active("Tutorijal1"));
         Assert.False(m.Active(MenuGame.PocetniEkranName));
 
         m.Click(Game.tutorial.Tutorijal.Skip);
-        m.Step(MenuGame.Frames(0.4f) + 1);
+        m.Step(MenuGame.Frames(0.4f) + 1 + 1);
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
         m.Step();
         Assert.True(m.Active(MenuGame.PocetniEkranName));
@@ -76,7 +76,7 @@ public class StartScreenTests
     {
         using var m = AtStart();
         m.Click(PocetniEkran.JosIgaraDugme);
-        m.Step(MenuGame.Frames(0.5f));
+        m.Step(MenuGame.Frames(0.5f) + 1);
         Assert.Equal([PublisherLinks.DeveloperPage], m.Game.Device.OpenedUrls);
         Assert.True(m.Active(MenuGame.PocetniEkranName));
     }
@@ -87,12 +87,12 @@ public class StartScreenTests
         using var m = AtStart();
         kontrolerEkrana.aktivnidodatniEkrani = true;
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.Equal(0, m.LogCount("Palim quit ekran"));
 
         kontrolerEkrana.aktivnidodatniEkrani = false;
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.Equal(1, m.LogCount("Palim quit ekran"));
         Assert.True(m.Active(DialogScreens.QuitName));
         Assert.False(m.Active(MenuGame.PocetniEkranName));

@@ -110,7 +110,7 @@ public class HudTests
     {
         using var m = PausedMatch.Start();
         m.Tap(gameplayEkran.PauzaDugme);
-        m.Step();
+        m.Step(2);
         Assert.False(m.K.KojePrvi);
         Assert.False(kontrolaRuku.blokirajPauzu);
         m.Step(MatchGame.Frames(0.4f));

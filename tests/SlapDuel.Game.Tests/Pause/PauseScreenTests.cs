@@ -163,14 +163,14 @@ public class PauseScreenTests
         Assert.True(m.Game.RunUntil(() => !click.IsPlaying, 120));
 
         m.Game.Click(pauseEkran.ZvukDugme);
-        m.Step();
+        m.Step(2);
         Assert.False(click.IsPlaying);
         m.Step(MatchGame.Frames(0.4f));
         Assert.Equal(kontrolaZvuka.Ukljucena, m.World.Settings.GetString("zvuk"));
         Assert.True(pause.soundDugmeUkljuceno.ActiveSelf);
 
         m.Game.Click(pauseEkran.NastaviDugme);
-        m.Step();
+        m.Step(2);
         Assert.True(click.IsPlaying);
     }
 

@@ -32,13 +32,13 @@ internal static class PausedMatch
     public static void Press(this MatchGame m, string name)
     {
         m.Game.Click(name);
-        m.Step(MatchGame.Frames(0.4f) + 1);
+        m.Step(MatchGame.Frames(0.4f) + 2);
     }
 
     public static void BackKey(this MatchGame m)
     {
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
     }
 
     public static void Pad(this MatchGame m, PadButton button, int slot = 0)

@@ -13,7 +13,7 @@ public class LanguageScreenTests
     private static void Choose(MenuGame m, string flag)
     {
         m.Click(flag);
-        m.Step(MenuGame.Frames(0.4f) + 1);
+        m.Step(MenuGame.Frames(0.4f) + 1 + 1);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public class LanguageScreenTests
     {
         using var m = Overlays.AtLanguage();
         m.Click("SRPDugme");
-        m.Step(MenuGame.Frames(0.4f));
+        m.Step(MenuGame.Frames(0.4f) + 1);
         Assert.True(m.Active(Overlays.Language));
         m.Step();
 

@@ -25,8 +25,9 @@ internal static class Overlays
     /// <summary>A tap and the wait for its action.</summary>
     public static void Tap(MenuGame m, string button)
     {
+        // The click's release is seen a frame after its press.
         m.Click(button);
-        m.Step(MenuGame.Frames(0.4f) + 1);
+        m.Step(MenuGame.Frames(0.4f) + 2);
     }
 
     /// <summary>A tap at a screen point (pixels from the bottom left) and the wait for its action.</summary>

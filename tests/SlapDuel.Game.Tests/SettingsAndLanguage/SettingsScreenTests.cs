@@ -31,7 +31,7 @@ public class SettingsScreenTests
         Assert.False(m.Active(Overlays.Settings));
 
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.True(m.Active(Overlays.Settings));
         Assert.False(m.Active(Overlays.Language));
         Assert.True(kontrolerEkrana.aktivnidodatniEkrani);
@@ -43,13 +43,13 @@ public class SettingsScreenTests
 
         // The key that closes settings is not also the start screen's.
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.False(m.Active(Overlays.Settings));
         Assert.False(kontrolerEkrana.aktivnidodatniEkrani);
         Assert.Equal(0, m.LogCount("Palim quit ekran"));
 
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.Equal(1, m.LogCount("Palim quit ekran"));
     }
 
@@ -154,7 +154,7 @@ public class SettingsScreenTests
         m.Click(settingsEkran.ZvukDugme);
         m.Step(3);
         m.Game.TapKey(Key.Escape);
-        m.Step();
+        m.Step(2);
         Assert.False(m.Active(Overlays.Settings));
         m.Step(MenuGame.Frames(0.5f));
         Assert.Equal(kontrolaZvuka.Ukljucena, m.World.Settings.GetString("zvuk"));

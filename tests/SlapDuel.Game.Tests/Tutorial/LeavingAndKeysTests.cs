@@ -83,6 +83,7 @@ public class LeavingAndKeysTests
         else
         {
             g.Game.TapKey(Key.Escape);
+            g.Step();
         }
 
         g.Step();

@@ -88,15 +88,16 @@ internal sealed class TutorialGame : IDisposable
     /// <summary>A mouse click on the object, press and release before the next frame, which takes both.</summary>
     public void Click(string name)
     {
+        // The release of a click comes in the frame after its press.
         Game.Click(name);
-        Step();
+        Step(2);
     }
 
     /// <summary>A finger down and up on the object before the next frame.</summary>
     public void TapFinger(string name)
     {
         Game.Tap(name);
-        Step();
+        Step(2);
     }
 
     public void Press(string name, int frames = 1)
