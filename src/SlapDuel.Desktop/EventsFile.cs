@@ -15,10 +15,17 @@ namespace SlapDuel.Desktop;
 /// When the file cannot be written, the log says so once and the rest of the run's events are
 /// dropped without trying again: a bad folder stays bad, and a full disk would only fail and log
 /// on every event. The next start tries afresh.
+/// The file stays under <paramref name="maxBytes"/>: the line that would take it past that moves it
+/// aside as "events.jsonl.1" (replacing the one before) and starts a new file, so at most two
+/// files' worth of events is ever kept.
 /// </summary>
-internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock) : IDisposable
+internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock, long maxBytes = EventsFile.MaxBytes) : IDisposable
 {
     public const string FileName = "events.jsonl";
+    public const string PreviousSuffix = ".1";
+
+    /// <summary>About a megabyte: years of play at a few events a match.</summary>
+    public const long MaxBytes = 1024 * 1024;
 
     // Names stay readable in the file: letters outside ASCII are written as they are, not as \u escapes.
     private static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -26,6 +33,7 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private SDL_IOStream* _stream;
     private bool _opened;
+    private bool _setAsideFailed;
 
     public string FilePath => path;
 
@@ -54,6 +62,22 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
             return false;
         }
 
+        if (File.Exists(path) && new FileInfo(path).Length >= maxBytes)
+        {
+            SetAside();
+        }
+
+        if (!OpenStream())
+        {
+            return false;
+        }
+
+        _opened = true;
+        return true;
+    }
+
+    private bool OpenStream()
+    {
         // Append mode: every write lands at the end of the file as it is at that moment.
         _stream = SDL_IOFromFile(path, "ab");
         if (_stream == null)
@@ -62,8 +86,24 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
             return false;
         }
 
-        _opened = true;
         return true;
+    }
+
+    /// <summary>Moves the full file to ".1", replacing the one before; a file that cannot be moved is written on past its size.</summary>
+    private void SetAside()
+    {
+        try
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_setAsideFailed)
+            {
+                _setAsideFailed = true;
+                log.Warning($"The full analytics events file {path} could not be moved to {path}{PreviousSuffix} ({e.Message}); events go on being added to it.");
+            }
+        }
     }
 
     /// <summary>Appends one event line: time, service and name.</summary>
@@ -89,6 +129,19 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
 
         _line.Write("\n"u8);
         var length = (nuint)_line.WrittenCount;
+
+        // The size of the file this handle writes, whoever else appends to it too.
+        var size = SDL_GetIOSize(_stream);
+        if (size > 0 && size + (long)length > maxBytes)
+        {
+            Close();
+            SetAside();
+            if (!OpenStream())
+            {
+                return false;
+            }
+        }
+
         fixed (byte* bytes = _line.WrittenSpan)
         {
             if (SDL_WriteIO(_stream, (IntPtr)bytes, length) != length || !SDL_FlushIO(_stream))

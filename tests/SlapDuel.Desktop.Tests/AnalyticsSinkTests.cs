@@ -197,6 +197,49 @@ public sealed class AnalyticsSinkTests : IDisposable
         Assert.Equal(["a longer event name from the first copy", "second", "first again", "second again"], names);
     }
 
+    [Fact]
+    public void A_file_already_past_its_size_is_kept_as_the_previous_one_and_a_new_file_begins()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(EventsPath)!);
+        var full = new string('x', (int)EventsFile.MaxBytes) + "\n";
+        File.WriteAllText(EventsPath, full);
+        File.WriteAllText(EventsPath + EventsFile.PreviousSuffix, "the run before last\n");
+
+        using (var events = new EventsFile(EventsPath, _log, new FixedClock(Now)))
+        {
+            Assert.True(events.AppendEvent("usage", "Kraj Ekran"));
+        }
+
+        Assert.Equal("Kraj Ekran", JsonDocument.Parse(Assert.Single(File.ReadAllLines(EventsPath))).RootElement.GetProperty("name").GetString());
+        Assert.Equal(full, File.ReadAllText(EventsPath + EventsFile.PreviousSuffix));
+        Assert.Equal([EventsFile.FileName, EventsFile.FileName + EventsFile.PreviousSuffix], Directory.GetFiles(Path.GetDirectoryName(EventsPath)!).Select(Path.GetFileName).Order());
+        Assert.Empty(_lines.All);
+    }
+
+    [Fact]
+    public void Events_written_past_the_size_go_on_in_a_new_file_and_only_the_one_before_is_kept()
+    {
+        const long limit = 400;
+        using var events = new EventsFile(EventsPath, _log, new FixedClock(Now), limit);
+        var names = Enumerable.Range(0, 40).Select(i => $"event {i}").ToList();
+        foreach (var name in names)
+        {
+            Assert.True(events.AppendEvent("usage", name));
+            Assert.True(new FileInfo(EventsPath).Length <= limit);
+        }
+
+        string[] Names(string file) => [.. File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!)];
+        var previous = Names(EventsPath + EventsFile.PreviousSuffix);
+        var current = Names(EventsPath);
+
+        // The newest events, in order and none lost between the two files; older ones are gone.
+        Assert.Equal(names.TakeLast(previous.Length + current.Length), [.. previous, .. current]);
+        Assert.True(previous.Length > 1 && current.Length > 1);
+        Assert.True(previous.Length + current.Length < names.Count);
+        Assert.True(new FileInfo(EventsPath + EventsFile.PreviousSuffix).Length <= limit);
+        Assert.Empty(_lines.All);
+    }
+
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;

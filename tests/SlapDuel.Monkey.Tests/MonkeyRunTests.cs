@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Game.match;
+using SlapDuel.Game.screens;
 using SlapDuel.Monkey.Checks;
 
 namespace SlapDuel.Monkey.Tests;
@@ -47,6 +48,8 @@ public class MonkeyRunTests
         { "touches left hanging", "the touch list stays bounded" },
         { "objects piling up", FlatnessWatch.ObjectsCheck },
         { "a frame that throws", EngineChecks.FrameCheck },
+        { "overlay flag left behind", MainSceneChecks.OverlayFlagCheck },
+        { "no-internet flag left behind", MainSceneChecks.OverlayFlagCheck },
     };
 
     [Theory]
@@ -131,6 +134,12 @@ public class MonkeyRunTests
                 }
 
                 k.cekajZaNoviPartiju = true;
+                break;
+            case "overlay flag left behind":
+                kontrolerEkrana.aktivnidodatniEkrani = true;
+                break;
+            case "no-internet flag left behind":
+                kontrolerEkrana.aktivanNemaInternetEkran = true;
                 break;
             case "error logged":
                 world.Log.Error("Exception in a test's own spoiler");

@@ -60,7 +60,10 @@ public sealed class MainSceneChecks : ScreenChecks<kontrolerEkrana>
                 ? "both are on"
                 : null),
         new("the focus outline marks a button of the topmost screen", (_, c) => Focus(c.World)),
+        new(OverlayFlagCheck, (_, c) => OverlayFlags(c.World)),
     ];
+
+    public const string OverlayFlagCheck = "no overlay flag outlives its screen";
 
     public MainSceneChecks()
         : base("main scene", Rules)
@@ -71,6 +74,26 @@ public sealed class MainSceneChecks : ScreenChecks<kontrolerEkrana>
 
     protected override string Describe(kontrolerEkrana s, CheckContext context) =>
         "screens on: " + string.Join(", ", s.ekrani.Select((e, i) => e is { ActiveSelf: true } ? (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : null).Where(n => n is not null));
+
+    /// <summary>The class-wide flags outlive every scene load; each is right only while a screen that holds it is open.</summary>
+    private static string? OverlayFlags(World world)
+    {
+        if (kontrolerEkrana.aktivnidodatniEkrani
+            && world.FindObjectOfType<settingsEkran>() is null
+            && world.FindObjectOfType<promenaJezikaEkran>() is null
+            && world.FindObjectOfType<sharecontactekran>() is null
+            && world.FindObjectOfType<najboljaVremenaEkran>() is null
+            && world.FindObjectOfType<QuitEkran>() is null
+            && world.FindObjectOfType<Rate1Ekran>() is null
+            && world.FindObjectOfType<Rate2Ekran>() is null)
+        {
+            return "the overlay flag is set with no overlay or dialog open";
+        }
+
+        return kontrolerEkrana.aktivanNemaInternetEkran && world.FindObjectOfType<NoInternet>() is null
+            ? "the no-internet flag is set with the no-internet screen closed"
+            : null;
+    }
 
     private static string? Focus(World world)
     {

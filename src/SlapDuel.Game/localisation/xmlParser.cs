@@ -1,11 +1,13 @@
 using SlapDuel.Engine.Input;
+using SlapDuel.Game.screens;
 
 namespace SlapDuel.Game.localisation;
 
 /// <summary>
 /// The main scene's world texts, every screen's. The language screen asks it to reload at once
 /// when the player picks a language (<see cref="PromeniJezikeSve"/>). Z and X step through the
-/// languages, for checking a translation on a machine with a keyboard.
+/// languages on the start screen, settings and the language screen, for checking a translation on
+/// a machine with a keyboard.
 /// </summary>
 public class xmlParser : WorldTextLoader
 {
@@ -53,22 +55,54 @@ public class xmlParser : WorldTextLoader
     protected override void Update()
     {
         var input = W.Input;
-        if (input.GetKeyUp(Key.Z))
+        var z = input.GetKeyUp(Key.Z);
+        var x = input.GetKeyUp(Key.X);
+        if ((!z && !x) || !JezikSeMenjaOvde())
+        {
+            return;
+        }
+
+        if (z)
         {
             brojPom = brojPom >= ImenaLok.Count - 1 ? 0 : brojPom + 1;
             StoreCycledLanguage();
         }
 
-        if (input.GetKeyUp(Key.X))
+        if (x)
         {
             brojPom = brojPom <= 0 ? ImenaLok.Count - 1 : brojPom - 1;
             StoreCycledLanguage();
         }
     }
 
+    // Z sits beside the bottom player's key: in a match, or anywhere else a slip is likely, the
+    // language stays. Only the screens that are about the language, and the one they open from, take the keys.
+    private bool JezikSeMenjaOvde() =>
+        MeniStek.Of(W).Vrh is PocetniEkran or settingsEkran or promenaJezikaEkran;
+
     private void StoreCycledLanguage()
     {
-        W.Settings.SetString(LanguageTable.SettingsKey, ImenaLok[brojPom]);
+        var settings = W.Settings;
+        var jezik = ImenaLok[brojPom];
+        settings.SetString(LanguageTable.SettingsKey, jezik);
+
+        // Stored with its flag, as the language screen does, so settings show the language in use.
+        if (LanguageTable.Find(jezik) is { } language)
+        {
+            settings.SetInt(LanguageTable.FlagIndexKey, language.FlagIndex);
+        }
+
         PromeniJezikeSve();
+        switch (MeniStek.Of(W).Vrh)
+        {
+            case settingsEkran podesavanja:
+                podesavanja.PodesiIkonicuZastave();
+                break;
+            case promenaJezikaEkran jezici:
+                jezici.PrikaziIzabranuZastavu();
+                break;
+            default:
+                break;
+        }
     }
 }

@@ -142,7 +142,9 @@ public class Komunikacija : Behaviour
     {
         var settings = W.Settings;
         var sesija = settings.GetInt("sesija");
-        if (sesija + 1 <= MaxSesija)
+
+        // Compared before adding: one more than the largest integer would wrap to the most negative.
+        if (sesija < MaxSesija)
         {
             settings.SetInt("sesija", sesija + 1);
         }

@@ -30,6 +30,9 @@ public abstract class MeniEkran : Behaviour
     /// <summary>The buttons that keys and pads move between, first one focused first.</summary>
     public List<GameObject> Dugmici = [];
 
+    // Names whose action is waiting out its delay: a second press on one (a double click) is ignored.
+    private readonly List<string> _naCekanju = new(4);
+
     /// <summary>0 for a screen, 1 for an overlay over one, 2 for a dialog: the topmost gets the back key.</summary>
     public virtual int Sloj => 0;
 
@@ -69,6 +72,8 @@ public abstract class MeniEkran : Behaviour
 
     protected override void OnDisable()
     {
+        // The screen's routines end with it, and the actions they held never run.
+        _naCekanju.Clear();
         MeniStek.Of(W).Zatvoren(this);
         if (DrziDodatniEkran)
         {
@@ -109,10 +114,16 @@ public abstract class MeniEkran : Behaviour
 
         if (input.GetMouseButtonDown(0))
         {
-            rez = RaycastFunct(input.MousePosition);
-            if (rez.Length > 0 && !DijalogCiklus)
+            // The object the ray met, not the first of that name: a button under an overlay can share its name.
+            var pogodak = Pogodak(input.MousePosition);
+            rez = pogodak?.Name ?? "";
+            if (_naCekanju.Contains(rez))
             {
-                AnimateButton(w.Find(rez), 1);
+                rez = "";
+            }
+            else if (rez.Length > 0 && !DijalogCiklus)
+            {
+                AnimateButton(pogodak, 1);
             }
 
             if (PritisakZavrsavaOkvir(rez))
@@ -129,16 +140,19 @@ public abstract class MeniEkran : Behaviour
             }
             else
             {
+                _naCekanju.Add(rez);
                 StartCoroutine(nameof(PokreniAkciju), rez);
             }
         }
     }
 
     /// <summary>The name of the object whose collider the pointer's ray meets first, or the empty text.</summary>
-    public string RaycastFunct(Vector2 tach)
+    public string RaycastFunct(Vector2 tach) => Pogodak(tach)?.Name ?? "";
+
+    private GameObject? Pogodak(Vector2 tach)
     {
         var camera = Kamera;
-        return camera is not null && W.Physics.Raycast(camera, tach, out var hit, RaycastDuzina) ? hit.GameObject.Name : "";
+        return camera is not null && W.Physics.Raycast(camera, tach, out var hit, RaycastDuzina) ? hit.GameObject : null;
     }
 
     /// <summary>Click and press animation, for buttons only (names with "Dugme").</summary>
@@ -168,6 +182,7 @@ public abstract class MeniEkran : Behaviour
     public IEnumerator PokreniAkciju(string arg)
     {
         yield return new WaitForSeconds(CekanjeAkcije);
+        _naCekanju.Remove(arg);
         Akcija(arg);
     }
 

@@ -53,6 +53,16 @@ public class gameplayEkran : MeniEkran
         if (paused)
         {
             UpaliPauzu();
+
+            // The pause rests the music after a wait on game time, which stops here: left to
+            // that wait, the music would play on behind the window.
+            if (Prekidac is { } prekidac && prekidac.ekrani.Count >= kontrolerEkrana.Pauza
+                && prekidac.ekrani[kontrolerEkrana.Pauza - 1] is { ActiveSelf: true } ekran
+                && ekran.GetComponent<pauseEkran>() is { } pauza)
+            {
+                pauza.PauzirajZvukOdmah();
+            }
+
             W.Time.TimeScale = 0f;
         }
         else

@@ -33,6 +33,15 @@ public class kontrolerEkrana : Behaviour
 
     private bool paliIgruCeka;
 
+    protected override void Awake()
+    {
+        // The flags are class-wide and outlive a load of this scene, but no overlay does: one
+        // thrown away by a load while it was open (a second load right after the first, in the
+        // start that shows the rating dialog) must not leave the new start screen deaf.
+        aktivnidodatniEkrani = false;
+        aktivanNemaInternetEkran = false;
+    }
+
     protected override void Start()
     {
         if (Resteratovano)

@@ -53,6 +53,16 @@ public class pauseEkran : MeniEkran
         holderZvuci?.PuzirajLoop(SoundIds.Muzika);
     }
 
+    /// <summary>Rests the music now, without the short wait: for a game whose time is about to stand still.</summary>
+    public void PauzirajZvukOdmah()
+    {
+        StopCoroutine(nameof(PauzirajZvuk));
+
+        // Opened in this very frame, the screen has not started yet and has not looked for the sound player.
+        NadjiServise();
+        holderZvuci?.PuzirajLoop(SoundIds.Muzika);
+    }
+
     // The pad's start button, which paused the match, resumes it too.
     protected override bool NazadPritisnut(InputState input) => base.NazadPritisnut(input) || input.AnyPadButtonUp(PadButton.Start);
 

@@ -66,6 +66,15 @@ public class promenaJezikaEkran : MeniEkran
         Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
     }
 
+    /// <summary>Marks the stored language's flag on the strip, for a language picked while the screen is open.</summary>
+    public void PrikaziIzabranuZastavu()
+    {
+        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
+        {
+            strip.PodesiZastave(ZastavaJezika.Procitaj(W));
+        }
+    }
+
     private void IzaberiJezik(int k)
     {
         var settings = W.Settings;

@@ -173,4 +173,73 @@ public class RatingDialogTests
         Assert.False(m.Active(DialogScreens.Rate1Name));
         Assert.False(kontrolerEkrana.aktivnidodatniEkrani);
     }
+    public enum Twice
+    {
+        BackKeyTwice,
+        ButtonThenBackKey,
+    }
+
+    public enum Answer
+    {
+        Tap,
+        Enter,
+        BackKey,
+    }
+
+    [Theory]
+    [InlineData(Twice.BackKeyTwice, Answer.Tap)]
+    [InlineData(Twice.BackKeyTwice, Answer.Enter)]
+    [InlineData(Twice.BackKeyTwice, Answer.BackKey)]
+    [InlineData(Twice.ButtonThenBackKey, Answer.Tap)]
+    [InlineData(Twice.ButtonThenBackKey, Answer.Enter)]
+    [InlineData(Twice.ButtonThenBackKey, Answer.BackKey)]
+    public void Two_loads_of_the_main_scene_in_the_fourth_start_leave_a_start_screen_that_answers(Twice twice, Answer answer)
+    {
+        using var m = MenuGame.Start(s => s.SetInt("sesija", 3), resources: DialogGame.Assets());
+        m.HostSaysLanguage();
+        m.Step();
+        if (twice == Twice.ButtonThenBackKey)
+        {
+            Assert.True(m.Game.RunUntil(() => m.Active(Loader.NastaviDugme)), "the tap-to-continue button never showed");
+            m.PressAndRelease(Loader.NastaviDugme);
+        }
+        else
+        {
+            m.Game.TapKey(Engine.Input.Key.Escape);
+        }
+
+        m.Step(3);
+        m.Game.TapKey(Engine.Input.Key.Escape);
+
+        // The first load shows the rating dialog; the second, a few frames later, throws it away.
+        var loads = 0;
+        m.World.SceneLoaded += scene => loads += scene == GameScenes.MainScene ? 1 : 0;
+        Assert.True(m.Game.RunUntil(() => loads == 2, MenuGame.Frames(1f)), $"the main scene loaded {loads} times");
+        m.Step(2);
+        Assert.True(m.Active(MenuGame.PocetniEkranName));
+        Assert.False(m.Active(DialogScreens.Rate1Name));
+        Assert.False(kontrolerEkrana.aktivnidodatniEkrani);
+
+        switch (answer)
+        {
+            case Answer.Tap:
+                m.PressAndRelease(PocetniEkran.DvaIgracaDugme);
+                m.Step(MenuGame.Frames(0.4f) + 1);
+                Assert.True(m.Active(HandSelectScreen.ScreenName));
+                break;
+            case Answer.Enter:
+                // An arrow shows the outline; Enter presses what it marks.
+                m.Game.TapKey(Engine.Input.Key.Down);
+                m.Step();
+                var focused = m.Focus().Fokusirano!.Name;
+                m.Game.TapKey(Engine.Input.Key.Enter);
+                m.Step(2);
+                Assert.True(m.Playing(focused, MeniEkran.DugmeAnim), $"'{focused}' was not pressed");
+                break;
+            case Answer.BackKey:
+                m.BackKey();
+                Assert.True(m.Active(DialogScreens.QuitName));
+                break;
+        }
+    }
 }

@@ -65,6 +65,14 @@ internal sealed class LanguageRig
         return loader;
     }
 
+    /// <summary>A start screen, the screen the main loader's keys answer on.</summary>
+    public void OnStartScreen()
+    {
+        var screen = new GameObject("Ekran1");
+        screen.AddComponent<Game.screens.PocetniEkran>();
+        World.Spawn(screen);
+    }
+
     public void Release(Key key)
     {
         World.InputQueue.KeyDown(key);

@@ -27,6 +27,7 @@ public class LanguageShortcutTests
     {
         var rig = RigWithEveryLanguage("Srpski");
         var loader = rig.Loader<xmlParser>();
+        rig.OnStartScreen();
 
         var visited = new List<string>();
         for (var i = 0; i < 20; i++)
@@ -45,6 +46,7 @@ public class LanguageShortcutTests
     {
         var rig = RigWithEveryLanguage();
         var loader = rig.Loader<xmlParser>();
+        rig.OnStartScreen();
 
         rig.Release(Key.X);
         Assert.Equal("Kineski", rig.Jezik);
@@ -66,6 +68,7 @@ public class LanguageShortcutTests
         rig.Release(Key.Z);
 
         Assert.Equal("Francuski", rig.Jezik);
+        Assert.Equal(LanguageTable.Find("Francuski")!.FlagIndex, rig.World.Settings.GetInt(LanguageTable.FlagIndexKey));
         Assert.Equal(LanguageRig.Expected(loader, "Francuski"), LanguageRig.Texts(loader));
         Assert.Equal(
             [

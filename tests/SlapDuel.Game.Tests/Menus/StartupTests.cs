@@ -78,6 +78,7 @@ public class StartupTests
     [InlineData(4, 5)]
     [InlineData(5, 5)]
     [InlineData(9, 9)]
+    [InlineData(int.MaxValue, int.MaxValue)]
     public void The_launch_counter_counts_starts_up_to_five_and_leaves_a_larger_value_alone(int before, int after)
     {
         using var m = MenuGame.Start(s => s.SetInt("sesija", before));

@@ -247,4 +247,32 @@ public class HudTests
         Assert.True(m.World.Time.Time > frozen);
         Assert.True(m.PauseOpen());
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_window_going_to_the_background_rests_the_music_at_once_though_game_time_stands_still(bool pausedFirst)
+    {
+        using var m = PausedMatch.Start();
+        Assert.True(m.Music().IsPlaying);
+        if (pausedFirst)
+        {
+            // Opened by the player a frame before, its own short wait has not run out yet.
+            m.BackKey();
+            Assert.True(m.Music().IsPlaying);
+        }
+
+        m.ApplicationPause(true);
+        Assert.True(m.PauseOpen());
+        Assert.False(m.Music().IsPlaying);
+        Assert.True(m.Music().IsPaused);
+        m.Step(MatchGame.Frames(1f));
+        Assert.True(m.Music().IsPaused);
+
+        // Back in front the pause is still open and the music still rests; closing it plays on.
+        m.ApplicationPause(false);
+        m.Step(MatchGame.Frames(0.5f));
+        Assert.True(m.Music().IsPaused);
+        m.BackKey();
+        Assert.True(m.Music().IsPlaying);
+    }
 }
