@@ -71,7 +71,9 @@ public class LanguageKeysTests
     {
         using var m = At(place);
         m.Game.TapKey(key);
-        m.Step();
+
+        // The key acts on its release, which is seen a frame after the press.
+        m.Step(2);
 
         Assert.Equal(picked ?? LanguageTable.Engleski, Overlays.Jezik(m));
         Assert.Equal(flag, m.World.Settings.GetInt(LanguageTable.FlagIndexKey));
@@ -93,9 +95,9 @@ public class LanguageKeysTests
     {
         using var m = Overlays.AtStart();
         m.Game.TapKey(Key.Z);
-        m.Step();
+        m.Step(2);
         m.Game.TapKey(Key.Z);
-        m.Step();
+        m.Step(2);
         Overlays.Tap(m, PocetniEkran.PodesavanjaDugme);
         Assert.Equal("Spanski", Overlays.Jezik(m));
         Assert.Equal([LanguageTable.Find("Spanski")!.FlagIndex], Overlays.ShownFlags(m));
