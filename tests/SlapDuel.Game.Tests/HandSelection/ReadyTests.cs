@@ -104,6 +104,33 @@ public class ReadyTests
         Assert.Equal(1, h.Menu.LogCount("Pallim igru"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ready_pressed_while_the_carousel_settles_remembers_and_publishes_the_arriving_hand(bool top)
+    {
+        using var h = HandGame.Open();
+        IzborRukuPolovina side = top ? h.Top : h.Bottom;
+        var remembered = top ? IzborRukuEkran1.KljucRukeGore : IzborRukuEkran.KljucRukeDole;
+        h.Key(top ? Key.L : Key.A);
+        h.Key(top ? Key.K : Key.S);
+        h.Settle();
+
+        Assert.Equal(1, side.kojaRukajeSleketovana);
+        Assert.Equal(1, h.World.Settings.GetInt(remembered));
+        Assert.Equal(1, top ? IzborRukuEkran1.KonacnaRukaGore : IzborRukuEkran.KonacnaRukaDole);
+        Assert.True(side.ChekBoxRuka.ActiveSelf);
+
+        // The next visit opens on that hand, marked as the player's.
+        h.Menu.Game.TapKey(Key.Escape);
+        h.Step();
+        h.OpenFromStart();
+        side = top ? h.Top : h.Bottom;
+        Assert.Equal(1, side.kojaRukajeSleketovana);
+        Assert.Equal(1, HandGame.Middle(side));
+        Assert.True(side.ChekBoxRuka.ActiveSelf);
+    }
+
     /// <summary>Both players press ready in one frame; their carousels arrive and the half second to the match begins.</summary>
     private static void BothReady(HandGame h)
     {
