@@ -28,8 +28,21 @@ internal static class CommandLine
           --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
                                           window size (by default a few screens' worth of the window)
 
-        Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the Pictures folder,
-        arrows and Enter work the menus, Escape goes back.
+        Keys (read by their place, the same on every keyboard layout):
+          A / L                           the bottom / top player's tap in a match
+          A, D / J, L                     hand selection: the bottom / top player scrolls left, right
+          W / I                           hand selection: next colour
+          S / K                           hand selection: ready
+          arrows, Enter, Space            menus: move the outline, press the button it marks;
+                                          Enter or Space turns a page of the tutorial
+          Escape                          back; in a match, pause between exchanges
+          F11 or Alt+Enter                fullscreen on and off
+          F12                             save a screenshot to the Pictures folder
+
+        Gamepads: the first pad plays the bottom player, the second the top player. Any face
+        button taps in a match, start pauses it. On hand selection the d-pad or stick scrolls,
+        west or north changes the colour, south is ready, east (first pad) goes back. In the
+        menus the d-pad or stick moves the outline, south presses, east goes back.
         """;
 
     /// <summary>Reads the arguments; on a mistake returns false with a message that names it.</summary>

@@ -19,6 +19,36 @@ public sealed class CommandLineTests
         Assert.Contains("--screenshot-after FRAMES FILE", run.StandardOutput, StringComparison.Ordinal);
     }
 
+    // README's Controls section is the list of the game's keys; the help must name every one.
+    [Fact]
+    public void Help_names_every_key_of_the_readmes_controls()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        var start = readme.IndexOf("\n## Controls", StringComparison.Ordinal);
+        Assert.True(start >= 0, "README.md has no Controls section");
+        var end = readme.IndexOf("\n## ", start + 1, StringComparison.Ordinal);
+        var controls = readme[start..(end < 0 ? readme.Length : end)];
+        var keys = System.Text.RegularExpressions.Regex.Matches(controls, @"\b(?:[A-Z]|F\d+|Escape|Enter|Space|Alt)\b")
+            .Select(m => m.Value).Distinct().ToList();
+        Assert.Contains("K", keys);
+
+        var help = ProgramRun.Start(NoDisplay, "render-scene", "--help").StandardOutput;
+        var missing = keys.Where(k => !System.Text.RegularExpressions.Regex.IsMatch(help, $@"\b{k}\b")).ToList();
+        Assert.True(missing.Count == 0, $"--help does not name {string.Join(", ", missing)}");
+    }
+
+    private static string RepoRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "SlapDuel.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        Assert.NotNull(root);
+        return root.FullName;
+    }
+
     [Fact]
     public void Version_prints_the_game_name_and_version()
     {

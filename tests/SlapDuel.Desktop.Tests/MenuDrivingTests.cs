@@ -31,17 +31,18 @@ public sealed class MenuDrivingTests : IDisposable
 
         // The start screen comes up a frame or two after the scene: the first press on
         // "2 players" may find it still coming, so it is pressed again with the others. On
-        // hand selection S and K (or a click on each ready button) make both players ready,
-        // and the other presses only scroll; on the table, Enter does nothing and the points
-        // of the window fall on the two halves.
+        // hand selection S and K (or a click on each ready button) make both players ready, and
+        // the turns with no press leave them ready for the half second the match waits; the
+        // other presses only scroll; on the table, Enter does nothing and the points of the
+        // window fall on the two halves.
         if (by == "keys")
         {
             game.Keys("Down", "Up");
         }
 
         var turn = 0;
-        string[] keys = ["Return", "s", "k", "a", "l"];
-        (int X, int Y)[] points = [WindowPoints.TwoPlayers, WindowPoints.Ready(top: false), WindowPoints.Ready(top: true), WindowPoints.Table(top: true)];
+        string?[] keys = ["Return", "s", "k", null, null, "a", "l"];
+        (int X, int Y)?[] points = [WindowPoints.TwoPlayers, WindowPoints.Ready(top: false), WindowPoints.Ready(top: true), null, null, WindowPoints.Table(top: true)];
         game.Repeat(
             () =>
             {
@@ -108,15 +109,18 @@ public sealed class MenuDrivingTests : IDisposable
     }
 
     /// <summary>Presses the key, or clicks at the window point, as a person at the machine would.</summary>
-    private static void Press(DrivenGame game, string by, string key, (int X, int Y) point)
+    private static void Press(DrivenGame game, string by, string? key, (int X, int Y)? point)
     {
         if (by == "keys")
         {
-            game.Keys(key);
+            if (key is not null)
+            {
+                game.Keys(key);
+            }
         }
-        else
+        else if (point is { } at)
         {
-            game.Click(point);
+            game.Click(at);
         }
     }
 }

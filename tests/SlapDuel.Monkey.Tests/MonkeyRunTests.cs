@@ -57,6 +57,7 @@ public class MonkeyRunTests
     public void Spoiled_state_is_reported_with_the_rule_the_seed_the_frame_and_the_replay_command(string spoiler, string rule)
     {
         long spoiledAt = 0;
+        // Long enough for this seed's first match, which waits for both players to stay ready.
         var settings = new MonkeySettings
         {
             Seed = Seed,
@@ -91,6 +92,48 @@ public class MonkeyRunTests
         Assert.Equal($"{MonkeySettings.ReplayPrefix} --seed {Seed} --frames {expected} --sample-every {every}", broke.Replay);
         Assert.Contains($"seed {Seed}, frame {expected}", broke.ToString(), StringComparison.Ordinal);
         Assert.EndsWith($"replay: {broke.Replay}", broke.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_hand_that_moves_while_its_carousel_rests_is_reported_at_once()
+    {
+        long spoiledAt = 0;
+        var resting = 0;
+        var settings = new MonkeySettings
+        {
+            Seed = Seed,
+            Frames = 15_000,
+            SampleEvery = 200,
+            MeasureMemory = false,
+            Tamper = (world, frame) =>
+            {
+                if (spoiledAt != 0)
+                {
+                    return;
+                }
+
+                if (world.Find(Game.scenes.HandSelectScreen.ScreenName)?.GetComponent<Game.handselect.IzborRukuEkran>() is not { HasStarted: true, PoceoScroll: false, PodesioRuku: true } side)
+                {
+                    resting = 0;
+                    return;
+                }
+
+                // A few frames into a rest, the hand in the middle steps aside on its own.
+                if (++resting == 3)
+                {
+                    side.HolderSlider.Transform.GetChild(side.kojaRukajeSleketovana).Position += new Vector3(0.3f, 0f, 0f);
+                    spoiledAt = frame;
+                }
+            },
+        };
+
+        var report = MonkeyRun.Play(settings);
+
+        Assert.NotEqual(0, spoiledAt);
+        var broke = Assert.IsType<MonkeyBreak>(report.Break);
+        Assert.Equal(HandSelectionChecks.StillCheck, broke.Violation.Check);
+        Assert.Equal(spoiledAt, broke.Frame);
+        Assert.Contains("of the bottom carousel went from", broke.Violation.Problem, StringComparison.Ordinal);
     }
 
     /// <summary>Spoils the state once the table is up (and, where it matters, idle); false while it is not yet.</summary>

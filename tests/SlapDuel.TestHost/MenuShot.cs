@@ -23,7 +23,7 @@ internal static class MenuShot
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact, best-times, best-times-empty, tutorial1 to tutorial6, tutorial-hit, tutorial-pull, tutorial-lock)");
+            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact, best-times, best-times-empty, tutorial1 to tutorial6, tutorial-keys, tutorial-hit, tutorial-pull, tutorial-lock)");
             return 2;
         }
 
@@ -307,6 +307,7 @@ internal sealed class MenuDirector : Behaviour
         ["tutorial4"] = (4, 0f),
         ["tutorial5"] = (5, 0f),
         ["tutorial6"] = (6, 0f),
+        ["tutorial-keys"] = (1, 0f),
         ["tutorial-hit"] = (3, 1.2f),
         ["tutorial-pull"] = (4, 1.25f),
         ["tutorial-lock"] = (5, 1.2f),
@@ -332,6 +333,20 @@ internal sealed class MenuDirector : Behaviour
         if (page is not null && !demo)
         {
             _since = _since < 0 ? frame : _since;
+
+            // The first page once a key has been pressed: A, which taps nothing here.
+            if (Moment == "tutorial-keys" && frame - _since < 2)
+            {
+                if (frame == _since)
+                {
+                    w.InputQueue.KeyDown(Key.A);
+                }
+                else
+                {
+                    w.InputQueue.KeyUp(Key.A);
+                }
+            }
+
             Shoot(frame - _since >= 40, frame);
             return;
         }

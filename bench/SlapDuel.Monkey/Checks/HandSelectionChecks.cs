@@ -7,7 +7,8 @@ namespace SlapDuel.Monkey.Checks;
 /// <summary>
 /// Hand selection's rules, for both halves: a carousel at rest shows its current hand in the
 /// middle, the ready button shows what the class-wide flag says, every hand shows exactly one of
-/// its colours, and whatever is published is a hand and colour the table can seat.
+/// its colours, whatever is published is a hand and colour the table can seat, and no hand in
+/// view moves while its carousel rests.
 /// </summary>
 public sealed class HandSelectionChecks : ScreenChecks<IzborRukuEkran>
 {
@@ -22,8 +23,15 @@ public sealed class HandSelectionChecks : ScreenChecks<IzborRukuEkran>
             ?? Seatable(IzborRukuEkran1.KonacnaRukaGore, IzborRukuEkran1.KonacnaVarijantaGore, "top")),
     ];
 
+    public const string StillCheck = "no carousel item moves while its carousel rests";
+
     public HandSelectionChecks()
-        : base("hand selection", Rules)
+        : this(new CarouselWatch(), new CarouselWatch())
+    {
+    }
+
+    private HandSelectionChecks(CarouselWatch bottom, CarouselWatch top)
+        : base("hand selection", [.. Rules, new(StillCheck, (b, c) => bottom.Moved(b, c.World, "bottom") ?? top.Moved(Top(c.World), c.World, "top"))])
     {
     }
 
@@ -108,4 +116,58 @@ public sealed class HandSelectionChecks : ScreenChecks<IzborRukuEkran>
             ? null
             : $"the {side} player's hand {hand} has no colour {variant}";
     }
+}
+
+/// <summary>
+/// One carousel's items as the last frame left them. While the carousel rests (and its holder
+/// stays put) a hand in view keeps its place; the hands outside the window may go on swapping
+/// sides of the ring, as they do at every frame, and one of them may come into view (the first
+/// frame of a freshly built ring).
+/// </summary>
+internal sealed class CarouselWatch
+{
+    // Half a step past either wrap bound: every resting place outside the window lies farther out.
+    private const float Margin = IzborRukuPolovina.Korak / 2f;
+
+    private float[] _items = [];
+    private float _holder;
+    private long _frame = -1;
+    private bool _resting;
+
+    public string? Moved(IzborRukuPolovina? side, World world, string name)
+    {
+        if (side is null)
+        {
+            return null;
+        }
+
+        var frame = world.Time.FrameCount;
+        var holder = side.HolderSlider.Transform;
+        var resting = !side.PoceoScroll && side.PodesioRuku;
+        var compare = resting && _resting && _frame == frame - 1 && _items.Length == holder.ChildCount && _holder == holder.Position.X;
+        if (_items.Length != holder.ChildCount)
+        {
+            _items = new float[holder.ChildCount];
+        }
+
+        string? problem = null;
+        for (var i = 0; i < _items.Length; i++)
+        {
+            var x = holder.GetChild(i).Position.X;
+            if (compare && problem is null && x != _items[i] && InView(_items[i]))
+            {
+                problem = $"hand {i} of the {name} carousel went from {_items[i]} to {x} while the carousel rests";
+            }
+
+            _items[i] = x;
+        }
+
+        _holder = holder.Position.X;
+        _frame = frame;
+        _resting = resting;
+        return problem;
+    }
+
+    private static bool InView(float x) =>
+        x >= RukaKaruselPodesavanje.LevaGranica - Margin && x <= RukaKaruselPodesavanje.DesnaGranica + Margin;
 }

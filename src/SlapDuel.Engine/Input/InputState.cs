@@ -58,6 +58,9 @@ public sealed class InputState
     /// <summary>True once a finger has touched the screen (the mouse and keys leave it false).</summary>
     public bool TouchSeen { get; private set; }
 
+    /// <summary>True once a key or a pad's button has gone down; what the player may be told to press.</summary>
+    public bool KeysSeen { get; private set; }
+
     /// <summary>Escape, or any pad's east button, went up this frame.</summary>
     public bool BackKeyReleased => GetKeyUp(Key.Escape) || AnyPadButtonUp(PadButton.East);
 
@@ -265,6 +268,7 @@ public sealed class InputState
 
                 _keyDown[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = true;
+                KeysSeen = true;
                 PressBinding(e.Key, -1, e.TimestampNs, time);
                 break;
             case InputEventKind.KeyUp when IsKey(e.Key):
@@ -278,6 +282,7 @@ public sealed class InputState
                 ReleaseBinding(e.Key, -1, e.TimestampNs, time);
                 break;
             case InputEventKind.PadButtonDown:
+                KeysSeen = true;
                 PressBinding(Key.None, (int)e.Id, e.TimestampNs);
                 break;
             case InputEventKind.PadButtonUp:
@@ -286,6 +291,7 @@ public sealed class InputState
             case InputEventKind.PadMenuButtonDown when PadIndex(e.Id, e.Button) is var down and >= 0:
                 _padDown[down] = true;
                 _padHeld[down] = true;
+                KeysSeen = true;
                 PressBinding(Key.None, (int)e.Id, e.TimestampNs, time, (PadButton)e.Button);
                 break;
             case InputEventKind.PadMenuButtonUp when PadIndex(e.Id, e.Button) is var up and >= 0:

@@ -174,8 +174,7 @@ public abstract class IzborRukuPolovina : Behaviour
         }
 
         PodesioRuku = true;
-        var n = (int)MathF.Round(PozicijaIdle / Korak);
-        kojaRukajeSleketovana = brojRuka > 0 ? ((n % brojRuka) + brojRuka) % brojRuka : 0;
+        kojaRukajeSleketovana = RukaKaOdmoru();
         ProveriJelImaBoje(kojaRukajeSleketovana);
         PodesiChekMarkRuke();
         if (Spreman)
@@ -280,8 +279,9 @@ public abstract class IzborRukuPolovina : Behaviour
         // A release acts when the player's last button touch began on the same button, which need
         // not be this finger's: one that began elsewhere and slid on finds the carousel at rest. So
         // the hand and arrow releases also send it settling, or the new rest (and the check mark)
-        // would wait for some later touch while the arrows stay blocked.
-        var k = kojaRukajeSleketovana;
+        // would wait for some later touch while the arrows stay blocked. What a release records is
+        // for the hand the carousel rests on or is heading to, not one it is leaving.
+        var k = RukaKaOdmoru();
         var settings = W.Settings;
         if (ime == RukaDugme)
         {
@@ -299,6 +299,10 @@ public abstract class IzborRukuPolovina : Behaviour
             blokadaStrelica = true;
             PodesioRuku = false;
             PozicijaIdle += ime == ImeStreliceLevo ? Korak : -Korak;
+
+            // The colour panel is the arriving hand's at once, so a colour pressed on the way
+            // steps on from that hand's colour.
+            PodesiPanel(RukaKaOdmoru());
             Zvuk(1);
             Odspremi();
         }
@@ -312,7 +316,11 @@ public abstract class IzborRukuPolovina : Behaviour
         else if (IndeksBoje(ime) is var boja and >= 0)
         {
             PodesioRuku = false;
-            settings.SetInt(KljucBoje(k), boja);
+            if (Stavka(k) is { } stavka && ImaBoje(stavka))
+            {
+                settings.SetInt(KljucBoje(k), boja);
+            }
+
             Zvuk(1);
             Odspremi();
         }
@@ -406,32 +414,43 @@ public abstract class IzborRukuPolovina : Behaviour
     /// <summary>The panel, variant sprite and small check mark of a hand, and the arrows free again.</summary>
     public void ProveriJelImaBoje(int ruka)
     {
-        var v = Boja(ruka);
-        if (Stavka(ruka) is { } stavka && ImaBoje(stavka))
+        if (PodesiPanel(ruka) is { } stavka)
         {
-            var smajli = kojaRukajeSleketovana == 7;
-            BojeSmajli.SetActive(smajli);
-            BojeObicne.SetActive(!smajli);
-            CheckMaliCeo.SetActive(true);
-            PrikaziVarijantu(stavka, v);
-            for (var j = 0; j < chekMarkMali.Count; j++)
-            {
-                chekMarkMali[j].SetActive(false);
-            }
-
-            if (v < chekMarkMali.Count)
-            {
-                chekMarkMali[v].SetActive(true);
-            }
+            PrikaziVarijantu(stavka, Boja(ruka));
         }
-        else
+
+        blokadaStrelica = false;
+    }
+
+    /// <summary>The hand at the rest position: the one the carousel rests on, or is heading to.</summary>
+    private int RukaKaOdmoru()
+    {
+        var n = (int)MathF.Round(PozicijaIdle / Korak);
+        return brojRuka > 0 ? ((n % brojRuka) + brojRuka) % brojRuka : 0;
+    }
+
+    /// <summary>The colour panel and small check mark of a hand; its item when it has colours.</summary>
+    private Transform? PodesiPanel(int ruka)
+    {
+        if (Stavka(ruka) is not { } stavka || !ImaBoje(stavka))
         {
             BojeObicne.SetActive(false);
             BojeSmajli.SetActive(false);
             CheckMaliCeo.SetActive(false);
+            return null;
         }
 
-        blokadaStrelica = false;
+        var v = Boja(ruka);
+        var smajli = ruka == 7;
+        BojeSmajli.SetActive(smajli);
+        BojeObicne.SetActive(!smajli);
+        CheckMaliCeo.SetActive(true);
+        for (var j = 0; j < chekMarkMali.Count; j++)
+        {
+            chekMarkMali[j].SetActive(j == v);
+        }
+
+        return stavka;
     }
 
     /// <summary>The check mark on the middle hand shows when it is the remembered one.</summary>

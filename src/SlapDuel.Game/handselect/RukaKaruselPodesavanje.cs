@@ -14,6 +14,13 @@ public abstract class RukaKaruselPodesavanje : Behaviour
     public const float DesnaGranica = 4.65f;
     public const float LevaGranica = -6.2f;
 
+    /// <summary>
+    /// How far past a wrap bound a hand may stand and still count as on it. A carousel stepped
+    /// in floating point rests a few millionths off its steps, and a hand a hair past a bound
+    /// would jump round the ring and back on every frame.
+    /// </summary>
+    public const float TolerancijaGranice = 0.01f;
+
     /// <summary>The length of the whole ring: 22 hands, 1.55 apart.</summary>
     public const float Skok = 34.1f;
 
@@ -48,13 +55,13 @@ public abstract class RukaKaruselPodesavanje : Behaviour
     {
         var t = Transform;
         var x = t.Position.X;
-        if (x > DesnaGranica)
+        if (x > DesnaGranica + TolerancijaGranice)
         {
             t.Position += t.Right * -Skok;
             return;
         }
 
-        if (x < LevaGranica)
+        if (x < LevaGranica - TolerancijaGranice)
         {
             t.Position += t.Right * Skok;
             return;

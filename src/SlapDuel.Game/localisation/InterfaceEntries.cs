@@ -53,4 +53,13 @@ public static class InterfaceEntries
 
     /// <summary>The best-times screen's line for the lowest median of a match: {0} is whole milliseconds.</summary>
     public const int BestMedian = 68;
+
+    /// <summary>The first how-to-play page once keys or a pad have been used: the attacker presses A, L or a pad's button.</summary>
+    public const int TutorialAttackerKeys = 72;
+
+    /// <summary>The second how-to-play page once keys or a pad have been used: the defender presses their key.</summary>
+    public const int TutorialDefenderKeys = 73;
+
+    /// <summary>The how-to-play pages' hint once keys or a pad have been used: Enter goes on.</summary>
+    public const int TutorialContinueKeys = 74;
 }

@@ -143,7 +143,8 @@ public static class HandSelectScreen
 
         KeyHint(side, "Taster" + n.KeyLeft, n.KeyLeft, -H.ArrowX, H.ArrowKeyY);
         KeyHint(side, "Taster" + n.KeyRight, n.KeyRight, H.ArrowX, H.ArrowKeyY);
-        KeyHint(side, "Taster" + n.KeyColour, n.KeyColour, H.ColourKeyX, H.PanelY);
+        // The colour key's hint belongs to the panel's check marks: a hand without colours has none.
+        KeyHint(c.CheckMaliCeo, "Taster" + n.KeyColour, n.KeyColour, H.ColourKeyX, 0f);
         KeyHint(edge, "Taster" + n.KeyReady, n.KeyReady, H.ReadyKeyX, H.ReadyY - L.EdgeY);
     }
 

@@ -42,22 +42,26 @@ public static class TutorialScene
 
         var root = s.Add(RootName);
         var texts = new TextMesh?[18];
+        var keyTexts = new TextMesh?[4];
         var t = new Tutorijal { shake = shake };
         Table(root, t, texts, view);
 
         var hints = new List<locStruct>();
+        var keys = new TekstoviTastera();
         for (var i = 0; i < Tutorijal.BrojStrana; i++)
         {
-            var page = Page(root, i, texts, hints);
+            var page = Page(root, i, texts, keyTexts, hints, keys);
             t.Tutorijali.Add(page);
         }
 
         Skip(root, texts, view);
         root.AddComponent(t);
         root.AddComponent(new TasteriTutorijala { Tutorijal = t });
+        root.AddComponent(keys);
 
         // Active from the start, so the pages show the stored language in the very first frame.
         root.AddChild("Lokalizacija").AddComponent(new xmlParser1 { Tekstovi = [.. texts] });
+        root.AddChild("LokalizacijaTasteri").AddComponent(new xmlParserTasteri { Tekstovi = [.. keyTexts] });
         root.AddChild("LokalizacijaNapomena").AddComponent(new xmlParserUITexts()).locList.AddRange(hints);
     }
 
@@ -161,8 +165,12 @@ public static class TutorialScene
         }
     }
 
-    /// <summary>One page: a full-screen tap target that dims the table, with a board holding its picture, its text and the tap hint.</summary>
-    private static GameObject Page(GameObject root, int index, TextMesh?[] texts, List<locStruct> hints)
+    /// <summary>
+    /// One page: a full-screen tap target that dims the table, with a board holding its picture,
+    /// its text and the tap hint. Where the text or the hint speaks of taps, a twin that names the
+    /// keys stands in the same place, hidden until a key or a pad is used.
+    /// </summary>
+    private static GameObject Page(GameObject root, int index, TextMesh?[] texts, TextMesh?[] keyTexts, List<locStruct> hints, TekstoviTastera keys)
     {
         var page = scenes.Build.Child(root, Tutorijal.ImeStrane(index + 1), active: index == 0);
         page.Transform.LocalPosition = new Vector3(0f, 0f, T.PageDepth);
@@ -183,15 +191,40 @@ public static class TutorialScene
         var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(page, "Tekst", 0f, T.TextY, T.TextSize, order: T.Order + 10), T.TextWidth, T.TextHeight);
         texts[index * 2] = text;
         texts[(index * 2) + 1] = shadow;
+        if ((index * 2) + 1 < keyTexts.Length)
+        {
+            var (keyShadow, keyText) = TextBox.On(MenuPieces.ShadowedText(page, "TekstTasteri", 0f, T.TextY, T.TextSize, order: T.Order + 10), T.TextWidth, T.TextHeight);
+            keyTexts[index * 2] = keyText;
+            keyTexts[(index * 2) + 1] = keyShadow;
+            Twins(keys, text, keyText);
+        }
 
-        var hint = TextBox.On(InterfacePieces.ShadowedLine(page, "Nastavi", 0f, T.HintY, T.HintSize, order: T.Order + 10), T.TextWidth, T.HintHeight);
-        hint.Text.Color = Gold;
-        hint.Text.GameObject.Transform.Parent!.GameObject.AddComponent(new Animation { PlayAutomatically = MenuClips.NastaviPuls }).AddClip(MenuClips.Puls());
+        var hint = Hint(page, "Nastavi");
         hints.AddRange(InterfacePieces.Rows(page.Name + "Nastavi", hint, InterfaceEntries.TutorialContinue));
+        var keyHint = Hint(page, "NastaviTasteri");
+        hints.AddRange(InterfacePieces.Rows(page.Name + "NastaviTasteri", keyHint, InterfaceEntries.TutorialContinueKeys));
+        Twins(keys, hint.Text, keyHint.Text);
 
         Dots(page, index);
         return page;
     }
+
+    private static (InterfaceText Shadow, InterfaceText Text) Hint(GameObject page, string name)
+    {
+        var hint = TextBox.On(InterfacePieces.ShadowedLine(page, name, 0f, T.HintY, T.HintSize, order: T.Order + 10), T.TextWidth, T.HintHeight);
+        hint.Text.Color = Gold;
+        Holder(hint.Text).AddComponent(new Animation { PlayAutomatically = MenuClips.NastaviPuls }).AddClip(MenuClips.Puls());
+        return hint;
+    }
+
+    private static void Twins(TekstoviTastera keys, TextRendererBase tap, TextRendererBase named)
+    {
+        Holder(named).SetActive(false);
+        keys.Parovi.Add((Holder(tap), Holder(named)));
+    }
+
+    /// <summary>The object that holds a shadowed text and its shadow.</summary>
+    private static GameObject Holder(TextRendererBase text) => text.Transform.Parent!.GameObject;
 
     /// <summary>Six dots under the board, the one of this page lit.</summary>
     private static void Dots(GameObject page, int index)

@@ -93,9 +93,28 @@ public class kontrolerEkrana : Behaviour
     {
         yield return new WaitForSeconds(0.5f);
         paliIgruCeka = false;
+        if (!IgraMozePoceti())
+        {
+            yield break;
+        }
+
         W.Log.Info("Pallim igru");
         UpaliEkran1(Igra);
     }
+
+    // A player who un-readies or leaves during the half second drops the start that was waiting,
+    // so a new ready waits its own half second.
+    protected override void Update()
+    {
+        if (paliIgruCeka && !IgraMozePoceti())
+        {
+            StopCoroutine(nameof(PaliIgru));
+            paliIgruCeka = false;
+        }
+    }
+
+    private bool IgraMozePoceti() =>
+        IzborRukuEkran.IgracDoleSpreman && IzborRukuEkran1.IgracGoreSpreman && ekrani.Count >= IzborRuku && ekrani[IzborRuku - 1] is { ActiveSelf: true };
 
     private void Switch(int n, bool keepStartScreen)
     {

@@ -91,6 +91,46 @@ public class HarnessTests
         Assert.False(game.World.Input.TouchSeen);
     }
 
+    // Keys and pads are seen whether or not they tap anything; the mouse and fingers are not keys.
+    [Theory]
+    [InlineData("key")]
+    [InlineData("unbound key")]
+    [InlineData("pad")]
+    [InlineData("pad menu button")]
+    [InlineData("mouse")]
+    [InlineData("finger")]
+    public void Keys_and_pads_are_seen_from_their_first_press_on_and_the_mouse_and_fingers_are_not(string how)
+    {
+        using var game = Game();
+        game.Step();
+        Assert.False(game.World.Input.KeysSeen);
+
+        switch (how)
+        {
+            case "key":
+                game.TapKey(Key.A);
+                break;
+            case "unbound key":
+                game.TapKey(Key.Enter);
+                break;
+            case "pad":
+                game.Queue.PadButtonDown(1, 0);
+                break;
+            case "pad menu button":
+                game.Queue.PadMenuButtonDown(0, PadButton.South);
+                break;
+            case "mouse":
+                game.Click("GoreKolider");
+                break;
+            default:
+                game.Tap("DoleKolider");
+                break;
+        }
+
+        game.Step(2);
+        Assert.Equal(how.Contains("key", StringComparison.Ordinal) || how.Contains("pad", StringComparison.Ordinal), game.World.Input.KeysSeen);
+    }
+
     [Fact]
     public void Run_for_steps_the_frames_that_many_game_seconds_take()
     {

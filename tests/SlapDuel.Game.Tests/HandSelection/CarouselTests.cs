@@ -228,6 +228,41 @@ public class CarouselTests
         Assert.Equal(IzborRukuEkran.KonacnaRukaDole, HandGame.Middle(h.Bottom));
     }
 
+    // Each press adds a step in floating point, so the rest drifts a little off the exact steps;
+    // a hand that ends a hair past a wrap bound must still stay where it stands.
+    [Theory]
+    [InlineData(false, IzborRukuEkran.StrelicaLevoDugme)]
+    [InlineData(false, IzborRukuEkran.StrelicaDesnoDugme)]
+    [InlineData(true, IzborRukuEkran1.StrelicaLevoDugmme)]
+    [InlineData(true, IzborRukuEkran1.StrelicaDesnoDugmme)]
+    public void After_many_arrow_presses_no_hand_in_view_jumps_while_the_carousel_rests(bool top, string arrow)
+    {
+        using var h = HandGame.Open();
+        IzborRukuPolovina side = top ? h.Top : h.Bottom;
+        var holder = side.HolderSlider.Transform;
+        var view = new float[holder.ChildCount];
+        for (var press = 1; press <= 60; press++)
+        {
+            h.TapAndSettle(arrow);
+            h.Step();
+            for (var i = 0; i < view.Length; i++)
+            {
+                view[i] = holder.GetChild(i).Position.X;
+            }
+
+            for (var frame = 0; frame < 3; frame++)
+            {
+                h.Step();
+                for (var i = 0; i < view.Length; i++)
+                {
+                    var x = holder.GetChild(i).Position.X;
+                    var inView = view[i] is >= RukaKaruselPodesavanje.LevaGranica - 0.5f and <= RukaKaruselPodesavanje.DesnaGranica + 0.5f;
+                    Assert.False(inView && x != view[i], $"after {press} presses hand {i} went from {view[i]} to {x} at rest");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void A_drag_lifted_over_nothing_still_ends_and_the_carousel_settles()
     {

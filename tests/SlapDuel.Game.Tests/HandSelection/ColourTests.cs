@@ -80,4 +80,44 @@ public class ColourTests
         Assert.Equal(1, h.World.Settings.GetInt("boja1R10"));
         Assert.Equal(1, h.World.Settings.GetInt("bojaR0"));
     }
+
+    // The arrow's key sends the carousel from hand start to hand start + 1; the colour key comes
+    // before it has arrived. The colour goes to the arriving hand, stepping on from that hand's
+    // own colour; a hand without colours takes none, and the leaving hand keeps its own.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    public void A_colour_key_pressed_while_the_carousel_settles_colours_the_arriving_hand(bool top, int start)
+    {
+        Func<int, string> key = top ? IzborRukuEkran1.KljucBojeGore : IzborRukuEkran.KljucBojeDole;
+        using var h = HandGame.Open(s =>
+        {
+            s.SetInt(top ? IzborRukuEkran1.KljucRukeGore : IzborRukuEkran.KljucRukeDole, start);
+            s.SetInt(key(start), 2);
+        });
+        IzborRukuPolovina side = top ? h.Top : h.Bottom;
+        var arriving = start + 1;
+        h.Key(top ? Key.L : Key.A);
+        h.Key(top ? Key.I : Key.W);
+        h.Settle();
+
+        Assert.Equal(arriving, side.kojaRukajeSleketovana);
+        Assert.Equal(2, h.World.Settings.GetInt(key(start)));
+        var shown = HandGame.Item(side, start).Transform;
+        Assert.True(shown.GetChild(2).GameObject.ActiveSelf);
+        if (SpriteIds.HasVariants(arriving))
+        {
+            Assert.Equal(1, h.World.Settings.GetInt(key(arriving)));
+            var item = HandGame.Item(side, arriving).Transform;
+            Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(i => item.GetChild(i).GameObject.ActiveSelf));
+            Assert.Equal([false, true, false, false], side.chekMarkMali.Select(m => m.ActiveSelf));
+        }
+        else
+        {
+            Assert.False(h.World.Settings.HasKey(key(arriving)));
+            Assert.False(side.CheckMaliCeo.ActiveSelf);
+        }
+    }
 }

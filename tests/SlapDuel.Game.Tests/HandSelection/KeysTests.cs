@@ -88,6 +88,39 @@ public class KeysTests
     }
 
     [Fact]
+    public void The_colour_key_hints_show_only_while_the_hand_in_the_middle_has_colours()
+    {
+        using var h = HandGame.Open(s =>
+        {
+            s.SetInt(IzborRukuEkran.KljucRukeDole, 1);
+            s.SetInt(IzborRukuEkran1.KljucRukeGore, 2);
+        });
+        Assert.True(h.Active("TasterW"));
+        Assert.False(h.Active("TasterI"));
+
+        h.Key(Key.A);
+        h.Settle();
+        Assert.Equal(2, h.Bottom.kojaRukajeSleketovana);
+        Assert.False(h.Active("TasterW"));
+        Assert.True(h.Active("TasterA"));
+
+        h.Key(Key.J);
+        h.Settle();
+        Assert.Equal(1, h.Top.kojaRukajeSleketovana);
+        Assert.True(h.Active("TasterI"));
+        h.Key(Key.D);
+        h.Settle();
+        Assert.True(h.Active("TasterW"));
+
+        // Once a finger has touched the screen the hint stays away, also where its panel comes back.
+        h.Key(Key.A);
+        h.Settle();
+        h.Tap(IzborRukuEkran.StrelicaDesnoDugme);
+        Assert.True(h.Bottom.CheckMaliCeo.ActiveSelf);
+        Assert.False(h.Active("TasterW"));
+    }
+
+    [Fact]
     public void The_arrow_hints_pulse_once_unless_that_player_has_touched_their_buttons_before()
     {
         using (var fresh = HandGame.Open())

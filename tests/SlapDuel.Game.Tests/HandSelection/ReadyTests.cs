@@ -104,6 +104,120 @@ public class ReadyTests
         Assert.Equal(1, h.Menu.LogCount("Pallim igru"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ready_pressed_while_the_carousel_settles_remembers_and_publishes_the_arriving_hand(bool top)
+    {
+        using var h = HandGame.Open();
+        IzborRukuPolovina side = top ? h.Top : h.Bottom;
+        var remembered = top ? IzborRukuEkran1.KljucRukeGore : IzborRukuEkran.KljucRukeDole;
+        h.Key(top ? Key.L : Key.A);
+        h.Key(top ? Key.K : Key.S);
+        h.Settle();
+
+        Assert.Equal(1, side.kojaRukajeSleketovana);
+        Assert.Equal(1, h.World.Settings.GetInt(remembered));
+        Assert.Equal(1, top ? IzborRukuEkran1.KonacnaRukaGore : IzborRukuEkran.KonacnaRukaDole);
+        Assert.True(side.ChekBoxRuka.ActiveSelf);
+
+        // The next visit opens on that hand, marked as the player's.
+        h.Menu.Game.TapKey(Key.Escape);
+        h.Step(2);
+        h.OpenFromStart();
+        side = top ? h.Top : h.Bottom;
+        Assert.Equal(1, side.kojaRukajeSleketovana);
+        Assert.Equal(1, HandGame.Middle(side));
+        Assert.True(side.ChekBoxRuka.ActiveSelf);
+    }
+
+    /// <summary>Both players press ready in one frame; their carousels arrive and the half second to the match begins.</summary>
+    private static void BothReady(HandGame h)
+    {
+        h.Menu.Game.PressKey(Key.S);
+        h.Menu.Game.PressKey(Key.K);
+        h.Step();
+        h.Menu.Game.ReleaseKey(Key.S);
+        h.Menu.Game.ReleaseKey(Key.K);
+        h.Step(2);
+        Assert.True(IzborRukuEkran.IgracDoleSpreman && IzborRukuEkran1.IgracGoreSpreman);
+        Assert.True(h.Bottom.PodesioRuku && h.Top.PodesioRuku);
+    }
+
+    private static void Act(HandGame h, string how)
+    {
+        switch (how)
+        {
+            case "drag":
+                h.Tap(IzborRukuEkran.DonjiKolajder);
+                break;
+            case "ready button":
+                h.Tap(IzborRukuEkran1.ReadyDugmme);
+                break;
+            case "S":
+                h.Key(Key.S);
+                break;
+            case "K":
+                h.Key(Key.K);
+                break;
+            case "Escape":
+                h.Menu.Game.TapKey(Key.Escape);
+                h.Step(2);
+                break;
+            default:
+                h.Pad(0, PadButton.East);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("drag")]
+    [InlineData("ready button")]
+    [InlineData("S")]
+    [InlineData("K")]
+    public void A_player_who_unreadies_in_the_half_second_before_the_match_stops_it_and_a_new_ready_gets_its_own(string how)
+    {
+        using var h = HandGame.Open();
+        BothReady(h);
+        h.Step(MenuGame.Frames(0.2f));
+        Act(h, how);
+        h.Settle();
+        Assert.False(IzborRukuEkran.IgracDoleSpreman && IzborRukuEkran1.IgracGoreSpreman);
+        h.Step(MenuGame.Frames(1f));
+        Assert.True(h.Active(HandSelectScreen.ScreenName));
+        Assert.False(h.Active(MainScene.MatchScreenName));
+        Assert.Equal(0, h.Menu.LogCount("Pallim igru"));
+
+        // Ready again: the match comes half a second after that arrival, not before.
+        h.Key(IzborRukuEkran.IgracDoleSpreman ? Key.K : Key.S);
+        h.Settle();
+        h.Step(MenuGame.Frames(0.5f) - 2);
+        Assert.True(h.Active(HandSelectScreen.ScreenName));
+        Assert.True(h.Menu.Game.RunUntil(() => h.Active(MainScene.MatchScreenName), 5), "the match never opened");
+        Assert.Equal(1, h.Menu.LogCount("Pallim igru"));
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("pad east")]
+    public void Leaving_in_the_half_second_before_the_match_stops_it_and_the_next_visit_starts_its_own(string how)
+    {
+        using var h = HandGame.Open();
+        BothReady(h);
+        h.Step(MenuGame.Frames(0.2f));
+        Act(h, how);
+        Assert.True(h.Active(MainScene.StartScreenName));
+        h.Step(MenuGame.Frames(1f));
+        Assert.True(h.Active(MainScene.StartScreenName));
+        Assert.False(h.Active(MainScene.MatchScreenName));
+        Assert.Equal(0, h.Menu.LogCount("Pallim igru"));
+
+        h.OpenFromStart();
+        BothReady(h);
+        Assert.True(h.Menu.Game.RunUntil(() => h.Active(MainScene.MatchScreenName), MenuGame.Frames(0.5f) + 2), "the match never opened");
+        Assert.False(h.Active(MainScene.StartScreenName));
+    }
+
     [Fact]
     public void Leaving_while_ready_and_coming_back_finds_the_player_not_ready()
     {

@@ -165,17 +165,20 @@ public class StartScreenTests
         Assert.Equal(enables + 1, probe.Enables);
         Assert.Equal(1, probe.Disables);
 
+        // The match starts from hand selection only.
+        s.UpaliEkran1(kontrolerEkrana.IzborRuku);
+        var choice = m.World.Find(HandSelectScreen.ScreenName)!;
         IzborRukuEkran.IgracDoleSpreman = true;
         s.PokreniIgru();
         m.Step(MenuGame.Frames(1f));
-        Assert.True(start.ActiveSelf);
+        Assert.True(choice.ActiveSelf);
 
         IzborRukuEkran1.IgracGoreSpreman = true;
         s.PokreniIgru();
         m.Step(MenuGame.Frames(0.5f) - 1);
-        Assert.True(start.ActiveSelf);
+        Assert.True(choice.ActiveSelf);
         m.Step(2);
-        Assert.False(start.ActiveSelf);
+        Assert.False(choice.ActiveSelf);
         Assert.True(m.Active(MainScene.MatchScreenName));
         Assert.Equal(1, m.LogCount("Pallim igru"));
     }

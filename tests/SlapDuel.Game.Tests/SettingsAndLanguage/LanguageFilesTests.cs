@@ -31,7 +31,8 @@ public class LanguageFilesTests
                 Assert.Equal(english[n].GetAttribute("number"), entry.GetAttribute("number"));
                 Assert.Equal("scale", entry.Attributes[0].Name);
                 Assert.True(float.Parse(entry.Attributes[0].Value, CultureInfo.InvariantCulture) is > 0.4f and <= 1f, $"{file} entry {n}");
-                Assert.False(string.IsNullOrWhiteSpace(entry.InnerText), $"{file} entry {n}");
+                // An entry the English file leaves empty is shown nowhere, so none has words to translate.
+                Assert.False(string.IsNullOrWhiteSpace(entry.InnerText) && !string.IsNullOrWhiteSpace(english[n].InnerText), $"{file} entry {n}");
 
                 // Line breaks keep their places, so each line stays where the screen has room for it.
                 Assert.Equal(english[n].InnerText.Count(c => c == '\n'), entry.InnerText.Count(c => c == '\n'));

@@ -147,4 +147,78 @@ public class LeavingAndKeysTests
         Assert.Equal(GameScenes.MainScene, g.World.CurrentScene);
         Assert.Empty(g.Problems);
     }
+
+    // What each page's text and hint say, by the English file: the tap texts until a key or pad is used.
+    [Theory]
+    [InlineData("click", 2, 23, 34)]
+    [InlineData("finger", 2, 23, 34)]
+    [InlineData("Enter", 2, 73, 74)]
+    [InlineData("pad", 2, 73, 74)]
+    [InlineData("A", 1, 72, 74)]
+    public void Once_a_key_or_pad_is_used_the_pages_name_the_keys_and_the_hint_names_enter(string how, int page, int text, int hint)
+    {
+        using var g = TutorialGame.Start();
+        var english = EnglishEntries();
+        Assert.Equal((english[22], english[34]), Shown(g, 1));
+
+        switch (how)
+        {
+            case "click":
+                g.Click("Tutorijal1");
+                break;
+            case "finger":
+                g.TapFinger("Tutorijal1");
+                break;
+            case "pad":
+                g.PadDown(PadButton.South);
+                g.Step();
+                g.PadUp(PadButton.South);
+                g.Step();
+                break;
+            default:
+                g.Key(how == "A" ? Key.A : Key.Enter);
+                break;
+        }
+
+        g.Step(2);
+        Assert.Equal([Tutorijal.ImeStrane(page)], g.PagesShown);
+        Assert.Equal((english[text], english[hint]), Shown(g, page));
+    }
+
+    [Fact]
+    public void A_tutorial_opened_after_keys_were_used_names_the_keys_from_its_first_frame()
+    {
+        using var g = TutorialGame.Start();
+        g.Key(Key.Enter);
+        g.World.LoadSceneNow(GameScenes.TutorialScene);
+        g.Step();
+        var english = EnglishEntries();
+        Assert.Equal((english[72], english[74]), Shown(g, 1));
+    }
+
+    /// <summary>The text and the hint that show on a page, each with its shadow saying the same.</summary>
+    private static (string Text, string Hint) Shown(TutorialGame g, int page)
+    {
+        var p = g.World.Find(Tutorijal.ImeStrane(page))!.Transform;
+        string One<T>(params string[] names)
+            where T : Engine.Rendering.TextRendererBase
+        {
+            var shown = names.Select(n => p.Find(n)!).Where(t => t.GameObject.ActiveSelf).ToList();
+            var holder = Assert.Single(shown);
+            var main = holder.GetChild(1).GameObject.GetComponent<T>()!.Text;
+            Assert.Equal(main, holder.GetChild(0).GameObject.GetComponent<T>()!.Text);
+            return main;
+        }
+
+        return (
+            One<Engine.Rendering.TextMesh>(page <= 2 ? ["Tekst", "TekstTasteri"] : ["Tekst"]),
+            One<Engine.Rendering.InterfaceText>("Nastavi", "NastaviTasteri"));
+    }
+
+    private static List<string> EnglishEntries()
+    {
+        var document = new System.Xml.XmlDocument();
+        document.Load(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets", "Lokalizacija", "Engleski.xml"));
+        return [.. document.DocumentElement!.ChildNodes.Cast<System.Xml.XmlNode>().Select(n => n.InnerText)];
+    }
 }
