@@ -32,8 +32,11 @@ internal static class InkCheck
     /// <summary>Pixels of a grid cell: ink closer than about this counts as touching.</summary>
     public const int Cell = 3;
 
-    /// <summary>The alpha (of 255, after the piece's tint) from which a pixel counts as ink.</summary>
-    public const int InkAlpha = 40;
+    /// <summary>
+    /// The alpha (of 255, after the piece's tint) from which a pixel counts as ink: a mark drawn at
+    /// a quarter or less (the table's attack arrow) is part of the surface, not a piece on it.
+    /// </summary>
+    public const int InkAlpha = 64;
 
     /// <summary>The share of the view's cells a piece inks to count as a backdrop or veil.</summary>
     private const float BackdropShare = 0.9f;

@@ -45,6 +45,6 @@ public static class MenuLayout
     public const float RoundLabelWidth = (2f * RoundX) - 0.2f;
     public const float RoundLabelHeight = 0.8f;
 
-    public const float FocusMargin = 0.6f;
+    public const float FocusMargin = 0.24f;
     public const float TextShadowOffset = 0.06f;
 }
