@@ -22,10 +22,13 @@ namespace SlapDuel.TestHost;
 /// size asked for, and reads the screen the way the renderer draws it: each item of the draw list
 /// placed on screen and rasterised as the window would, its ink being the pixels whose alpha is
 /// above <see cref="InkAlpha"/>, kept on a grid of <see cref="Cell"/>-pixel cells. A text clashes
-/// with a piece drawn over its ink, and with a piece under it that holds only part of its ink (a
-/// text is written on the pieces whose ink holds all of its own: its button, plate or panel). A
-/// piece that inks nearly the whole view is a backdrop or a veil: what lies under it is not set
-/// against what lies over it. Prints one line per clash, tab-separated.
+/// with a piece drawn over part of its ink (one that hides all of it only hides it), and with a
+/// piece under it that holds only part of its ink (a text is written on the pieces whose ink holds
+/// all of its own: its button, plate or panel), or with the drawing inside the piece it is written
+/// on (a star on a ribbon). A piece that inks nearly the whole view is a backdrop or a veil: what
+/// lies under it is set against what lies over it only where a text shows in pieces beside what
+/// covers it. On menus the keys' outline is walked onto every button. Prints one line per clash,
+/// tab-separated.
 /// </summary>
 internal static class InkCheck
 {
@@ -461,7 +464,17 @@ internal static class InkCheck
                     clashes.Add(new Clash("behind", text.Name, cover.Name));
                 }
 
-                for (var p = host + 1; p < pieces.Count; p++)
+                // Past a piece that hides it whole, nothing drawn can run into it.
+                var hidden = pieces.Count;
+                for (var p = t + 1; p < pieces.Count && hidden == pieces.Count; p++)
+                {
+                    if (Along(text, pieces[p]) && text.Ink.Against(pieces[p].Cover).Outside == 0)
+                    {
+                        hidden = p;
+                    }
+                }
+
+                for (var p = host + 1; p < hidden; p++)
                 {
                     var other = pieces[p];
                     if (p == t || !Along(text, other))

@@ -7,7 +7,7 @@ public static class BestTimesLayout
     public const float ButtonX = 3.95f;
     public const float ButtonDrop = 1.15f;
     public const float ButtonSize = 1.6f;
-    public const float LabelDrop = 2.3f;
+    public const float LabelDrop = 2.36f;
     public const float LabelSize = 0.36f;
 
     // Between the corner and the title's top, no wider than the corner it stands in.

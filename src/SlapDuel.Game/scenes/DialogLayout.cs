@@ -60,7 +60,7 @@ public static class DialogLayout
     public const float ShareRow1X = 3f;
     public const float ShareRow2X = 1.6f;
     public const float ShareButtonSize = 2.2f;
-    public const float ShareLabelDrop = 1.45f;
+    public const float ShareLabelDrop = 1.5f;
     public const float ShareLabelSize = 0.42f;
 
     // A round button's name keeps to its own column of the row, in the gap above the row below.

@@ -48,8 +48,8 @@ public static class EndLayout
 
     public const float LoserScoreY = 5.99f;
 
-    public const float CaptionY = -7.3f;
-    public const float CaptionSize = 0.5f;
+    public const float CaptionY = -7.26f;
+    public const float CaptionSize = 0.46f;
 
     // Between the winner's panel and the share buttons.
     public const float CaptionWidth = 10.2f;
@@ -80,7 +80,8 @@ public static class EndLayout
     public const float DialogTitleHeight = 1.1f;
     public const float DialogLineHeight = 1.54f;
 
-    public const float ToastY = -6.0f;
+    // Over the panel's score plates, hiding them whole while it shows, clear of the figures and the caption.
+    public const float ToastY = -6.16f;
     public const float ToastWidth = 9.4f;
     public const float ToastHeight = 1.7f;
 

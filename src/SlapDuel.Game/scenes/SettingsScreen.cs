@@ -41,7 +41,7 @@ public static class SettingsScreen
     public const float SwitchY = 3.55f;
     public const float SwitchX = 1.75f;
     public const float SwitchSize = 2.2f;
-    public const float SwitchLabelY = 2.05f;
+    public const float SwitchLabelY = 2.0f;
     public const float SwitchLabelSize = 0.5f;
 
     // Each switch's name has half the board's width below its switch, above the language button.
