@@ -454,7 +454,9 @@ internal static class InkCheck
                     }
                 }
 
-                if (host >= 0 && pieces[host].Detail is { } detail && text.Ink.Against(detail).Shared > 0)
+                // A shadow lies a hair off its text, which is the one that must keep off the drawing.
+                var shadow = pieces.Skip(t + 1).Any(p => p.Text == text.Text && p.Layer == text.Layer && p.Ink.Meets(text.Ink) && text.Ink.Against(p.Ink).Shared > 0);
+                if (host >= 0 && !shadow && pieces[host].Detail is { } detail && text.Ink.Against(detail).Shared > 0)
                 {
                     clashes.Add(new Clash("drawing", text.Name, pieces[host].Name));
                 }

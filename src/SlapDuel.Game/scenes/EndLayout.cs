@@ -48,8 +48,8 @@ public static class EndLayout
 
     public const float LoserScoreY = 5.99f;
 
-    public const float CaptionY = -7.26f;
-    public const float CaptionSize = 0.46f;
+    public const float CaptionY = -7.33f;
+    public const float CaptionSize = 0.44f;
 
     // Between the winner's panel and the share buttons.
     public const float CaptionWidth = 10.2f;
@@ -81,7 +81,7 @@ public static class EndLayout
     public const float DialogLineHeight = 1.54f;
 
     // Over the panel's score plates, hiding them whole while it shows, clear of the figures and the caption.
-    public const float ToastY = -6.16f;
+    public const float ToastY = -6.22f;
     public const float ToastWidth = 9.4f;
     public const float ToastHeight = 1.7f;
 

@@ -32,7 +32,7 @@ public static class LanguageScreen
     public const float CornerSize = 1.45f;
 
     public const int Columns = 4;
-    public const float CellWidth = 2.3f;
+    public const float CellWidth = 2.25f;
     public const float CellHeight = 2.8f;
     public const float FirstRowY = 5.45f;
     public const float FlagWidth = 1.8f;

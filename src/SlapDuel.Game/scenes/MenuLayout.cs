@@ -38,7 +38,7 @@ public static class MenuLayout
     public const float RoundSize = 2.3f;
     public const float RoundIconLift = 0.115f;
     public const float RoundIconSize = 1.4f;
-    public const float RoundLabelY = -8.85f;
+    public const float RoundLabelY = -8.93f;
     public const float RoundLabelSize = 0.46f;
 
     // A round button's name keeps to its half of the row, between the button and the screen's edge.

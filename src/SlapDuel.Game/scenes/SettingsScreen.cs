@@ -53,7 +53,7 @@ public static class SettingsScreen
     public const float LabelSize = 0.64f;
     public const float FlagWidth = 1.5f;
     public const float FlagHeight = 1f;
-    public const float PrivacyY = -6.55f;
+    public const float PrivacyY = -6.45f;
     public const float PrivacySize = 0.6f;
     public const float PrivacyWidth = 5.2f;
     public const float PrivacyHeight = 0.9f;

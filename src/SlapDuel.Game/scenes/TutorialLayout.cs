@@ -28,7 +28,7 @@ public static class TutorialLayout
     public const float HintSize = 0.42f;
     public const float HintHeight = 0.9f;
 
-    public const float DotsY = -6.75f;
+    public const float DotsY = -6.95f;
     public const float DotStep = 0.62f;
     public const float DotSize = 0.36f;
 
