@@ -124,7 +124,8 @@ internal static class InkCheck
         return 2;
     }
 
-    /// <param name="Kind">"over" when the other piece is drawn over the text, "edge" when the text runs over the edge of a piece under it.</param>
+    /// <param name="Kind">"over" when the other piece is drawn over part of the text, "edge" when the text runs over the edge of a piece under it,
+    /// "drawing" when it runs into the drawing inside the piece it is written on, "behind" when it shows in pieces beside what covers it over a veil.</param>
     internal sealed record Clash(string Kind, string Text, string Other);
 
     /// <summary>A piece's ink on the cell grid, inside its bounding box of cells.</summary>

@@ -45,6 +45,7 @@ public static class MenuLayout
     public const float RoundLabelWidth = (2f * RoundX) - 0.2f;
     public const float RoundLabelHeight = 0.8f;
 
+    // The keys' outline hugs its button, so that the name under a round button stays clear of it.
     public const float FocusMargin = 0.24f;
     public const float TextShadowOffset = 0.06f;
 }

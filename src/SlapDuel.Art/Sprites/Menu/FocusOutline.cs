@@ -5,9 +5,7 @@ namespace SlapDuel.Art;
 /// <summary>
 /// The keyboard and gamepad focus: a bright gold pill outline with dark edges, clear inside.
 /// It is drawn for the pixel size it is given (a button plus a margin, anything from 1:1 to 4:1),
-/// never stretched, so the band is equally thick all round and the ends stay round. Taller than
-/// wide (a flag with its name under it) it is a box with rounded corners, which keep clear of the
-/// name's ends.
+/// never stretched, so the band is equally thick all round and the ends stay round.
 /// </summary>
 internal static class FocusOutline
 {
@@ -25,7 +23,7 @@ internal static class FocusOutline
             return;
         }
 
-        var radius = rect.Height <= rect.Width ? rect.Height / 2f : rect.Width * 0.22f;
+        var radius = Math.Min(rect.Width, rect.Height) / 2f;
         using var pill = Paths.RoundRect(rect.Left, rect.Top, rect.Right, rect.Bottom, radius);
         Ink.Stroke(canvas, pill, Ink.Outline, band + (edge * 2f));
         Ink.Stroke(canvas, pill, Band, band);
