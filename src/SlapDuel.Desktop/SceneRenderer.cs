@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SDL;
-using SlapDuel.Art;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
 using static SDL.SDL3;
@@ -242,14 +241,12 @@ internal sealed unsafe class SceneRenderer
             return false;
         }
 
-        var size = item.Size;
-        var pixelsWide = new Vector2(m.M11, m.M12).Length() * MathF.Abs(size.X);
-        var pixelsHigh = new Vector2(m.M21, m.M22).Length() * MathF.Abs(size.Y);
-        if (pixelsWide < 0.5f || pixelsHigh < 0.5f || !float.IsFinite(pixelsWide + pixelsHigh))
+        if (!DrawPlacement.SpritePixels(item, m, out var pixelsWide, out var pixelsHigh))
         {
             return false;
         }
 
+        var size = item.Size;
         var turn = _textures.ForBlitter ? TurnOf(m, size.X < 0f, size.Y < 0f) : null;
         var entry = _textures.Sprite(sprite, sprite.Sprite, pixelsWide, pixelsHigh, turn ?? Turn.Upright);
         if (entry is null)
@@ -257,9 +254,8 @@ internal sealed unsafe class SceneRenderer
             return false;
         }
 
-        var x0 = -item.Pivot.X * size.X;
-        var y0 = -item.Pivot.Y * size.Y;
-        RecordQuad(entry, m, x0, y0, x0 + size.X, y0 + size.Y, item.Color, clip, pixelsWide, pixelsHigh, turn);
+        var r = DrawPlacement.Sprite(item);
+        RecordQuad(entry, m, r.X0, r.Y0, r.X1, r.Y1, item.Color, clip, pixelsWide, pixelsHigh, turn);
         return entry.Opaque && item.Color.A == 255;
     }
 
@@ -271,37 +267,21 @@ internal sealed unsafe class SceneRenderer
             return false;
         }
 
-        var fontSize = item.Size.Y;
-        var pixelSize = new Vector2(m.M21, m.M22).Length() * MathF.Abs(fontSize);
-        if (pixelSize < 1f || !float.IsFinite(pixelSize))
+        if (!DrawPlacement.TextPixels(item, m, out var pixelSize))
         {
             return false;
         }
 
-        var align = text.Alignment switch
-        {
-            TextAlignment.Left => TextAlign.Left,
-            TextAlignment.Right => TextAlign.Right,
-            _ => TextAlign.Center,
-        };
         var turn = _textures.ForBlitter ? TurnOf(m, false, false) : null;
-        var entry = _textures.Text(text, text.Text, text.Font, pixelSize, align, turn ?? Turn.Upright);
+        var entry = _textures.Text(text, text.Text, text.Font, pixelSize, DrawPlacement.Align(text.Alignment), turn ?? Turn.Upright);
         if (entry is null || entry.PixelSize <= 0f)
         {
             return false;
         }
 
-        // World units per texture pixel; the image is centred on the text block, which the pivot places.
-        var k = MathF.Abs(fontSize) / entry.PixelSize;
-        var blockWidth = entry.BlockWidth * k;
-        var blockHeight = entry.BlockHeight * k;
-        var cx = (0.5f - item.Pivot.X) * blockWidth;
-        var cy = (0.5f - item.Pivot.Y) * blockHeight;
-        var halfWidth = entry.Width * k * 0.5f;
-        var halfHeight = entry.Height * k * 0.5f;
-        var pixelsWide = new Vector2(m.M11, m.M12).Length() * k * entry.Width;
-        var pixelsHigh = new Vector2(m.M21, m.M22).Length() * k * entry.Height;
-        RecordQuad(entry, m, cx - halfWidth, cy - halfHeight, cx + halfWidth, cy + halfHeight, item.Color, clip, pixelsWide, pixelsHigh, turn);
+        var r = DrawPlacement.Text(item, entry.PixelSize, entry.BlockWidth, entry.BlockHeight, entry.Width, entry.Height);
+        var (pixelsWide, pixelsHigh) = r.PixelsUnder(m);
+        RecordQuad(entry, m, r.X0, r.Y0, r.X1, r.Y1, item.Color, clip, pixelsWide, pixelsHigh, turn);
         return false;
     }
 
@@ -583,7 +563,7 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
-    private static PixelRect ClipRect(Vector2 min, Vector2 max, in Matrix3x2 toWindow)
+    internal static PixelRect ClipRect(Vector2 min, Vector2 max, in Matrix3x2 toWindow)
     {
         var a = Vector2.Transform(min, toWindow);
         var b = Vector2.Transform(max, toWindow);

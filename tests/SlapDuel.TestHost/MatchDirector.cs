@@ -18,6 +18,10 @@ internal sealed class MatchDirector : Behaviour
     private int _shownAt = -1;
     private Vector2 _press;
 
+    /// <summary>Every moment this director plays to, as match-shot takes them.</summary>
+    public static IReadOnlyList<string> Moments { get; } =
+        ["opening", "hit", "banner", "padlock", "turn", "end", "pause", "pause-keys", "reactions", "end-top", "share", "no-internet"];
+
     public string Moment { get; init; } = "opening";
 
     /// <summary>The frame at which the moment is best seen, once it has come.</summary>

@@ -10,21 +10,21 @@ internal static class MatchShot
 {
     public static int Run(string[] args)
     {
-        if (args.Length < 2)
+        if (args.Length < 2 || !MatchDirector.Moments.Contains(args[0]))
         {
-            Console.Error.WriteLine("usage: match-shot MOMENT FILE [program options]   (MOMENT: opening, hit, banner, padlock, turn, end, pause, pause-keys, end-top, share, no-internet)");
+            Console.Error.WriteLine($"usage: match-shot MOMENT FILE [program options]   (MOMENT: {string.Join(", ", MatchDirector.Moments)})");
             return 2;
         }
 
         var moment = args[0];
+        return Shot.Run(moment, args[1], args[2..], Script(moment));
+    }
 
-        // Two different hands read better in a picture than the default pair.
-        SlapDuel.Game.handselect.IzborRukuEkran.KonacnaRukaDole = 8;
-        SlapDuel.Game.handselect.IzborRukuEkran.KonacnaVarijantaDole = 0;
-        SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaRukaGore = 7;
-        SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaVarijantaGore = 0;
+    /// <summary>How the moment's run is played.</summary>
+    public static Shot.Script Script(string moment)
+    {
         MatchDirector? director = null;
-        return Shot.Run(moment, args[1], args[2..], w => Register(w, moment), w =>
+        return new Shot.Script(w => Register(w, moment), w =>
         {
             director ??= w.FindObjectOfType<MatchDirector>();
             return director?.ShotFrame ?? -1;
@@ -33,6 +33,11 @@ internal static class MatchShot
 
     private static void Register(World world, string moment)
     {
+        // Two different hands read better in a picture than the default pair.
+        SlapDuel.Game.handselect.IzborRukuEkran.KonacnaRukaDole = 8;
+        SlapDuel.Game.handselect.IzborRukuEkran.KonacnaVarijantaDole = 0;
+        SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaRukaGore = 7;
+        SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaVarijantaGore = 0;
         GameScenes.Register(world);
 
         // Straight to the table, the way a rematch opens it.

@@ -21,15 +21,19 @@ internal static class MenuShot
 {
     public static int Run(string[] args)
     {
-        if (args.Length < 2)
+        if (args.Length < 2 || !MenuDirector.Moments.Contains(args[0]))
         {
-            Console.Error.WriteLine("usage: menu-shot MOMENT FILE [program options]   (MOMENT: loading, continue, start, focus, hands, hands-table, settings, language, language-keys, german, quit, rate1, rate2, share-contact, best-times, best-times-empty, tutorial1 to tutorial6, tutorial-keys, tutorial-hit, tutorial-pull, tutorial-lock)");
+            Console.Error.WriteLine($"usage: menu-shot MOMENT FILE [program options]   (MOMENT: {string.Join(", ", MenuDirector.Moments)})");
             return 2;
         }
 
         var moment = args[0];
-        return Shot.Run(moment, args[1], args[2..], w => Register(w, moment), w => w.FindObjectOfType<MenuDirector>()?.ShotFrame ?? -1);
+        return Shot.Run(moment, args[1], args[2..], Script(moment));
     }
+
+    /// <summary>How the moment's run is played.</summary>
+    public static Shot.Script Script(string moment) =>
+        new(w => Register(w, moment), w => w.FindObjectOfType<MenuDirector>()?.ShotFrame ?? -1);
 
     private static void Register(World world, string moment)
     {
@@ -58,6 +62,13 @@ internal sealed class MenuDirector : Behaviour
 {
     private int _since = -1;
     private bool _pressed;
+
+    /// <summary>Every moment this director walks to, as menu-shot takes them.</summary>
+    public static IReadOnlyList<string> Moments =>
+    [
+        "loading", "continue", "start", "focus", "hands", "hands-table", "settings", "language", "language-keys", "german",
+        .. DialogMoments, "best-times", "best-times-empty", .. TutorialMoments.Keys,
+    ];
 
     public string Moment { get; init; } = "loading";
 

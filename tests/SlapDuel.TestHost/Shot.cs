@@ -14,10 +14,12 @@ namespace SlapDuel.TestHost;
 /// </summary>
 internal static class Shot
 {
-    /// <param name="register">Registers the scenes, the script among them.</param>
-    /// <param name="shotFrame">The frame the script wants pictured, or -1 while it has not come.</param>
-    public static int Run(string moment, string file, string[] programOptions, Action<World> register, Func<World, int> shotFrame)
+    /// <summary>The most frames a moment may take to come.</summary>
+    public const int MostFrames = 20000;
+
+    public static int Run(string moment, string file, string[] programOptions, Script script)
     {
+        var (register, shotFrame) = (script.Register, script.ShotFrame);
         // The window must start from the class-wide state a new process has, not the dry run's last.
         var initial = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
         // The dry run sees the screen the window will have, so the script meets the same layout.
@@ -25,8 +27,7 @@ internal static class Shot
         using (var dry = new HeadlessGame(new HeadlessOptions { RegisterScenes = w => WithHost(w, register), Bindings = GameScenes.Bindings, ScreenWidth = width, ScreenHeight = height }))
         {
             dry.World.LoadSceneNow(GameScenes.FirstScene);
-            bool Ready() => shotFrame(dry.World) is var frame and >= 0 && dry.World.Time.FrameCount >= frame;
-            if (!dry.RunUntil(Ready, 20000))
+            if (!dry.RunUntil(() => Came(script, dry.World), MostFrames))
             {
                 Console.Error.WriteLine($"The moment '{moment}' never came.");
                 return 1;
@@ -53,8 +54,12 @@ internal static class Shot
         }
     }
 
+    /// <summary>True once the script's moment is on screen in <paramref name="world"/>.</summary>
+    public static bool Came(Script script, World world) =>
+        script.ShotFrame(world) is var frame and >= 0 && world.Time.FrameCount >= frame;
+
     /// <summary>The game's screen in a window of the size <c>--size WxH</c> asks for (540 by 960 without it).</summary>
-    private static (int Width, int Height) WindowSize(string[] programOptions)
+    public static (int Width, int Height) WindowSize(string[] programOptions)
     {
         var (width, height) = (540, 960);
         var at = Array.IndexOf(programOptions, "--size");
@@ -69,7 +74,7 @@ internal static class Shot
     }
 
     /// <summary>The headless run gets a host that names the language on the next frame, as the desktop's does.</summary>
-    private static void WithHost(World world, Action<World> register)
+    public static void WithHost(World world, Action<World> register)
     {
         world.Services.Set<IHostApplication>(new NextFrameHost(world));
         register(world);
@@ -87,4 +92,9 @@ internal static class Shot
             return true;
         }
     }
+
+    /// <summary>How a picture's run is played: the scenes, the script among them, and when its moment shows.</summary>
+    /// <param name="Register">Registers the scenes, the script among them.</param>
+    /// <param name="ShotFrame">The frame the script wants pictured, or -1 while it has not come.</param>
+    internal sealed record Script(Action<World> Register, Func<World, int> ShotFrame);
 }

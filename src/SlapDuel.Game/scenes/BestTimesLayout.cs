@@ -7,7 +7,7 @@ public static class BestTimesLayout
     public const float ButtonX = 3.95f;
     public const float ButtonDrop = 1.15f;
     public const float ButtonSize = 1.6f;
-    public const float LabelDrop = 2.3f;
+    public const float LabelDrop = 2.36f;
     public const float LabelSize = 0.36f;
 
     // Between the corner and the title's top, no wider than the corner it stands in.
@@ -43,11 +43,13 @@ public static class BestTimesLayout
     public const float DateWidth = 2.6f;
 
     public const float MedianY = -3.35f;
-    public const float MedianTextX = 0.55f;
     public const float MedianSize = 0.31f;
 
-    // Right of the median's hand, inside the gold border.
-    public const float MedianWidth = 6.1f;
+    // The median's hand stands left of the rows' hands, for its line's room; the line keeps
+    // right of the hand and inside the gold border.
+    public const float MedianHandX = -3.2f;
+    public const float MedianTextX = 0.44f;
+    public const float MedianWidth = 6.3f;
     public const float MedianHeight = 0.6f;
     public const float MedianDateY = -3.95f;
 

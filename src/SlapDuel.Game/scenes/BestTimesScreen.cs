@@ -78,7 +78,7 @@ public static class BestTimesScreen
     private static NajboljeVremeRed MedianRow(GameObject screen, xmlParserUITexts loader)
     {
         var row = Build.Child(screen, "Medijana", 0f, 0f, active: false);
-        var hand = Build.Child(row, "Ruka", B.HandX, (B.MedianY + B.MedianDateY) / 2f);
+        var hand = Build.Child(row, "Ruka", B.MedianHandX, (B.MedianY + B.MedianDateY) / 2f);
         var handSprite = Build.Sprite(hand, SpriteIds.Hand(0, 0), B.HandWidth, B.HandHeight, SortingLayerNames.Interface, D.Order + 3);
         var line = TextBox.On(InterfacePieces.ShadowedLine(row, "Vreme", B.MedianTextX, B.MedianY, B.MedianSize, D.Order + 2), B.MedianWidth, B.MedianHeight);
         line.Text.Color = Gold;

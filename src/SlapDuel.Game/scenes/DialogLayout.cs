@@ -57,14 +57,16 @@ public static class DialogLayout
     public const float ShareCloseSize = 1.55f;
     public const float ShareRow1Y = 1.35f;
     public const float ShareRow2Y = -2.3f;
-    public const float ShareRow1X = 3f;
+    public const float ShareRow1X = 2.8f;
     public const float ShareRow2X = 1.6f;
     public const float ShareButtonSize = 2.2f;
-    public const float ShareLabelDrop = 1.45f;
+    public const float ShareLabelDrop = 1.5f;
     public const float ShareLabelSize = 0.42f;
 
-    // A round button's name keeps to its own column of the row, in the gap above the row below.
+    // A round button's name keeps to its own column of the row, in the gap above the row below;
+    // at the row's ends, inside the gold border too.
     public const float ShareLabelWidth = ShareRow1X - 0.2f;
+    public const float ShareEndLabelWidth = 2f * ((ShareInnerWidth / 2f) - 0.1f - ShareRow1X);
     public const float ShareLabelHeight = 0.7f;
     public const float ShareInnerWidth = SharePanelWidth - 1.9f;
 

@@ -272,7 +272,7 @@ public static class DialogScreens
         if (texts is not null)
         {
             var label = MenuPieces.ShadowedText(screen, name.Replace("Dugme", "Natpis", StringComparison.Ordinal), x, y - D.ShareLabelDrop, D.ShareLabelSize, order: D.Order + 3);
-            TextBox.On(label, D.ShareLabelWidth, D.ShareLabelHeight);
+            TextBox.On(label, MathF.Abs(x) >= D.ShareRow1X ? D.ShareEndLabelWidth : D.ShareLabelWidth, D.ShareLabelHeight);
             (texts[slot], texts[slot + 1]) = (label.Text, label.Shadow);
         }
 

@@ -14,24 +14,27 @@ public static class EndLayout
     public const float ButtonLabelWidth = (2f * ButtonX) - 0.2f;
     public const float ButtonLabelHeight = 0.7f;
 
-    public const float PanelY = -4.35f;
+    // The panel's top stays under the buttons' names; its art is 120 by 96, the cup on its top edge.
+    public const float PanelY = -4.51f;
     public const float PanelWidth = 6.4f;
-    public const float PanelHeight = 4.8f;
-    public const float WinLineY = -4.1f;
-    public const float WinLineSize = 0.95f;
+    public const float PanelHeight = 5.12f;
+    public const float WinLineY = -4.24f;
+    public const float WinLineSize = 0.9f;
 
-    // Inside the panel's gold border, from under the cup down to the reaction figures.
+    // Inside the panel's gold border, from under the cup's plinth down to the reaction figures.
     public const float WinLineWidth = PanelWidth - 1.1f;
-    public const float WinLineHeight = 1.3f;
-    public const float WinLineRoomY = 0f;
+    public const float WinLineHeight = 1.06f;
+    public const float WinLineRoomY = -0.03f;
 
-    // A player's fastest and median answer, between their line and their score, on either side.
-    public const float FiguresY = -4.92f;
-    public const float FiguresSize = 0.3f;
-    public const float FiguresWidth = WinLineWidth;
-    public const float FiguresHeight = 0.52f;
+    // A player's fastest and median answer, between their line and their score, on either side,
+    // clear of the score plates.
+    public const float FiguresY = -4.97f;
+    public const float FiguresSize = 0.28f;
+    public const float FiguresWidth = PanelWidth - 1.4f;
+    public const float FiguresHeight = 0.44f;
+    public const float FiguresRoomY = -0.04f;
 
-    public const float ScoreY = -5.7f;
+    public const float ScoreY = -5.99f;
     public const float ScoreX = 1.25f;
     public const float ScorePlateSize = 1.3f;
     public const float ScoreTextSize = 0.85f;
@@ -43,10 +46,10 @@ public static class EndLayout
     public const float LoserLineWidth = 10.2f;
     public const float LoserLineHeight = 1.3f;
 
-    public const float LoserScoreY = 5.7f;
+    public const float LoserScoreY = 5.99f;
 
-    public const float CaptionY = -7.15f;
-    public const float CaptionSize = 0.5f;
+    public const float CaptionY = -7.33f;
+    public const float CaptionSize = 0.44f;
 
     // Between the winner's panel and the share buttons.
     public const float CaptionWidth = 10.2f;
@@ -77,7 +80,8 @@ public static class EndLayout
     public const float DialogTitleHeight = 1.1f;
     public const float DialogLineHeight = 1.54f;
 
-    public const float ToastY = -6.0f;
+    // Over the panel's score plates, hiding them whole while it shows, clear of the figures and the caption.
+    public const float ToastY = -6.22f;
     public const float ToastWidth = 9.4f;
     public const float ToastHeight = 1.7f;
 

@@ -148,9 +148,9 @@ public static class EndScreen
     {
         var holder = Build.Child(parent, name, 0f, y);
         var figures = Build.Child(holder, "Brojke");
-        var line = TextBox.On(InterfacePieces.ShadowedLine(figures, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight);
+        var line = TextBox.On(InterfacePieces.ShadowedLine(figures, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight, offsetY: E.FiguresRoomY);
         var none = Build.Child(holder, "BezReakcija", active: false);
-        var noneLine = TextBox.On(InterfacePieces.ShadowedLine(none, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight);
+        var noneLine = TextBox.On(InterfacePieces.ShadowedLine(none, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight, offsetY: E.FiguresRoomY);
         loader.locList.AddRange(InterfacePieces.Rows(name + "Brojke", line, InterfaceEntries.ReactionFigures));
         loader.locList.AddRange(InterfacePieces.Rows(name + "BezReakcija", noneLine, InterfaceEntries.NoReactions));
         return new ReakcijeRed { Brojke = figures, Tekst = line.Text, Senka = line.Shadow, BezReakcija = none };

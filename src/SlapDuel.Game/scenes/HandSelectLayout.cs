@@ -63,6 +63,9 @@ public static class HandSelectLayout
     public const float ReadyHeight = 1.55f;
     public const float ReadyLabelSize = 0.72f;
 
+    // Once pressed, the face carries a tick at its right end: the label keeps left of it.
+    public const float ReadyTickRoom = 0.6f;
+
     public const float BackX = -4.15f;
     public const float BackY = ReadyY;
     public const float BackSize = 1.35f;

@@ -242,9 +242,9 @@ public static class HandSelectScreen
         Build.Sprite(green, SpriteIds.ReadyGreen, H.ReadyWidth, H.ReadyHeight, SortingLayerNames.Interface, 1);
         var grey = Build.Child(go, "SivoReady", active: false);
         Build.Sprite(grey, SpriteIds.ReadyGrey, H.ReadyWidth, H.ReadyHeight, SortingLayerNames.Interface, 1);
-        var label = MenuPieces.ShadowedText(go, "Natpis", 0f, 0.08f, H.ReadyLabelSize);
+        var label = MenuPieces.ShadowedText(go, "Natpis", -H.ReadyTickRoom / 2f, 0.08f, H.ReadyLabelSize);
         var (roomWidth, roomHeight) = TextBox.Face(H.ReadyWidth, H.ReadyHeight);
-        TextBox.On(label, roomWidth, roomHeight);
+        TextBox.On(label, roomWidth - H.ReadyTickRoom, roomHeight);
         return (go, green, grey, label);
     }
 

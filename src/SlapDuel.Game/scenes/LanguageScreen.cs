@@ -32,12 +32,13 @@ public static class LanguageScreen
     public const float CornerSize = 1.45f;
 
     public const int Columns = 4;
-    public const float CellWidth = 2.3f;
+    public const float CellWidth = 2.25f;
     public const float CellHeight = 2.8f;
     public const float FirstRowY = 5.45f;
     public const float FlagWidth = 1.8f;
     public const float FlagHeight = 1.2f;
-    public const float NameY = -0.98f;
+    // Under the chosen flag's frame.
+    public const float NameY = -1.08f;
     public const float NameSize = 0.34f;
 
     // How far below the flag the middle of a cell (flag and name) lies.
@@ -119,9 +120,10 @@ public static class LanguageScreen
         Build.Sprite(plain, SpriteIds.FlagIdle, FlagWidth + 0.3f, FlagHeight + 0.3f, SortingLayerNames.Interface, Order + 4);
         Build.Text(Build.Child(plain, "Ime", 0f, nameY), name, NameSize, order: Order + 6, color: NameColour);
 
-        // The cell takes in the name below the flag, so a tap there counts and the focus outline
-        // goes round both instead of through the name.
+        // The cell takes in the name below the flag, so a tap there counts; the focus outline goes
+        // round the flag alone, clear of the name (round both, its band would cut a long name's ends).
         Build.Collider(go, CellWidth - 0.1f, CellHeight - 0.35f).Center = new Vector3(0f, NameDrop, 0f);
+        go.AddComponent(new OkvirFokusa { Size = new Vector2(FlagWidth, FlagHeight) });
         var animation = go.AddComponent<Animation>();
         animation.AddClip(DugmeAnimLoop());
         animation.AddClip(MenuClips.DugmeAnim());

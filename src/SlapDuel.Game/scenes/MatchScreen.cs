@@ -18,8 +18,8 @@ public static class MatchScreen
     public static readonly Rgba8 TopColour = new(64, 132, 224);
     private static readonly Rgba8 Gold = new(255, 214, 92);
 
-    // The ribbon's red band between its folded ends, and the line above it across the table.
-    private static readonly Vector2 RibbonRoom = new(5.4f, 1.2f);
+    // The ribbon's red band between its two stars, and the line above it across the table.
+    private static readonly Vector2 RibbonRoom = new(4.2f, 1.2f);
     private static readonly Vector2 LockedRoom = new(7.0f, 1.0f);
 
     // Slots of the main scene's loader for the two free-strike banners: each line, then its shadow.

@@ -38,13 +38,14 @@ public static class MenuLayout
     public const float RoundSize = 2.3f;
     public const float RoundIconLift = 0.115f;
     public const float RoundIconSize = 1.4f;
-    public const float RoundLabelY = -8.85f;
+    public const float RoundLabelY = -8.93f;
     public const float RoundLabelSize = 0.46f;
 
     // A round button's name keeps to its half of the row, between the button and the screen's edge.
     public const float RoundLabelWidth = (2f * RoundX) - 0.2f;
     public const float RoundLabelHeight = 0.8f;
 
-    public const float FocusMargin = 0.6f;
+    // The keys' outline hugs its button, so that the name under a round button stays clear of it.
+    public const float FocusMargin = 0.24f;
     public const float TextShadowOffset = 0.06f;
 }

@@ -41,7 +41,7 @@ public static class SettingsScreen
     public const float SwitchY = 3.55f;
     public const float SwitchX = 1.75f;
     public const float SwitchSize = 2.2f;
-    public const float SwitchLabelY = 2.05f;
+    public const float SwitchLabelY = 2.0f;
     public const float SwitchLabelSize = 0.5f;
 
     // Each switch's name has half the board's width below its switch, above the language button.
@@ -53,7 +53,7 @@ public static class SettingsScreen
     public const float LabelSize = 0.64f;
     public const float FlagWidth = 1.5f;
     public const float FlagHeight = 1f;
-    public const float PrivacyY = -6.55f;
+    public const float PrivacyY = -6.45f;
     public const float PrivacySize = 0.6f;
     public const float PrivacyWidth = 5.2f;
     public const float PrivacyHeight = 0.9f;

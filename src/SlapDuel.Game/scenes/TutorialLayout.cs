@@ -28,7 +28,7 @@ public static class TutorialLayout
     public const float HintSize = 0.42f;
     public const float HintHeight = 0.9f;
 
-    public const float DotsY = -6.75f;
+    public const float DotsY = -6.95f;
     public const float DotStep = 0.62f;
     public const float DotSize = 0.36f;
 
@@ -43,10 +43,13 @@ public static class TutorialLayout
     public const float HandWidth = MatchLayout.HandWidth * HandScale;
     public const float HandHeight = MatchLayout.HandHeight * HandScale;
 
-    public const float RoleLabelY = -6.55f;
+    // Over the player's button, leaning to the middle: on a screen of the game's own shape the top
+    // player's name lies wholly behind a page's board, never half out at its rounded corner.
+    public const float RoleLabelY = -6.25f;
+    public const float RoleLabelX = MatchLayout.ButtonX - 1.0f;
     public const float RoleLabelSize = 0.56f;
 
-    // Over the player's button, short of the screen's edge.
-    public const float RoleLabelWidth = 3.6f;
+    // Short of the screen's edge and of the board's side.
+    public const float RoleLabelWidth = 3.0f;
     public const float RoleLabelHeight = 1.2f;
 }

@@ -140,7 +140,7 @@ public static class TutorialScene
         scenes.Build.Sprite(button, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface, color: colour);
         var iconGo = scenes.Build.Child(button, "Ikonica");
         scenes.Build.Sprite(iconGo, icon, L.ButtonSize * 0.78f, L.ButtonSize * 0.78f, SortingLayerNames.Interface, 1);
-        var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(side, name + "Natpis", L.ButtonX - 0.35f, T.RoleLabelY - L.EdgeY, T.RoleLabelSize, order: 2), T.RoleLabelWidth, T.RoleLabelHeight);
+        var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(side, name + "Natpis", T.RoleLabelX, T.RoleLabelY - L.EdgeY, T.RoleLabelSize, order: 2), T.RoleLabelWidth, T.RoleLabelHeight);
         return (text, shadow);
     }
 

@@ -194,10 +194,12 @@ public class MeniFokus : Behaviour
 
         var t = _dugme!.Transform;
         var box = _dugme.GetComponent<BoxCollider>();
-        var size = box is not null ? new Vector2(box.Size.X, box.Size.Y) : Vector2.One;
+        var okvir = _dugme.GetComponent<OkvirFokusa>();
+        var size = okvir is not null ? okvir.Size : box is not null ? new Vector2(box.Size.X, box.Size.Y) : Vector2.One;
         var scale = t.LossyScale;
-        // Round the button's touch area, which need not be centred on the button.
-        var centre = box is not null ? t.TransformPoint(box.Center) : t.Position;
+        // Round the button's touch area, which need not be centred on the button, or round what
+        // the button asks for.
+        var centre = okvir is not null ? t.TransformPoint(new Vector3(okvir.Center, 0f)) : box is not null ? t.TransformPoint(box.Center) : t.Position;
         Okvir.Transform.Position = new Vector3(centre.X, centre.Y, Okvir.Transform.Position.Z);
         Okvir.Size = new Vector2((size.X * MathF.Abs(scale.X)) + Margin, (size.Y * MathF.Abs(scale.Y)) + Margin);
     }

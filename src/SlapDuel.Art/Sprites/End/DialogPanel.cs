@@ -21,8 +21,9 @@ internal static class DialogPanel
 
     public static void DrawToast(SKCanvas canvas, float width, float height) => MenuArt.ByHeight(canvas, width, height, 100f, (c, w) =>
     {
+        // Opaque: what the toast lies over must not show through its message.
         using var pill = Paths.RoundRect(3f, 3f, w - 3f, 97f, 47f);
-        Ink.Fill(c, pill, new SKColor(0x1C, 0x16, 0x2C, 0xE6));
+        Ink.Fill(c, pill, new SKColor(0x1C, 0x16, 0x2C));
         Ink.Stroke(c, pill, new SKColor(0x5C, 0xC4, 0x5A), 3.5f);
     });
 }

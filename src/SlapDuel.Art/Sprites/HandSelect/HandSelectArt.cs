@@ -131,7 +131,8 @@ internal static class HandSelectArt
 
         if (tick)
         {
-            var x = right - 38f;
+            // In the round end, clear of the label's room.
+            var x = right - 28f;
             using var mark = Paths.Poly(false, x - 12f, 44f, x - 2f, 55f, x + 16f, 32f);
             Ink.Stroke(c, mark, Ink.Outline, 12f);
             Ink.Stroke(c, mark, SKColors.White, 6f);

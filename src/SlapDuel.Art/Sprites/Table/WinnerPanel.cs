@@ -10,12 +10,16 @@ internal static class WinnerPanel
     private static readonly SKColor Board = new(0x3B, 0x2E, 0x7E);
     private static readonly SKColor[] Gold = [new(0xFF, 0xF4, 0xB8), new(0xF6, 0xC6, 0x3A), new(0xB8, 0x7C, 0x0E)];
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 120f, 90f, c =>
+    // The cup stands a little smaller than the tutorial's, so that the winner's line has the
+    // panel's room from under its plinth down to the reaction figures.
+    private const float CupScale = 0.8f;
+
+    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 120f, 96f, c =>
     {
-        using var panel = Paths.RoundRect(3f, 20f, 117f, 87f, 10f);
-        Ink.Fill(c, panel, Ink.Linear(0, 20, 0, 87, [Ink.Lighten(Board, 0.15f), Board, Ink.Darken(Board, 0.35f)]));
-        using var border = Paths.RoundRect(6.5f, 23.5f, 113.5f, 83.5f, 7.5f);
-        Ink.Stroke(c, border, Ink.Linear(0, 23, 0, 84, Gold), 2.4f);
+        using var panel = Paths.RoundRect(3f, 20f, 117f, 93f, 10f);
+        Ink.Fill(c, panel, Ink.Linear(0, 20, 0, 93, [Ink.Lighten(Board, 0.15f), Board, Ink.Darken(Board, 0.35f)]));
+        using var border = Paths.RoundRect(6.5f, 23.5f, 113.5f, 89.5f, 7.5f);
+        Ink.Stroke(c, border, Ink.Linear(0, 23, 0, 90, Gold), 2.4f);
         Ink.Stroke(c, panel, Ink.Outline, Outline);
         using var sheen = Paths.RoundRect(9f, 26f, 111f, 40f, 6f);
         Ink.Fill(c, sheen, Ink.Linear(0, 26, 0, 40, [SKColors.White.WithAlpha(45), SKColors.White.WithAlpha(0)]));
@@ -26,7 +30,13 @@ internal static class WinnerPanel
             Ink.Piece(c, star, Ink.Linear(0, y - r, 0, y + r, Gold), 1f);
         }
 
+        // Scaled about the cup's top middle, which stays where it was.
+        c.Save();
+        c.Translate(60f, 3f);
+        c.Scale(CupScale);
+        c.Translate(-60f, -3f);
         Trophy(c);
+        c.Restore();
     });
 
     /// <summary>The gold cup, drawn in the panel's box: x 40 to 80, y 3 to 42.</summary>
