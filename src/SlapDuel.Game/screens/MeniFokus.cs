@@ -21,16 +21,31 @@ public class MeniFokus : Behaviour
 
     private MeniEkran? _ekran;
     private GameObject? _dugme;
-    private bool _vidljiv;
+    private MeniStek? _stek;
     private Vector2 _tacka;
     private bool _cekaDole;
     private bool _cekaGore;
     private readonly PotvrdaTasterom _potvrda = new();
 
+    // Each screen's button when something opened over it or replaced it, with the opening it was in.
+    private readonly Dictionary<MeniEkran, (GameObject Dugme, int Otvaranje)> _zapamceno = [];
+
+    // Whether the keys are in use lives with the world, so the next scene's menus show it at once.
+    private bool Prikazan
+    {
+        get => Stek.Tasteri;
+        set => Stek.Tasteri = value;
+    }
+
+    private MeniStek Stek => _stek ??= MeniStek.Of(W);
+
     /// <summary>The button keys would act on now, or null.</summary>
     public GameObject? Fokusirano => _dugme;
 
-    public bool Vidljiv => _vidljiv && _dugme is not null;
+    public bool Vidljiv => Prikazan && _dugme is not null;
+
+    // Where the pointer is when the scene comes up is no move of it.
+    protected override void Start() => _tacka = W.Input.MousePosition;
 
     protected override void LateUpdate()
     {
@@ -38,11 +53,22 @@ public class MeniFokus : Behaviour
         var input = w.Input;
         PrimetiPokazivac(input);
 
-        var vrh = MeniStek.Of(w).Vrh;
+        // The back key is a key: the screen it leads to shows where the keys would act.
+        if (input.BackKeyReleased)
+        {
+            Prikazan = true;
+        }
+
+        var vrh = Stek.Vrh;
         if (vrh != _ekran)
         {
+            if (_ekran is { IsAlive: true } && _dugme is not null)
+            {
+                _zapamceno[_ekran] = (_dugme, _ekran.Otvaranja);
+            }
+
             _ekran = vrh;
-            _dugme = null;
+            _dugme = vrh is null ? null : Povratak(vrh);
         }
 
         if (_dugme is not null && !_dugme.ActiveInHierarchy)
@@ -52,6 +78,7 @@ public class MeniFokus : Behaviour
 
         if (_ekran is not null)
         {
+            PratiPritisak(input, _ekran);
             _dugme ??= Prvo(_ekran);
             UpravljajTasterima(input);
         }
@@ -69,17 +96,21 @@ public class MeniFokus : Behaviour
         if (pravac != Vector2.Zero)
         {
             // The first arrow only shows where the focus is.
-            if (_vidljiv && _dugme is not null)
+            if (Prikazan && _dugme is not null)
             {
                 _dugme = Sledece(_ekran!, _dugme, pravac) ?? _dugme;
             }
 
-            _vidljiv = true;
+            Prikazan = true;
         }
 
-        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && W.ScreenPointOf(_dugme) is { } tacka)
+        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && !Prikazan)
         {
-            _vidljiv = true;
+            // Nothing is pressed that the player cannot see marked: the first press only shows it.
+            Prikazan = true;
+        }
+        else if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && W.ScreenPointOf(_dugme) is { } tacka)
+        {
             _tacka = tacka;
             _cekaDole = true;
             _potvrda.Pritisni(W, tacka);
@@ -118,8 +149,42 @@ public class MeniFokus : Behaviour
 
         if (stran || (pomeren && !nas))
         {
-            _vidljiv = false;
+            Prikazan = false;
             _tacka = input.MousePosition;
+        }
+    }
+
+    /// <summary>
+    /// Where the focus goes as a screen comes on top: back on the button it had when something
+    /// opened over it (the button that opened it, when one did), otherwise where the screen wants
+    /// it. An overlay opened afresh starts afresh; a screen of its own keeps its button across a
+    /// dialog that replaced it.
+    /// </summary>
+    private GameObject? Povratak(MeniEkran ekran)
+    {
+        if (_zapamceno.TryGetValue(ekran, out var bilo) && bilo.Dugme.ActiveInHierarchy && (bilo.Otvaranje == ekran.Otvaranja || ekran.Sloj == 0))
+        {
+            return bilo.Dugme;
+        }
+
+        return ekran.FokusNaOtvaranju is { ActiveInHierarchy: true } zeljeno ? zeljeno : null;
+    }
+
+    /// <summary>A button pressed by the pointer takes the focus, shown or not: what it opens closes back onto it.</summary>
+    private void PratiPritisak(InputState input, MeniEkran ekran)
+    {
+        if (!input.GetMouseButtonDown(0) || ekran.rez.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var dugme in ekran.Dugmici)
+        {
+            if (dugme.Name == ekran.rez && dugme.ActiveInHierarchy)
+            {
+                _dugme = dugme;
+                return;
+            }
         }
     }
 

@@ -212,7 +212,10 @@ public class PauseScreenTests
         using var m = Paused();
         m.Step();
         Assert.Equal(pauseEkran.NastaviDugme, m.Focus().Fokusirano!.Name);
-        var expected = new[] { pauseEkran.NastaviDugme, pauseEkran.PonovoDugme, pauseEkran.KrajDugme, pauseEkran.MuzikaDugme };
+
+        // Opened by a key, the pause shows the outline at once: the first arrow moves it.
+        Assert.True(m.Focus().Vidljiv);
+        var expected = new[] { pauseEkran.PonovoDugme, pauseEkran.KrajDugme, pauseEkran.MuzikaDugme };
         foreach (var name in expected)
         {
             m.Game.TapKey(Key.Down);
@@ -239,7 +242,6 @@ public class PauseScreenTests
     public void A_pad_moves_the_focus_and_presses_with_south()
     {
         using var m = Paused();
-        m.Pad(PadButton.DpadDown, slot: 1);
         m.Pad(PadButton.DpadRight, slot: 1);
         Assert.Equal(pauseEkran.ZatvoriDugme, m.Focus().Fokusirano!.Name);
 
