@@ -3,6 +3,7 @@ using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.localisation;
+using SlapDuel.Game.platform;
 using SlapDuel.Game.screens;
 using L = SlapDuel.Game.scenes.MatchLayout;
 using M = SlapDuel.Game.scenes.MenuLayout;
@@ -61,7 +62,7 @@ public static class SettingsScreen
     public static readonly Rgba8 Cream = new(255, 244, 220);
     public static readonly Rgba8 Link = new(255, 228, 150);
 
-    public static settingsEkran Create(GameObject screen, TextMesh?[] texts)
+    public static settingsEkran Create(GameObject screen, TextMesh?[] texts, PublisherLinks links)
     {
         screen.Transform.LocalPosition = new Vector3(0f, 0f, Depth);
         Dim(screen, settingsEkran.Pozadina);
@@ -107,6 +108,8 @@ public static class SettingsScreen
         Build.Collider(privacy, PrivacyWidth, PrivacyHeight);
         privacy.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
 
+        Column(links, language, share, more, privacy);
+
         var settings = screen.AddComponent(new settingsEkran
         {
             zastavice = flags,
@@ -117,6 +120,42 @@ public static class SettingsScreen
         });
         settings.Dugmici.AddRange([music, sound, language, share, more, privacy, close]);
         return settings;
+    }
+
+    /// <summary>
+    /// Leaves out the rows whose addresses the table does not have, and centres what is left of the
+    /// column where the whole column's middle was, each row keeping its gap to the one above.
+    /// </summary>
+    private static void Column(PublisherLinks links, GameObject language, GameObject share, GameObject more, GameObject privacy)
+    {
+        share.SetActive(links.AnyContact);
+        more.SetActive(links.DeveloperPage.Length > 0);
+        privacy.SetActive(links.PrivacyPage.Length > 0);
+        GameObject[] rows = [language, share, more, privacy];
+        var span = 0f;
+        GameObject? previous = null;
+        foreach (var row in rows)
+        {
+            if (row.ActiveSelf)
+            {
+                span += previous is null ? 0f : Gap(row);
+                previous = row;
+            }
+        }
+
+        var y = ((LanguageY + PrivacyY) / 2f) + (span / 2f);
+        previous = null;
+        foreach (var row in rows)
+        {
+            if (row.ActiveSelf)
+            {
+                y -= previous is null ? 0f : Gap(row);
+                MenuPieces.MoveTo(row, 0f, y);
+                previous = row;
+            }
+        }
+
+        float Gap(GameObject row) => row == privacy ? MoreGamesY - PrivacyY : LanguageY - ShareY;
     }
 
     /// <summary>The veil over the screens beneath; it takes every tap that misses the board's buttons.</summary>
