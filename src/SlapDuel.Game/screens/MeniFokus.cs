@@ -27,8 +27,13 @@ public class MeniFokus : Behaviour
     private bool _cekaGore;
     private readonly PotvrdaTasterom _potvrda = new();
 
-    // Each screen's button when something opened over it or replaced it, with the opening it was in.
-    private readonly Dictionary<MeniEkran, (GameObject Dugme, int Otvaranje)> _zapamceno = [];
+    // Each screen's button when a screen it opened (or that opened over it) took the keys, with that
+    // screen and its opening: handed back by that same opening, the button has the focus again.
+    private readonly Dictionary<MeniEkran, (GameObject Dugme, MeniEkran? Sledeci, int Otvaranje)> _zapamceno = [];
+
+    // The opening of each screen when it last had the keys: a screen that comes on top in another
+    // opening has just opened, one in the same opening is being handed back to.
+    private readonly Dictionary<MeniEkran, int> _vidjeno = [];
 
     // Whether the keys are in use lives with the world, so the next scene's menus show it at once.
     private bool Prikazan
@@ -62,13 +67,27 @@ public class MeniFokus : Behaviour
         var vrh = Stek.Vrh;
         if (vrh != _ekran)
         {
-            if (_ekran is { IsAlive: true } && _dugme is not null)
+            var prethodni = _ekran;
+            var otvoren = vrh is null || !_vidjeno.TryGetValue(vrh, out var bilo) || bilo != vrh.Otvaranja;
+            if (prethodni is { IsAlive: true })
             {
-                _zapamceno[_ekran] = (_dugme, _ekran.Otvaranja);
+                if (_dugme is not null && (otvoren || prethodni.Sloj == 0))
+                {
+                    _zapamceno[prethodni] = (_dugme, vrh, vrh?.Otvaranja ?? 0);
+                }
+                else
+                {
+                    // Closed back onto the screen beneath: opened again, it starts afresh.
+                    _zapamceno.Remove(prethodni);
+                }
             }
 
             _ekran = vrh;
-            _dugme = vrh is null ? null : Povratak(vrh);
+            _dugme = vrh is null ? null : Povratak(vrh, prethodni);
+            if (vrh is not null)
+            {
+                _vidjeno[vrh] = vrh.Otvaranja;
+            }
         }
 
         if (_dugme is not null && !_dugme.ActiveInHierarchy)
@@ -155,19 +174,26 @@ public class MeniFokus : Behaviour
     }
 
     /// <summary>
-    /// Where the focus goes as a screen comes on top: back on the button it had when something
-    /// opened over it (the button that opened it, when one did), otherwise where the screen wants
-    /// it. An overlay opened afresh starts afresh; a screen of its own keeps its button across a
-    /// dialog that replaced it.
+    /// Where the focus goes as a screen comes on top: where the screen wants it on every opening
+    /// (the language grid on the current language); otherwise back on the button it had when it
+    /// handed the keys to the screen now closing (the button that opened that one, when one did).
+    /// An overlay opened afresh starts on its first button; a screen of its own keeps its button
+    /// across whatever replaced it.
     /// </summary>
-    private GameObject? Povratak(MeniEkran ekran)
+    private GameObject? Povratak(MeniEkran ekran, MeniEkran? prethodni)
     {
-        if (_zapamceno.TryGetValue(ekran, out var bilo) && bilo.Dugme.ActiveInHierarchy && (bilo.Otvaranje == ekran.Otvaranja || ekran.Sloj == 0))
+        if (ekran.FokusNaOtvaranju is { ActiveInHierarchy: true } zeljeno)
+        {
+            return zeljeno;
+        }
+
+        if (_zapamceno.TryGetValue(ekran, out var bilo) && bilo.Dugme.ActiveInHierarchy
+            && ((bilo.Sledeci == prethodni && (prethodni is null || bilo.Otvaranje == prethodni.Otvaranja)) || ekran.Sloj == 0))
         {
             return bilo.Dugme;
         }
 
-        return ekran.FokusNaOtvaranju is { ActiveInHierarchy: true } zeljeno ? zeljeno : null;
+        return null;
     }
 
     /// <summary>A button pressed by the pointer takes the focus, shown or not: what it opens closes back onto it.</summary>
