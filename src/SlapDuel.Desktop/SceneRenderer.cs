@@ -596,6 +596,10 @@ internal sealed unsafe class SceneRenderer
 
         Span<PixelRect> bars = stackalloc PixelRect[4];
         var count = Bars(viewport, bars);
+        // A tinted backdrop keeps its tint in the bars too.
+        var tint = q[0].color;
+        _sdl.Ok(SDL_SetTextureColorModFloat(backdrop.Texture, tint.r, tint.g, tint.b));
+        _sdl.Ok(SDL_SetTextureAlphaModFloat(backdrop.Texture, tint.a));
         _sdl.Ok(SDL_SetTextureBlendMode(backdrop.Texture, backdrop.Blend));
         _sdl.Ok(SDL_SetTextureScaleMode(backdrop.Texture, backdrop.Scale));
         for (var b = 0; b < count; b++)
@@ -619,6 +623,9 @@ internal sealed unsafe class SceneRenderer
         }
 
         SetClip(null);
+        _sdl.Ok(SDL_SetTextureColorModFloat(backdrop.Texture, 1f, 1f, 1f));
+        _sdl.Ok(SDL_SetTextureAlphaModFloat(backdrop.Texture, 1f));
+        VeilsInBars(viewport, bars[..count]);
         _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND));
         _sdl.Ok(SDL_SetRenderDrawColor(_renderer, 0, 0, 0, BarShade));
         for (var b = 0; b < count; b++)
@@ -629,6 +636,35 @@ internal sealed unsafe class SceneRenderer
         }
 
         _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE));
+    }
+
+    /// <summary>
+    /// A veil over the whole screen (an overlay's dimming) dims the bars as well, or they would
+    /// stand out brighter than the screen they frame: it is stretched over each bar.
+    /// </summary>
+    private void VeilsInBars(PixelRect viewport, ReadOnlySpan<PixelRect> bars)
+    {
+        for (var i = _shape.CoveredFrom + 1; i < _count; i++)
+        {
+            ref readonly var veil = ref _commands[i];
+            if (veil.Kind != CommandKind.Quad || veil.Clip != viewport || !Covers(veil.Vertices, viewport))
+            {
+                continue;
+            }
+
+            var tint = veil.Vertices[0].color;
+            _sdl.Ok(SDL_SetTextureColorModFloat(veil.Texture, tint.r, tint.g, tint.b));
+            _sdl.Ok(SDL_SetTextureAlphaModFloat(veil.Texture, tint.a));
+            _sdl.Ok(SDL_SetTextureBlendMode(veil.Texture, veil.Blend));
+            foreach (var bar in bars)
+            {
+                var target = new SDL_FRect { x = bar.X, y = bar.Y, w = bar.Width, h = bar.Height };
+                _sdl.Ok(SDL_RenderTexture(_renderer, veil.Texture, null, &target));
+            }
+
+            _sdl.Ok(SDL_SetTextureColorModFloat(veil.Texture, 1f, 1f, 1f));
+            _sdl.Ok(SDL_SetTextureAlphaModFloat(veil.Texture, 1f));
+        }
     }
 
     // How much of the backdrop's light the bars keep back: enough to frame the game, not to hide the table.

@@ -122,40 +122,59 @@ public static class SettingsScreen
         return settings;
     }
 
-    /// <summary>
-    /// Leaves out the rows whose addresses the table does not have, and centres what is left of the
-    /// column where the whole column's middle was, each row keeping its gap to the one above.
-    /// </summary>
+    /// <summary>Leaves out the rows whose addresses the table does not have, and puts the rest where <see cref="ColumnY"/> says.</summary>
     private static void Column(PublisherLinks links, GameObject language, GameObject share, GameObject more, GameObject privacy)
     {
-        share.SetActive(links.AnyContact);
-        more.SetActive(links.DeveloperPage.Length > 0);
-        privacy.SetActive(links.PrivacyPage.Length > 0);
         GameObject[] rows = [language, share, more, privacy];
+        var ys = ColumnY(links);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i].SetActive(!float.IsNaN(ys[i]));
+            if (!float.IsNaN(ys[i]))
+            {
+                MenuPieces.MoveTo(rows[i], 0f, ys[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where the language, share-and-contact, more-games and privacy rows stand for this address
+    /// table (NaN for a row left out): what is left of the column is centred where the whole
+    /// column's middle was, each row keeping its gap to the one above.
+    /// </summary>
+    public static float[] ColumnY(PublisherLinks links)
+    {
+        ArgumentNullException.ThrowIfNull(links);
+        bool[] shown = [true, links.AnyContact, links.DeveloperPage.Length > 0, links.PrivacyPage.Length > 0];
+        float[] gaps = [0f, LanguageY - ShareY, ShareY - MoreGamesY, MoreGamesY - PrivacyY];
         var span = 0f;
-        GameObject? previous = null;
-        foreach (var row in rows)
+        var any = false;
+        for (var i = 0; i < shown.Length; i++)
         {
-            if (row.ActiveSelf)
+            if (shown[i])
             {
-                span += previous is null ? 0f : Gap(row);
-                previous = row;
+                span += any ? gaps[i] : 0f;
+                any = true;
             }
         }
 
+        var ys = new float[shown.Length];
         var y = ((LanguageY + PrivacyY) / 2f) + (span / 2f);
-        previous = null;
-        foreach (var row in rows)
+        any = false;
+        for (var i = 0; i < shown.Length; i++)
         {
-            if (row.ActiveSelf)
+            if (!shown[i])
             {
-                y -= previous is null ? 0f : Gap(row);
-                MenuPieces.MoveTo(row, 0f, y);
-                previous = row;
+                ys[i] = float.NaN;
+                continue;
             }
+
+            y -= any ? gaps[i] : 0f;
+            ys[i] = y;
+            any = true;
         }
 
-        float Gap(GameObject row) => row == privacy ? MoreGamesY - PrivacyY : LanguageY - ShareY;
+        return ys;
     }
 
     /// <summary>The veil over the screens beneath; it takes every tap that misses the board's buttons.</summary>
