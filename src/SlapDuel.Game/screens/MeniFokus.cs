@@ -49,6 +49,9 @@ public class MeniFokus : Behaviour
 
     public bool Vidljiv => Prikazan && _dugme is not null;
 
+    /// <summary>The screen whose buttons the focus moves among: the topmost open one, as of this frame.</summary>
+    public MeniEkran? Ekran => _ekran;
+
     // Where the pointer is when the scene comes up is no move of it.
     protected override void Start() => _tacka = W.Input.MousePosition;
 
@@ -68,7 +71,9 @@ public class MeniFokus : Behaviour
         if (vrh != _ekran)
         {
             var prethodni = _ekran;
-            var otvoren = vrh is null || !_vidjeno.TryGetValue(vrh, out var bilo) || bilo != vrh.Otvaranja;
+
+            // Opened over (or beside) the screen that had the keys, not gone back down to one beneath it.
+            var otvoren = vrh is null || ((!_vidjeno.TryGetValue(vrh, out var bilo) || bilo != vrh.Otvaranja) && (prethodni is null || vrh.Sloj >= prethodni.Sloj));
             if (prethodni is { IsAlive: true })
             {
                 if (_dugme is not null && (otvoren || prethodni.Sloj == 0))

@@ -99,6 +99,25 @@ public class FocusReturnTests
         Assert.Equal(settingsEkran.MuzikaDugme, m.Focus().Fokusirano?.Name);
     }
 
+    [Fact]
+    public void A_dialog_closed_onto_the_screen_beneath_opens_again_on_its_first_button()
+    {
+        using var m = SettingsAndLanguage.Overlays.AtStart();
+        m.Game.TapKey(Key.Escape);
+        m.Step(2);
+        Assert.Equal(QuitEkran.Da, m.Focus().Fokusirano?.Name);
+        m.Game.TapKey(Key.Left);
+        m.Step();
+        Assert.Equal(QuitEkran.Ne, m.Focus().Fokusirano?.Name);
+        m.Game.TapKey(Key.Enter);
+        Assert.True(m.Game.RunUntil(() => m.Active(MenuGame.PocetniEkranName), 30));
+
+        m.Game.TapKey(Key.Escape);
+        m.Step(2);
+        Assert.True(m.Active(DialogScreens.QuitName));
+        Assert.Equal(QuitEkran.Da, m.Focus().Fokusirano?.Name);
+    }
+
     [Theory]
     [InlineData("Engleski", "ENDugme")]
     [InlineData("Francuski", "FRADugme")]
