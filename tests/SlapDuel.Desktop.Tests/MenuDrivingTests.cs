@@ -30,15 +30,13 @@ public sealed class MenuDrivingTests : IDisposable
         game.Repeat(() => Press(game, by, "Return", WindowPoints.Continue), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
 
         // The start screen comes up a frame or two after the scene: the first press on
-        // "2 players" may find it still coming, so it is pressed again with the others. On
-        // hand selection S and K (or a click on each ready button) make both players ready,
-        // and the other presses only scroll; on the table, Enter does nothing and the points
-        // of the window fall on the two halves.
-        if (by == "keys")
-        {
-            game.Keys("Down", "Up");
-        }
-
+        // "2 players" may find it still coming, so it is pressed again with the others. By keys,
+        // the loading screen's Enter has put the keys in use, so the start screen shows its
+        // outline on "2 players" from the start and Enter presses it (an arrow sent while the
+        // screen is still coming could be half lost and leave the focus elsewhere). On hand
+        // selection S and K (or a click on each ready button) make both players ready, and the
+        // other presses only scroll; on the table, Enter does nothing and the points of the
+        // window fall on the two halves.
         var turn = 0;
         string[] keys = ["Return", "s", "k", "a", "l"];
         (int X, int Y)[] points = [WindowPoints.TwoPlayers, WindowPoints.Ready(top: false), WindowPoints.Ready(top: true), WindowPoints.Table(top: true)];

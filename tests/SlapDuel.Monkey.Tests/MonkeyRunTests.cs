@@ -57,7 +57,10 @@ public class MonkeyRunTests
         var settings = new MonkeySettings
         {
             Seed = Seed,
-            Frames = 5_000,
+
+            // With this seed the monkey first reaches the table after a good while in the menus
+            // (the start screen's quit button and its dialog are among the places it goes).
+            Frames = 25_000,
             SampleEvery = 200,
             MeasureMemory = false,
             Tamper = (world, frame) =>

@@ -171,6 +171,12 @@ public class MeniFokus : Behaviour
             stran |= touch.Phase == TouchPhase.Began && touch.Position != _tacka;
         }
 
+        // A player's own key (or pad) taps through a touch of its own: that is no pointer in use.
+        if (stran && !input.GetMouseButtonDown(0) && !input.GetMouseButtonUp(0) && VezanTaster(input))
+        {
+            stran = false;
+        }
+
         if (stran || (pomeren && !nas))
         {
             Prikazan = false;
@@ -217,6 +223,25 @@ public class MeniFokus : Behaviour
                 return;
             }
         }
+    }
+
+    /// <summary>Whether a key or pad button that taps a player's object went down this frame.</summary>
+    private static bool VezanTaster(InputState input)
+    {
+        var bindings = input.Bindings;
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
+            if (b.PadSlot < 0 ? input.GetKeyDown(b.Key)
+                : b.PadButton is { } button ? input.GetPadButtonDown(b.PadSlot, button)
+                : input.GetPadButtonDown(b.PadSlot, PadButton.South) || input.GetPadButtonDown(b.PadSlot, PadButton.East)
+                    || input.GetPadButtonDown(b.PadSlot, PadButton.West) || input.GetPadButtonDown(b.PadSlot, PadButton.North))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static GameObject? Prvo(MeniEkran ekran)
