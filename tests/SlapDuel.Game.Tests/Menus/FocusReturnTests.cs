@@ -165,23 +165,6 @@ public class FocusReturnTests
         Assert.True(m.Active(MenuGame.PocetniEkranName));
     }
 
-    [Fact]
-    public void A_players_own_key_tapping_through_a_touch_of_its_own_leaves_the_outline_shown()
-    {
-        using var m = SettingsAndLanguage.Overlays.AtStart();
-        m.Game.TapKey(Key.Down);
-        m.Step();
-        Assert.True(m.Focus().Vidljiv);
-
-        // A and L tap the players' own objects wherever a screen has them: keys, not a pointer.
-        foreach (var key in new[] { Key.A, Key.L, Key.S, Key.K })
-        {
-            m.Game.TapKey(key);
-            m.Step();
-            Assert.True(m.Focus().Vidljiv, $"{key} hid the outline");
-        }
-    }
-
     private static void Close(MenuGame m, string overlay, string close, Way way)
     {
         if (way == Way.BackKey)

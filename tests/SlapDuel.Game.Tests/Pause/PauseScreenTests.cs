@@ -239,6 +239,23 @@ public class PauseScreenTests
     }
 
     [Fact]
+    public void A_players_own_key_on_the_pause_taps_through_a_touch_of_its_own_and_leaves_the_outline_shown()
+    {
+        using var m = PausedMatch.Start();
+        m.BackKey();
+        m.Step();
+        Assert.True(m.Focus().Vidljiv);
+
+        // A and L tap the players' own buttons on the table beneath: keys, not a pointer.
+        foreach (var key in new[] { Key.A, Key.L })
+        {
+            m.Game.TapKey(key);
+            m.Step();
+            Assert.True(m.Focus().Vidljiv, $"{key} hid the outline");
+        }
+    }
+
+    [Fact]
     public void A_pad_moves_the_focus_and_presses_with_south()
     {
         using var m = Paused();
