@@ -10,7 +10,9 @@ namespace SlapDuel.Game.screens;
 /// Menus without a pointer: arrows or a pad's d-pad move a visible focus among the buttons of the
 /// topmost open screen; Enter, Space or a pad's south button press and release the focused button
 /// as a click at its centre would, so the screens themselves never see a key. The focus hides as
-/// soon as the mouse or a finger is used.
+/// soon as the mouse or a finger is used, and while it is hidden the first Enter only shows it.
+/// A screen that closes hands the focus back to the button that was focused (or pressed) on the
+/// screen it leaves on top.
 /// </summary>
 public class MeniFokus : Behaviour
 {
