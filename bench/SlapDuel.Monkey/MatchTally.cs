@@ -37,6 +37,11 @@ public sealed class MatchTally
 
     public int MostTouches { get; private set; }
 
+    /// <summary>Quit dialogs opened by the start screen's quit button rather than the back key.</summary>
+    public int QuitButtonDialogs { get; private set; }
+
+    private bool _quitOpen;
+
     public void Observe(World world, kontrolaRuku? k)
     {
         MostTouches = Math.Max(MostTouches, world.Input.TouchCount);
@@ -46,6 +51,13 @@ public sealed class MatchTally
         }
 
         _paused = world.ApplicationPaused;
+        var quit = world.Find(Game.scenes.DialogScreens.QuitName) is not null;
+        if (quit && !_quitOpen && world.FindIncludingInactive(Game.scenes.MainScene.StartScreenName)?.GetComponent<Game.screens.PocetniEkran>() is { rez: Game.screens.PocetniEkran.IzlazDugme })
+        {
+            QuitButtonDialogs++;
+        }
+
+        _quitOpen = quit;
         if (k is null || !k.HasStarted)
         {
             return;

@@ -17,6 +17,6 @@ public static class MonkeySummary
             + $"{r.ErrorsLogged} errors logged, {(r.Broke ? "BROKEN" : "nothing broken")}; {objects}, {memory}; {took.TotalSeconds:0.0} s"
             + Environment.NewLine
             + $"  seen: {t.Exchanges} exchanges, {t.Points} points, {t.NegativePoints} negative points, {t.FreeStrikes} free strikes, "
-            + $"{t.RoleSwaps} role swaps, {t.Pauses} pauses, up to {t.MostTouches} touches in one frame";
+            + $"{t.RoleSwaps} role swaps, {t.Pauses} pauses, up to {t.MostTouches} touches in one frame, {t.QuitButtonDialogs} quit dialogs from the quit button";
     }
 }

@@ -70,19 +70,22 @@ internal sealed class DesktopDevice(SdlCheck sdl, Log log, Func<string, string?>
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!IsAllowedUrl(url))
         {
             log.Warning($"Refused to open '{url}': only http, https and mailto links are opened.");
-            return;
+            return false;
         }
 
         // Every failure is logged, not only the first: each is a link the player asked for.
         if (_openUrl(url) is { } reason)
         {
             log.Warning($"The link '{url}' could not be opened ({reason}); the game goes on without it.");
+            return false;
         }
+
+        return true;
     }
 
     internal static bool IsAllowedUrl(string? url) =>

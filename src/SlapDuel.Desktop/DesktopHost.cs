@@ -9,6 +9,7 @@ using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Engine.Settings;
+using SlapDuel.Game.platform;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop;
@@ -285,7 +286,13 @@ internal sealed unsafe class DesktopHost
             _stats.FrameShown(drawn);
             if (wanted is not null)
             {
-                SaveScreenshot(wanted, Screenshot.FreePath(Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now))));
+                var file = Screenshot.FreePath(Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now)));
+                if (SaveScreenshot(wanted, file))
+                {
+                    // Said on screen too, as a share is: the player need not read the log to find it.
+                    var shown = Screenshot.ShownPath(file, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+                    HostMessages.Send(_world, Komunikacija.ObjectName, nameof(Komunikacija.SnimakEkranaSacuvan), shown);
+                }
             }
 
             if (shootAfter)

@@ -159,6 +159,12 @@ internal sealed unsafe class SceneRenderer
 
         var items = world.Rendering.BuildDrawList().Items;
         CollectCameras(world);
+        if (_cameras.Count > 0)
+        {
+            // The bars are the game's own dark, not black, wherever no backdrop carries on into them.
+            _shape = _shape with { BarColour = _cameras[0].ClearColor };
+        }
+
         foreach (var camera in _cameras)
         {
             RecordCamera(camera, viewport, items);
@@ -427,7 +433,8 @@ internal sealed unsafe class SceneRenderer
     {
         SetClip(null);
         _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE));
-        _sdl.Ok(SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255));
+        var bar = _shape.BarColour;
+        _sdl.Ok(SDL_SetRenderDrawColor(_renderer, bar.R, bar.G, bar.B, 255));
         var first = 0;
         if (_shape.CoveredFrom < 0)
         {
@@ -435,9 +442,10 @@ internal sealed unsafe class SceneRenderer
         }
         else
         {
-            // The game's screen is covered edge to edge: only the bars around it need their black.
+            // The game's screen is covered edge to edge: only the bars around it need filling.
             first = _shape.CoveredFrom;
             FillBars(viewport);
+            BackdropInBars(_commands[first], viewport);
         }
 
         for (var i = first; i < _count; i++)
@@ -542,6 +550,130 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
+    /// <summary>
+    /// The picture that covers the game's screen (its backdrop) carries on into the bars, mirrored
+    /// at each edge so it runs on without a seam, and darkened so the game's own screen stands out.
+    /// Only an upright backdrop is carried on; anything else leaves the bars their plain colour.
+    /// </summary>
+    private void BackdropInBars(in DrawCommand backdrop, PixelRect viewport)
+    {
+        ReadOnlySpan<SDL_Vertex> q = backdrop.Vertices;
+        if (backdrop.Kind != CommandKind.Quad || q[0].position.y != q[1].position.y || q[0].position.x != q[3].position.x
+            || q[2].position.x != q[1].position.x || q[2].position.y != q[3].position.y
+            || q[0].tex_coord is not { x: 0f, y: 0f } || q[2].tex_coord is not { x: 1f, y: 1f })
+        {
+            return;
+        }
+
+        var left = q[0].position.x;
+        var top = q[0].position.y;
+        var width = q[1].position.x - left;
+        var height = q[3].position.y - top;
+        if (width < 1f || height < 1f)
+        {
+            return;
+        }
+
+        Span<PixelRect> bars = stackalloc PixelRect[4];
+        var count = Bars(viewport, bars);
+        // A tinted backdrop keeps its tint in the bars too.
+        var tint = q[0].color;
+        _sdl.Ok(SDL_SetTextureColorModFloat(backdrop.Texture, tint.r, tint.g, tint.b));
+        _sdl.Ok(SDL_SetTextureAlphaModFloat(backdrop.Texture, tint.a));
+        _sdl.Ok(SDL_SetTextureBlendMode(backdrop.Texture, backdrop.Blend));
+        _sdl.Ok(SDL_SetTextureScaleMode(backdrop.Texture, backdrop.Scale));
+        for (var b = 0; b < count; b++)
+        {
+            var r = bars[b];
+            SetClip(r);
+            var i0 = (int)MathF.Floor((r.X - left) / width);
+            var i1 = (int)MathF.Floor((r.X + r.Width - 1 - left) / width);
+            var j0 = (int)MathF.Floor((r.Y - top) / height);
+            var j1 = (int)MathF.Floor((r.Y + r.Height - 1 - top) / height);
+            for (var j = j0; j <= j1; j++)
+            {
+                for (var i = i0; i <= i1; i++)
+                {
+                    var target = new SDL_FRect { x = left + (i * width), y = top + (j * height), w = width, h = height };
+                    var flip = ((i & 1) != 0 ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE)
+                        | ((j & 1) != 0 ? SDL_FlipMode.SDL_FLIP_VERTICAL : SDL_FlipMode.SDL_FLIP_NONE);
+                    _sdl.Ok(SDL_RenderTextureRotated(_renderer, backdrop.Texture, null, &target, 0, null, flip));
+                }
+            }
+        }
+
+        SetClip(null);
+        _sdl.Ok(SDL_SetTextureColorModFloat(backdrop.Texture, 1f, 1f, 1f));
+        _sdl.Ok(SDL_SetTextureAlphaModFloat(backdrop.Texture, 1f));
+        VeilsInBars(viewport, bars[..count]);
+        _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND));
+        _sdl.Ok(SDL_SetRenderDrawColor(_renderer, 0, 0, 0, BarShade));
+        for (var b = 0; b < count; b++)
+        {
+            var r = bars[b];
+            var fill = new SDL_FRect { x = r.X, y = r.Y, w = r.Width, h = r.Height };
+            _sdl.Ok(SDL_RenderFillRect(_renderer, &fill));
+        }
+
+        _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE));
+    }
+
+    /// <summary>
+    /// A veil over the whole screen (an overlay's dimming) dims the bars as well, or they would
+    /// stand out brighter than the screen they frame: it is stretched over each bar.
+    /// </summary>
+    private void VeilsInBars(PixelRect viewport, ReadOnlySpan<PixelRect> bars)
+    {
+        for (var i = _shape.CoveredFrom + 1; i < _count; i++)
+        {
+            ref readonly var veil = ref _commands[i];
+            if (veil.Kind != CommandKind.Quad || veil.Clip != viewport || !Covers(veil.Vertices, viewport))
+            {
+                continue;
+            }
+
+            var tint = veil.Vertices[0].color;
+            _sdl.Ok(SDL_SetTextureColorModFloat(veil.Texture, tint.r, tint.g, tint.b));
+            _sdl.Ok(SDL_SetTextureAlphaModFloat(veil.Texture, tint.a));
+            _sdl.Ok(SDL_SetTextureBlendMode(veil.Texture, veil.Blend));
+            foreach (var bar in bars)
+            {
+                var target = new SDL_FRect { x = bar.X, y = bar.Y, w = bar.Width, h = bar.Height };
+                _sdl.Ok(SDL_RenderTexture(_renderer, veil.Texture, null, &target));
+            }
+
+            _sdl.Ok(SDL_SetTextureColorModFloat(veil.Texture, 1f, 1f, 1f));
+            _sdl.Ok(SDL_SetTextureAlphaModFloat(veil.Texture, 1f));
+        }
+    }
+
+    // How much of the backdrop's light the bars keep back: enough to frame the game, not to hide the table.
+    private const byte BarShade = 110;
+
+    /// <summary>The window's parts outside the game's screen: left, right, above, below; returns how many there are.</summary>
+    private int Bars(PixelRect viewport, Span<PixelRect> bars)
+    {
+        var width = _shape.OutputWidth;
+        var height = _shape.OutputHeight;
+        var n = 0;
+        Span<PixelRect> all =
+        [
+            new PixelRect(0, 0, viewport.X, height),
+            new PixelRect(viewport.X + viewport.Width, 0, width - viewport.X - viewport.Width, height),
+            new PixelRect(viewport.X, 0, viewport.Width, viewport.Y),
+            new PixelRect(viewport.X, viewport.Y + viewport.Height, viewport.Width, height - viewport.Y - viewport.Height),
+        ];
+        foreach (var bar in all)
+        {
+            if (!bar.IsEmpty)
+            {
+                bars[n++] = bar;
+            }
+        }
+
+        return n;
+    }
+
     private void FillBars(PixelRect viewport)
     {
         var width = _shape.OutputWidth;
@@ -601,7 +733,7 @@ internal sealed unsafe class SceneRenderer
     }
 
     /// <summary>What the frame's commands are drawn into, and from which command on they show.</summary>
-    private readonly record struct FrameShape(PixelRect Viewport, int OutputWidth, int OutputHeight, int CoveredFrom);
+    private readonly record struct FrameShape(PixelRect Viewport, int OutputWidth, int OutputHeight, int CoveredFrom, Rgba8 BarColour = default);
 
     /// <summary>One SDL draw, kept as plain data so two frames can be compared byte for byte.</summary>
     private struct DrawCommand

@@ -23,6 +23,22 @@ internal sealed unsafe class Screenshot : IDisposable
     public static string DefaultFileName(DateTime now) =>
         "SlapDuel-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png";
 
+    /// <summary>A saved picture's path as the game shows it: the home folder written "~", as a shell would.</summary>
+    public static string ShownPath(string path, string home)
+    {
+        var full = Path.GetFullPath(path);
+        if (home.Length > 1 && Path.IsPathFullyQualified(home))
+        {
+            var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(home)) + Path.DirectorySeparatorChar;
+            if (full.StartsWith(root, OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase))
+            {
+                return "~" + Path.DirectorySeparatorChar + full[root.Length..];
+            }
+        }
+
+        return full;
+    }
+
     /// <summary>The path, or the first of path-2, path-3... that is free: names go by the second, and a picture never replaces another.</summary>
     public static string FreePath(string path)
     {

@@ -50,11 +50,12 @@ public sealed class DesktopDeviceTests
         });
         const string mail = "mailto:support@example.org?subject=Support&body=%0A%0ADevice%3A%20Desktop";
 
-        device.OpenUrl("https://example.org/privacy");
+        // The game is told which opened, to say so on screen when one did not.
+        Assert.True(device.OpenUrl("https://example.org/privacy"));
         Assert.Empty(lines.Lines);
-        device.OpenUrl(mail);
-        device.OpenUrl(mail);
-        device.OpenUrl("file:///etc/passwd");
+        Assert.False(device.OpenUrl(mail));
+        Assert.False(device.OpenUrl(mail));
+        Assert.False(device.OpenUrl("file:///etc/passwd"));
 
         Assert.Equal(["https://example.org/privacy", mail, mail], handed);
         Assert.Equal(3, lines.Lines.Count);

@@ -30,16 +30,14 @@ public sealed class MenuDrivingTests : IDisposable
         game.Repeat(() => Press(game, by, "Return", WindowPoints.Continue), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
 
         // The start screen comes up a frame or two after the scene: the first press on
-        // "2 players" may find it still coming, so it is pressed again with the others. On
-        // hand selection S and K (or a click on each ready button) make both players ready, and
-        // the turns with no press leave them ready for the half second the match waits; the
-        // other presses only scroll; on the table, Enter does nothing and the points of the
-        // window fall on the two halves.
-        if (by == "keys")
-        {
-            game.Keys("Down", "Up");
-        }
-
+        // "2 players" may find it still coming, so it is pressed again with the others. By keys,
+        // the loading screen's Enter has put the keys in use, so the start screen shows its
+        // outline on "2 players" from the start and Enter presses it (an arrow sent while the
+        // screen is still coming could be half lost and leave the focus elsewhere). On hand
+        // selection S and K (or a click on each ready button) make both players ready, and the
+        // turns with no press leave them ready for the half second the match waits; the other
+        // presses only scroll; on the table, Enter does nothing and the points of the window
+        // fall on the two halves.
         var turn = 0;
         string?[] keys = ["Return", "s", "k", null, null, "a", "l"];
         (int X, int Y)?[] points = [WindowPoints.TwoPlayers, WindowPoints.Ready(top: false), WindowPoints.Ready(top: true), null, null, WindowPoints.Table(top: true)];
@@ -106,6 +104,45 @@ public sealed class MenuDrivingTests : IDisposable
         var settings = File.ReadAllText(game.SettingsFile);
         Assert.Contains("\"jezik\"", settings, StringComparison.Ordinal);
         Assert.Contains("\"sesija\"", settings, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_click_on_the_quit_button_in_the_corner_opens_the_quit_dialog_and_yes_closes_the_program()
+    {
+        using var display = VirtualDisplay.Open();
+        using var game = DrivenGame.Start(display.Name, _folder);
+        game.Repeat(() => game.Click(WindowPoints.Continue), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
+
+        // The start screen comes up a frame or two after its scene: a click may find it still coming.
+        game.Repeat(() => game.Click(WindowPoints.Quit), l => l.EndsWith("Palim quit ekran", StringComparison.Ordinal), Answer, Limit, "the quit button never opened the quit dialog");
+        game.Click(WindowPoints.QuitYes);
+        game.Expect(l => l.EndsWith("Izlazim iz igre", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "\"Yes\" of the quit dialog did not close the game");
+        var code = game.ExitCode(Limit);
+        Assert.True(code == 0, game.Log(code is null ? "the program did not close" : $"the program ended with exit code {code}"));
+    }
+
+    [Fact]
+    public void F12_says_on_screen_that_the_screenshot_was_saved()
+    {
+        using var display = VirtualDisplay.Open();
+        using var game = DrivenGame.Start(display.Name, _folder);
+
+        // The first picture is taken before its notice shows; the second one has the first's notice in it.
+        using var before = SkiaSharp.SKBitmap.Decode(game.Screenshot());
+        using var after = SkiaSharp.SKBitmap.Decode(game.Screenshot());
+        var (x, y) = WindowPoints.Notice;
+        var changed = 0;
+        for (var dy = -12; dy <= 12; dy++)
+        {
+            for (var dx = -150; dx <= 150; dx++)
+            {
+                var a = before.GetPixel(x + dx, y + dy);
+                var b = after.GetPixel(x + dx, y + dy);
+                changed += Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60 ? 1 : 0;
+            }
+        }
+
+        Assert.True(changed > 2000, game.Log($"only {changed} pixels of the notice's place changed after F12"));
     }
 
     /// <summary>Presses the key, or clicks at the window point, as a person at the machine would.</summary>

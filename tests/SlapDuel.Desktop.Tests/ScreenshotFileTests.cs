@@ -24,4 +24,13 @@ public sealed class ScreenshotFileTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("/home/ann/Pictures/SlapDuel-1.png", "/home/ann", "~/Pictures/SlapDuel-1.png")]
+    [InlineData("/home/ann/Pictures/SlapDuel-1.png", "/home/ann/", "~/Pictures/SlapDuel-1.png")]
+    [InlineData("/home/annie/Pictures/SlapDuel-1.png", "/home/ann", "/home/annie/Pictures/SlapDuel-1.png")]
+    [InlineData("/srv/shots/SlapDuel-1.png", "/home/ann", "/srv/shots/SlapDuel-1.png")]
+    [InlineData("/srv/shots/SlapDuel-1.png", "", "/srv/shots/SlapDuel-1.png")]
+    public void The_path_said_on_screen_writes_the_home_folder_as_a_tilde(string path, string home, string shown) =>
+        Assert.Equal(shown, Screenshot.ShownPath(path, home));
 }

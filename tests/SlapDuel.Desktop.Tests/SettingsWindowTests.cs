@@ -73,32 +73,38 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         AssertRelabelled(english, german);
         output.WriteLine($"{by}: the start screen in German at {clock.Elapsed.TotalSeconds:F1} s");
 
-        // Once more into settings, down past the language button to share and contact.
-        Press(WindowPoints.Settings, "Down", "Down", "Down", "Right", "Return");
-        WaitFor("settings again", Looks.Settings);
-        Press(WindowPoints.ShareAndContact, "Left", "Down", "Down", "Return");
-        WaitFor("share and contact", Looks.ShareAndContact);
-
-        // Its focus starts on the first of the top row, with nothing left of it; below that is
-        // the first of the lower row, and below that the back button.
-        Press(WindowPoints.ShareContactBack, "Left", "Down", "Down", "Return");
-        WaitFor("settings after share and contact", Looks.Settings);
-
-        // Out by the board's close button, or past the board.
-        if (_keys)
+        // Share and contact is there only when the address table has something for it to offer;
+        // the table the game ships with has no address at all.
+        if (WindowPoints.Shipped.AnyContact)
         {
-            // Right of the music switch is the sound switch, and above that the close button.
-            Keys("Left", "Right", "Up", "Return");
-        }
-        else
-        {
-            game.Click(WindowPoints.Veil);
+            // Once more into settings, down past the language button to share and contact.
+            Press(WindowPoints.Settings, "Down", "Down", "Down", "Right", "Return");
+            WaitFor("settings again", Looks.Settings);
+            Press(WindowPoints.ShareAndContact, "Left", "Down", "Down", "Return");
+            WaitFor("share and contact", Looks.ShareAndContact);
+
+            // Its focus starts on the first of the top row, with nothing left of it; below that is
+            // the first of the lower row, and below that the back button.
+            Press(WindowPoints.ShareContactBack, "Left", "Down", "Down", "Return");
+            WaitFor("settings after share and contact", Looks.Settings);
+
+            // Out by the board's close button, or past the board.
+            if (_keys)
+            {
+                // Back on the button that opened share and contact: up past the language button to
+                // the music switch, right to the sound switch, and above that the close button.
+                Keys("Up", "Up", "Right", "Up", "Return");
+            }
+            else
+            {
+                game.Click(WindowPoints.Veil);
+            }
+
+            WaitFor("the start screen after share and contact", Looks.StartScreen);
+            output.WriteLine($"{by}: share and contact and back at {clock.Elapsed.TotalSeconds:F1} s");
         }
 
-        WaitFor("the start screen after share and contact", Looks.StartScreen);
-        output.WriteLine($"{by}: share and contact and back at {clock.Elapsed.TotalSeconds:F1} s");
-
-        // Only the back key asks to quit, in either run: the start screen has no button for it.
+        // The back key asks to quit, in either run (the quit button has a test of its own).
         Keys("Escape");
         game.Expect(l => l == "[info] Palim quit ekran", Within, "Escape on the start screen did not ask to quit");
         WaitFor("the quit dialog", Looks.Quit);

@@ -65,8 +65,9 @@ public sealed class TutorialWindowTests : IDisposable
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
         if (keys)
         {
-            // The first arrow only shows the focus, on "2 players"; the second moves it down.
-            foreach (var key in new[] { "Down", "Down", "Return" })
+            // Keys are in use since the loading screen's Enter, so the start screen shows its outline
+            // on "2 players" from the start: one arrow down is "How to play".
+            foreach (var key in new[] { "Down", "Return" })
             {
                 game.Keys(key);
                 Thread.Sleep(TimeSpan.FromMilliseconds(150));

@@ -1,3 +1,5 @@
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 using D = SlapDuel.Game.scenes.DialogLayout;
 using E = SlapDuel.Game.scenes.EndLayout;
@@ -17,24 +19,34 @@ internal static class WindowPoints
 {
     private const float ViewHeight = 19.2f;
 
+    /// <summary>The address table the program ships with: what it leaves out moves what is left.</summary>
+    public static PublisherLinks Shipped { get; } = PublisherLinks.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", PublisherLinks.Resource + ".json")), new Log());
+
     public static (int X, int Y) Continue => At(0f, M.ContinueY);
 
     public static (int X, int Y) TwoPlayers => At(0f, M.PlayY);
 
     public static (int X, int Y) HowToPlay => At(0f, M.HowToPlayY);
 
+    /// <summary>The middle of the notice a screenshot or a link that did not open brings.</summary>
+    public static (int X, int Y) Notice => At(0f, E.ToastY);
+
     /// <summary>The middle of the screen: on the tutorial, a point of whichever page shows.</summary>
     public static (int X, int Y) Middle => At(0f, 0f);
 
     public static (int X, int Y) Skip => At(TutorialLayout.SkipX, TutorialLayout.SkipY);
 
-    public static (int X, int Y) Settings => At(M.RoundX, M.RoundY);
+    // Without the maker's page the start screen has no "More games", and settings stand in the middle.
+    public static (int X, int Y) Settings => At(Shipped.DeveloperPage.Length == 0 ? 0f : M.RoundX, M.RoundY);
+
+    /// <summary>The quit button in the top corner opposite the best-times star.</summary>
+    public static (int X, int Y) Quit => At(-BestTimesLayout.ButtonX, (ViewHeight / 2f) - BestTimesLayout.ButtonDrop);
 
     public static (int X, int Y) Music => At(-S.SwitchX, S.SwitchY);
 
-    public static (int X, int Y) Language => At(0f, S.LanguageY);
+    public static (int X, int Y) Language => At(0f, S.ColumnY(Shipped)[0]);
 
-    public static (int X, int Y) ShareAndContact => At(0f, S.ShareY);
+    public static (int X, int Y) ShareAndContact => At(0f, S.ColumnY(Shipped)[1]);
 
     public static (int X, int Y) CloseSettings => At(S.CloseX, S.CloseY);
 

@@ -144,13 +144,19 @@ public sealed class WindowRenderingTests(RenderedScenes scenes) : IClassFixture<
     }
 
     [Fact]
-    public void Wide_window_shows_the_game_in_a_centred_portrait_viewport_between_black_bars()
+    public void Wide_window_shows_the_game_in_a_centred_portrait_viewport_between_bars_of_its_backdrop_darkened()
     {
         var wide = scenes.Wide;
         Assert.Equal((1000, 600), (wide.Bitmap.Width, wide.Bitmap.Height));
         Assert.Equal(new PixelRect(331, 0, 338, 600), wide.Viewport);
-        Assert.Equal(SKColors.Black, wide.Bitmap.GetPixel(wide.Viewport.X - 2, 300));
-        Assert.Equal(SKColors.Black, wide.Bitmap.GetPixel(wide.Viewport.X + wide.Viewport.Width + 1, 300));
+
+        // The backdrop carries on beside the screen, darker than on it; never plain black.
+        foreach (var x in new[] { 2, wide.Viewport.X - 2, wide.Viewport.X + wide.Viewport.Width + 1, wide.Bitmap.Width - 3 })
+        {
+            var bar = wide.Bitmap.GetPixel(x, 300);
+            Assert.True(Picture.Near(bar, new SKColor(23, 24, 31), 6), $"the bar at x {x} shows {bar}");
+        }
+
         Assert.True(Picture.Near(wide.At(0f, -8.5f), Backdrop, 4), $"viewport shows {wide.At(0f, -8.5f)}");
         // The same scene, only smaller: the blend sits where it does in the portrait picture.
         var blended = wide.At(TintX, ShapeRowY);

@@ -13,8 +13,9 @@ public class MonkeyRunTests
     [Fact]
     public void A_short_random_run_on_the_real_scenes_breaks_nothing_and_plays_every_kind_of_moment()
     {
-        // Long enough for every kind of moment even though "How to play" now leads the monkey into the tutorial for a while.
-        var report = MonkeyRun.Play(new MonkeySettings { Seed = Seed, Frames = 60_000, SampleEvery = 5_000, MeasureMemory = false });
+        // Long enough for every kind of moment, a free strike the rarest of them, though "How to play",
+        // the quit button and settings lead the monkey away from the table for a while.
+        var report = MonkeyRun.Play(new MonkeySettings { Seed = Seed, Frames = 120_000, SampleEvery = 5_000, MeasureMemory = false });
 
         Assert.False(report.Broke, report.Break?.ToString());
         Assert.Equal(0, report.ErrorsLogged);
@@ -61,7 +62,10 @@ public class MonkeyRunTests
         var settings = new MonkeySettings
         {
             Seed = Seed,
-            Frames = 15_000,
+
+            // With this seed the monkey first reaches the table after a good while in the menus
+            // (the start screen's quit button and its dialog are among the places it goes).
+            Frames = 25_000,
             SampleEvery = 200,
             MeasureMemory = false,
             Tamper = (world, frame) =>

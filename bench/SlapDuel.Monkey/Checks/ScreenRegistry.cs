@@ -9,6 +9,7 @@ public static class ScreenRegistry
         new EngineChecks(),
         new LoadingScreenChecks(),
         new MainSceneChecks(),
+        new FocusChecks(),
         new MatchChecks(scoreCeiling),
         new PauseChecks(),
         new HandSelectionChecks(),

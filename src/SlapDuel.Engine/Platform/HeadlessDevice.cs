@@ -19,7 +19,14 @@ public sealed class HeadlessDevice : IDeviceServices
 
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
+    /// <summary>Whether a link handed over opens; false stands for a system without a browser.</summary>
+    public bool OpensUrls { get; set; } = true;
+
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url) => _openedUrls.Add(url);
+    public bool OpenUrl(string url)
+    {
+        _openedUrls.Add(url);
+        return OpensUrls;
+    }
 }

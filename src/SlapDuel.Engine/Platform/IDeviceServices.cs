@@ -15,6 +15,6 @@ public interface IDeviceServices
 
     void Quit();
 
-    /// <summary>Opens a link with the system's handler (browser, mail client, settings).</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens a link with the system's handler (browser, mail client, settings); false when it could not.</summary>
+    bool OpenUrl(string url);
 }

@@ -54,6 +54,15 @@ public static class InterfaceEntries
     /// <summary>The best-times screen's line for the lowest median of a match: {0} is whole milliseconds.</summary>
     public const int BestMedian = 68;
 
+    /// <summary>F12's notice that the screenshot was saved; the path follows on a line of its own.</summary>
+    public const int ScreenshotSaved = 69;
+
+    /// <summary>The notice that a link (or the browser or mail program for it) could not be opened.</summary>
+    public const int LinkNotOpened = 70;
+
+    /// <summary>The start screen's quit button.</summary>
+    public const int QuitButton = 71;
+
     /// <summary>The first how-to-play page once keys or a pad have been used: the attacker presses A, L or a pad's button.</summary>
     public const int TutorialAttackerKeys = 72;
 

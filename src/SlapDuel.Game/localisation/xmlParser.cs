@@ -29,6 +29,7 @@ public class xmlParser : WorldTextLoader
         12, 46, 45, // second rating dialog
         28, 28, 42, // settings
         65, 65, // start screen, best times
+        71, 71, // start screen, quit
     ];
 
     public xmlParser()

@@ -41,6 +41,9 @@ public class Komunikacija : Behaviour
     public GameObject? LoaderDeo;
     public GameObject? Dugme;
 
+    /// <summary>The notice over every scene (a screenshot saved, a link that would not open).</summary>
+    public Obavestenje? obavestenje;
+
     /// <summary>The picture attached to the end screen's shares: the match just finished.</summary>
     public SlikaMeca? imageForSharing;
 
@@ -60,6 +63,8 @@ public class Komunikacija : Behaviour
     protected override void Start()
     {
         var w = W;
+        // The address table is read once, at start, so a fault in it is in the log from the first lines.
+        PublisherLinks.Of(w);
         w.Device.KeepScreenAwake = true;
         Invoke(nameof(UcitajGlavnuScenuIzTesmo), StartupFallbackSeconds);
         if (!Host("UpaljenTesmo"))
@@ -249,34 +254,67 @@ public class Komunikacija : Behaviour
     /// <summary>The outside links, by command name; anything else only writes its log line.</summary>
     public void RazneFunkcije(string komanda)
     {
-        var device = W.Device;
+        var links = PublisherLinks.Of(W);
         W.Log.Info("Razne funkcije: " + komanda);
         switch (komanda)
         {
             case "FacebookLike":
                 var installed = W.Services.Get<IShareSheet>()?.IsAppInstalled(DrustveneAplikacije[0].Package) == true;
-                device.OpenUrl(installed ? PublisherLinks.FacebookAppPage : PublisherLinks.FacebookPage);
+                Otvori(installed && links.FacebookAppPage.Length > 0 ? links.FacebookAppPage : links.FacebookPage);
                 break;
             case "TwitterFollow":
-                device.OpenUrl(PublisherLinks.TwitterPage);
+                Otvori(links.TwitterPage);
                 break;
             case "Share":
-                Podeli(new ShareRequest(null, ImeSlike, null, NaslovDeljenja, PublisherLinks.StorePage), null, PorukaDeljenja.LinkKopiran);
+                if (links.StorePage.Length > 0)
+                {
+                    Podeli(new ShareRequest(null, ImeSlike, null, NaslovDeljenja, links.StorePage), null, PorukaDeljenja.LinkKopiran);
+                }
+
                 break;
             case "MailUS":
-                device.OpenUrl(SupportMail(SetUpDeviceInfo()));
+                if (links.SupportAddress.Length > 0)
+                {
+                    Otvori(SupportMail(links.SupportAddress, SetUpDeviceInfo()));
+                }
+
                 break;
             case "RateUS":
-                device.OpenUrl(PublisherLinks.StorePage);
+                Otvori(links.StorePage);
                 break;
             case "MoreGames":
-                device.OpenUrl(PublisherLinks.DeveloperPage);
+                Otvori(links.DeveloperPage);
                 break;
             case "PrivacyLink":
-                device.OpenUrl(PublisherLinks.PrivacyPage);
+                Otvori(links.PrivacyPage);
                 break;
             default:
                 break;
+        }
+    }
+
+    /// <summary>A screenshot was saved (a message of the host): the notice says where.</summary>
+    public void SnimakEkranaSacuvan(string putanja)
+    {
+        if (obavestenje != null)
+        {
+            obavestenje.Pokazi(InterfaceEntries.ScreenshotSaved, putanja);
+        }
+    }
+
+    /// <summary>Hands a link to the system; one it cannot open is said on screen, not swallowed.</summary>
+    private void Otvori(string url)
+    {
+        // No button leads here without its address; a command from elsewhere without one does nothing.
+        if (url.Length == 0)
+        {
+            W.Log.Info("No address for that link in the address table; nothing is opened.");
+            return;
+        }
+
+        if (!W.Device.OpenUrl(url) && obavestenje != null)
+        {
+            obavestenje.Pokazi(InterfaceEntries.LinkNotOpened);
         }
     }
 
@@ -292,7 +330,11 @@ public class Komunikacija : Behaviour
     public void DefaultShareSlike() => PodeliSliku(null, "KrajEkran: DefaultShareSlike");
 
     /// <summary>The share message in the stored language.</summary>
-    public string VratiTextZaShare() => ShareTekstovi.Za(W.Settings.GetString(localisation.LanguageTable.SettingsKey, localisation.LanguageTable.Engleski));
+    public string VratiTextZaShare()
+    {
+        var links = PublisherLinks.Of(W);
+        return ShareTekstovi.Za(W.Settings.GetString(localisation.LanguageTable.SettingsKey, localisation.LanguageTable.Engleski), links.Handle, links.ShareLink);
+    }
 
     /// <summary>The system's network settings; nothing that goes wrong on the way reaches the game.</summary>
     public void OtvoriSetings()
@@ -351,10 +393,10 @@ public class Komunikacija : Behaviour
     /// A mail to support with the device details. Every part is percent-encoded: the details are
     /// the device's own words and must not be able to add fields or recipients to the link.
     /// </summary>
-    public static string SupportMail(string deviceInfo)
+    public static string SupportMail(string address, string deviceInfo)
     {
         var body = new StringBuilder().Append('\n', 10).Append(deviceInfo).ToString();
-        return "mailto:" + PublisherLinks.SupportAddress + "?subject=" + Uri.EscapeDataString("Support") + "&body=" + Uri.EscapeDataString(body);
+        return "mailto:" + address + "?subject=" + Uri.EscapeDataString("Support") + "&body=" + Uri.EscapeDataString(body);
     }
 
     private void ShowLoader()

@@ -2,8 +2,9 @@ namespace SlapDuel.Game.platform;
 
 /// <summary>
 /// The message that goes with a share, one per language: download, the game's title as a hashtag,
-/// the platform and games hashtags, the maker's handle, then the link after a colon. They go out
-/// as written, never shaped: the app that receives them lays out Arabic itself.
+/// a games hashtag, then the maker's handle and, after a colon, the link, each where the address
+/// table has one. The game runs on computers only, so no message names a phone's platform. They
+/// go out as written, never shaped: the app that receives them lays out Arabic itself.
 /// </summary>
 public static class ShareTekstovi
 {
@@ -12,32 +13,40 @@ public static class ShareTekstovi
 
     private const string Rlm = "\u200F";
 
-    private const string H = PublisherLinks.Handle;
-    private const string L = PublisherLinks.ShareLink;
+    private const string Hrvatski = "Preuzmi #DvobojŠamara #igre";
 
-    public const string Engleski = "Download #SlapDuel #Android #games " + H + ": " + L;
-
-    private const string Hrvatski = "Preuzmi #DvobojŠamara #Android #igre " + H + ": " + L;
+    /// <summary>The English message without handle or link.</summary>
+    public const string Engleski = "Download #SlapDuel #games";
 
     /// <summary>The message for a stored language name, compared exactly; English for any name without its own.</summary>
-    public static string Za(string jezik) => jezik switch
+    public static string Za(string jezik, string handle = "", string link = "")
     {
-        "Francuski" => "Télécharge #DuelDeClaques #Android #jeux " + H + " : " + L,
-        "Malezijski" => "Muat turun #DuelTampar #Android #permainan " + H + ": " + L,
-        "Holandski" => "Download #KlappenDuel #Android #spelletjes " + H + ": " + L,
-        "Hrvatski" => Hrvatski,
-        "Srpski" => Hrvatski,
-        "Grcki" => "Κατέβασε τη #ΜονομαχίαΧαστουκιών #παιχνίδια " + H + ": " + L,
-        "Indonezanski" => "Unduh #DuelTampar #Android #game " + H + ": " + L,
-        "Ruski" => "Скачай #ДуэльПощёчин #Android #игры " + H + ": " + L,
-        "Vijetnamski" => "Tải ngay #ĐấuTátTay #Android #tròchơi " + H + ": " + L,
-        "Nemacki" => "Lade dir #KlatschDuell #Android #Spiele von " + H + " herunter: " + L,
-        "Arapski" => "حمّل لعبة مبارزة الصفعات #ألعاب" + Rlm + " " + Lrm + H + Lrm + ": " + L,
-        "Kineski" => "下载 #巴掌对决 #Android #游戏 " + H + "：" + L,
-        "Portugalski" => "Baixe #DueloDeTapas #Android #jogos " + H + ": " + L,
-        "Tajlandski" => "ดาวน์โหลด #ดวลตบ #เกม " + H + ": " + L,
-        "Spanski" => "Descarga #DueloDeBofetadas #Android #juegos " + H + ": " + L,
-        "Turski" => "Hemen indir #TokatDüellosu #Android #oyunlar " + H + ": " + L,
-        _ => Engleski,
-    };
+        var (poruka, dvotacka) = jezik switch
+        {
+            "Francuski" => ("Télécharge #DuelDeClaques #jeux", " : "),
+            "Malezijski" => ("Muat turun #DuelTampar #permainan", ": "),
+            "Holandski" => ("Download #KlappenDuel #spelletjes", ": "),
+            "Hrvatski" => (Hrvatski, ": "),
+            "Srpski" => (Hrvatski, ": "),
+            "Grcki" => ("Κατέβασε τη #ΜονομαχίαΧαστουκιών #παιχνίδια", ": "),
+            "Indonezanski" => ("Unduh #DuelTampar #game", ": "),
+            "Ruski" => ("Скачай #ДуэльПощёчин #игры", ": "),
+            "Vijetnamski" => ("Tải ngay #ĐấuTátTay #tròchơi", ": "),
+            "Nemacki" => ("Lade #KlatschDuell herunter #Spiele", ": "),
+            "Arapski" => ("حمّل لعبة مبارزة الصفعات #ألعاب" + Rlm, ": "),
+            "Kineski" => ("下载 #巴掌对决 #游戏", "："),
+            "Portugalski" => ("Baixe #DueloDeTapas #jogos", ": "),
+            "Tajlandski" => ("ดาวน์โหลด #ดวลตบ #เกม", ": "),
+            "Spanski" => ("Descarga #DueloDeBofetadas #juegos", ": "),
+            "Turski" => ("Hemen indir #TokatDüellosu #oyunlar", ": "),
+            _ => (Engleski, ": "),
+        };
+
+        if (handle.Length > 0)
+        {
+            poruka += jezik == "Arapski" ? " " + Lrm + handle + Lrm : " " + handle;
+        }
+
+        return link.Length > 0 ? poruka + dvotacka + link : poruka;
+    }
 }

@@ -43,14 +43,14 @@ public static class DialogScreens
     private static readonly Rgba8 Gold = new(255, 214, 92);
 
     /// <summary>Builds the four under the switcher's object; the numbered two are returned for its list, the first rating dialog for the start screen.</summary>
-    public static (GameObject ShareContact, GameObject Quit, GameObject Rate1) Create(GameObject switcher, TextMesh?[] texts)
+    public static (GameObject ShareContact, GameObject Quit, GameObject Rate1) Create(GameObject switcher, TextMesh?[] texts, PublisherLinks links)
     {
         var shareContact = switcher.AddChild(ShareContactName, active: false);
-        ShareContact(shareContact, texts);
+        ShareContact(shareContact, texts, links);
         var quit = switcher.AddChild(QuitName, active: false);
         Quit(quit, texts);
         var rate2 = switcher.AddChild(Rate2Name, active: false);
-        Rate2(rate2, texts);
+        Rate2(rate2, texts, links);
         var rate1 = switcher.AddChild(Rate1Name, active: false);
         Rate1(rate1, rate2, texts);
         return (shareContact, quit, rate1);
@@ -100,7 +100,7 @@ public static class DialogScreens
         dialog.Dugmici.AddRange([sad, normal, happy]);
     }
 
-    private static void Rate2(GameObject screen, TextMesh?[] texts)
+    private static void Rate2(GameObject screen, TextMesh?[] texts, PublisherLinks links)
     {
         Veil(screen, Rate2Ekran.Pozadina);
         Panel(screen, SpriteIds.DialogPanel, D.PanelWidth, D.RatePanelHeight, 0f);
@@ -110,7 +110,8 @@ public static class DialogScreens
         var store = Build.Child(screen, StoreTextName, 0f, D.StoreTextY);
         texts[StoreTextSlot] = TextBox.On(Build.Text(store, "", D.StoreTextSize, order: D.Order + 3), D.InnerWidth, D.StoreTextHeight);
         var address = Build.Child(store, StoreAddressName, 0f, D.StoreAddressY - D.StoreTextY);
-        Build.Text(address, StoreAddress(PublisherLinks.StorePage), D.StoreAddressSize, order: D.Order + 3, color: Gold);
+        Build.Text(address, StoreAddress(links.StorePage), D.StoreAddressSize, order: D.Order + 3, color: Gold);
+        address.SetActive(links.StorePage.Length > 0);
 
         var no = Button(screen, Rate2Ekran.Ne, -D.ButtonX, D.RateButtonsY);
         var yes = Button(screen, Rate2Ekran.Da, D.ButtonX, D.RateButtonsY);
@@ -134,7 +135,7 @@ public static class DialogScreens
         return address.TrimEnd('/');
     }
 
-    private static void ShareContact(GameObject screen, TextMesh?[] texts)
+    private static void ShareContact(GameObject screen, TextMesh?[] texts, PublisherLinks links)
     {
         Veil(screen, sharecontactekran.Pozadina);
         Panel(screen, SpriteIds.PausePanel, D.SharePanelWidth, D.SharePanelHeight, 0f);
@@ -148,6 +149,7 @@ public static class DialogScreens
         var share = Round(screen, sharecontactekran.PodeliDugme, D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconShare, texts, ShareSlot);
         var mail = Round(screen, sharecontactekran.PisiDugme, -D.ShareRow2X, D.ShareRow2Y, SpriteIds.IconMail, texts, MailSlot);
         var rate = Round(screen, sharecontactekran.OceniDugme, D.ShareRow2X, D.ShareRow2Y, SpriteIds.IconStar, texts, RateUsSlot);
+        Rows(screen, links, like, follow, share, mail, rate);
         var close = Round(screen, sharecontactekran.ZatvoriDugme, D.ShareCloseX, D.ShareCloseY, SpriteIds.IconClose, null, 0, D.ShareCloseSize);
 
         var back = Build.Child(screen, sharecontactekran.NazadDugme);
@@ -181,6 +183,57 @@ public static class DialogScreens
         lines.locList.AddRange(InterfacePieces.Rows("ShareContactNazad", backLabel, InterfaceEntries.ShareContactBack));
         ekran.Dugmici.AddRange([like, follow, share, mail, rate, back, close]);
     }
+
+    /// <summary>
+    /// Leaves out each button whose address the table lacks (sharing and rating both need the
+    /// store page) with its label, centres what is left of each row, and a row left alone in the
+    /// middle between the two.
+    /// </summary>
+    private static void Rows(GameObject screen, PublisherLinks links, GameObject like, GameObject follow, GameObject share, GameObject mail, GameObject rate)
+    {
+        Show(screen, like, links.FacebookPage.Length > 0);
+        Show(screen, follow, links.TwitterPage.Length > 0);
+        Show(screen, share, links.StorePage.Length > 0);
+        Show(screen, mail, links.SupportAddress.Length > 0);
+        Show(screen, rate, links.StorePage.Length > 0);
+        GameObject[] first = [like, follow, share];
+        GameObject[] second = [mail, rate];
+        var inFirst = first.Count(b => b.ActiveSelf);
+        var inSecond = second.Count(b => b.ActiveSelf);
+        var middle = (D.ShareRow1Y + D.ShareRow2Y) / 2f;
+        Row(screen, first, D.ShareRow1X, inSecond == 0 ? middle : D.ShareRow1Y);
+        Row(screen, second, 2f * D.ShareRow2X, inFirst == 0 ? middle : D.ShareRow2Y);
+    }
+
+    private static void Row(GameObject screen, GameObject[] buttons, float step, float y)
+    {
+        var shown = buttons.Count(b => b.ActiveSelf);
+        var x = -step * (shown - 1) / 2f;
+        foreach (var button in buttons)
+        {
+            if (!button.ActiveSelf)
+            {
+                continue;
+            }
+
+            MenuPieces.MoveTo(button, x, y);
+            if (Label(screen, button) is { } label)
+            {
+                MenuPieces.MoveTo(label, x, y - D.ShareLabelDrop);
+            }
+
+            x += step;
+        }
+    }
+
+    private static void Show(GameObject screen, GameObject button, bool shown)
+    {
+        button.SetActive(shown);
+        Label(screen, button)?.SetActive(shown);
+    }
+
+    private static GameObject? Label(GameObject screen, GameObject button) =>
+        screen.Transform.Find(button.Name.Replace("Dugme", "Natpis", StringComparison.Ordinal))?.GameObject;
 
     /// <summary>The line that says where a share went, under the panel: one prepared line per message, filled in the current language as the screen comes on.</summary>
     private static void Toast(GameObject screen)

@@ -17,6 +17,9 @@ public static class MainScene
     /// <summary>The start screen's best-times label and its shadow in the main scene's loader.</summary>
     public const int BestTimesSlot = 107;
 
+    /// <summary>The start screen's quit label and its shadow.</summary>
+    public const int QuitSlot = 109;
+
     public static void Build(SceneContent s) => Build(s, MatchLayout.AttackLength);
 
     /// <summary>The main scene with another attack clip length (the game's difficulty).</summary>
@@ -31,7 +34,8 @@ public static class MainScene
         // Saved inactive: the switcher's start step opens the one it wants.
         var start = screens.AddChild(StartScreenName, active: false);
         var texts = new TextMesh?[xmlParser.BrojSlotova];
-        StartScreen(start, view, texts);
+        var links = platform.PublisherLinks.Of(s.World);
+        StartScreen(start, view, texts, links);
 
         // Hand selection: screen 3, its texts in slots 24 to 31.
         var handSelect = screens.AddChild(HandSelectScreen.ScreenName, active: false);
@@ -61,7 +65,7 @@ public static class MainScene
         // Settings and the language screen, overlays over the start screen; the language screen
         // reloads the loader below when a language is chosen.
         var settingsScreen = screens.AddChild(SettingsScreen.ScreenName, active: false);
-        SettingsScreen.Create(settingsScreen, texts);
+        SettingsScreen.Create(settingsScreen, texts, links);
         switcher.ekrani[kontrolerEkrana.Podesavanja - 1] = settingsScreen;
         var languageScreen = screens.AddChild(LanguageScreen.ScreenName, active: false);
         var language = LanguageScreen.Create(languageScreen, texts, null);
@@ -69,7 +73,7 @@ public static class MainScene
 
         // Share and contact over the start screen, the quit dialog, and the rating dialogs the
         // start screen shows once, in the fourth start.
-        var (shareContact, quit, rate) = DialogScreens.Create(screens, texts);
+        var (shareContact, quit, rate) = DialogScreens.Create(screens, texts, links);
         switcher.ekrani[kontrolerEkrana.DeljenjeIKontakt - 1] = shareContact;
         switcher.ekrani[kontrolerEkrana.Izlaz - 1] = quit;
         start.GetComponent<PocetniEkran>()!.RateEkran = rate;
@@ -86,7 +90,7 @@ public static class MainScene
     }
 
     /// <summary>The start screen; its labels take their slots of the main scene's language loader.</summary>
-    private static void StartScreen(GameObject screen, Camera camera, TextMesh?[] texts)
+    private static void StartScreen(GameObject screen, Camera camera, TextMesh?[] texts, platform.PublisherLinks links)
     {
         MenuPieces.Backdrop(screen);
         MenuPieces.Title(screen);
@@ -115,7 +119,23 @@ public static class MainScene
         TextBox.On(bestLabel, BestTimesLayout.LabelWidth, BestTimesLayout.LabelHeight);
         (texts[BestTimesSlot], texts[BestTimesSlot + 1]) = (bestLabel.Text, bestLabel.Shadow);
 
+        // Leaving the game without a key: the door in the other top corner, a mirror of the star.
+        var quit = MenuPieces.RoundButton(top, PocetniEkran.IzlazDugme, -BestTimesLayout.ButtonX, -BestTimesLayout.ButtonDrop, BestTimesLayout.ButtonSize, SpriteIds.IconLeave);
+        var quitLabel = MenuPieces.ShadowedText(top, "IzlazNatpis", -BestTimesLayout.ButtonX, -BestTimesLayout.LabelDrop, BestTimesLayout.LabelSize);
+        TextBox.On(quitLabel, BestTimesLayout.LabelWidth, BestTimesLayout.LabelHeight);
+        (texts[QuitSlot], texts[QuitSlot + 1]) = (quitLabel.Text, quitLabel.Shadow);
+
+        // Without the maker's page there is no "More games": settings stands alone in the row's middle.
+        if (links.DeveloperPage.Length == 0)
+        {
+            more.SetActive(false);
+            MenuPieces.Holder(moreLabel).SetActive(false);
+            MenuPieces.MoveTo(settings, 0f, settings.Transform.LocalPosition.Y);
+            var label = MenuPieces.Holder(settingsLabel);
+            MenuPieces.MoveTo(label, 0f, label.Transform.LocalPosition.Y);
+        }
+
         var pocetni = screen.AddComponent<PocetniEkran>();
-        pocetni.Dugmici.AddRange([play, howTo, more, settings, best]);
+        pocetni.Dugmici.AddRange([play, howTo, more, settings, best, quit]);
     }
 }

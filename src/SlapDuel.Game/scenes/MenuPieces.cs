@@ -42,6 +42,17 @@ public static class MenuPieces
         return (shadowText, mainText);
     }
 
+    /// <summary>The object that carries a shadowed text's two parts.</summary>
+    public static GameObject Holder<T>((T Shadow, T Text) text)
+        where T : Component => text.Text.GameObject.Transform.Parent!.GameObject;
+
+    /// <summary>Puts a piece at another place in its parent, at the depth it has.</summary>
+    public static void MoveTo(GameObject go, float x, float y)
+    {
+        var p = go.Transform.LocalPosition;
+        go.Transform.LocalPosition = new System.Numerics.Vector3(x, y, p.Z);
+    }
+
     public static GameObject RoundButton(GameObject parent, string name, float x, float y, float size, string icon)
     {
         var go = Build.Child(parent, name, x, y);

@@ -39,6 +39,7 @@ public static class PrvaScena
             kom = services.AddComponent<Komunikacija>();
             services.AddComponent<KaldroController>();
             services.AddComponent<SarnettProvera>();
+            kom.obavestenje = Notice(services);
         }
 
         var loaderCeo = s.Add(LoaderCeoName, active: again);
@@ -70,6 +71,52 @@ public static class PrvaScena
 
         MenuPieces.Focus(s);
     }
+
+    /// <summary>
+    /// The notice over every scene, on the services object that outlives them all: a backing with a
+    /// prepared line per message and a line under it for the path a screenshot went to.
+    /// </summary>
+    private static Obavestenje Notice(GameObject services)
+    {
+        var holder = scenes.Build.Child(services, "Obavestenje", 0f, EndLayout.ToastY);
+        holder.Transform.LocalPosition = new System.Numerics.Vector3(0f, EndLayout.ToastY, -5f);
+        var shown = scenes.Build.Child(holder, "Prikaz", active: false);
+        scenes.Build.Sprite(shown, SpriteIds.Toast, EndLayout.ToastWidth, EndLayout.ToastHeight, SortingLayerNames.Focus, NoticeOrder);
+        var notice = new Obavestenje { Prikaz = shown };
+        var texts = new xmlParserUITexts();
+        foreach (var entry in Obavestenje.Brojevi)
+        {
+            var name = "Poruka" + entry.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var line = scenes.Build.Child(shown, name, active: false);
+            var shadowed = TextBox.On(InterfacePieces.ShadowedLine(line, "Tekst", 0f, NoticeLineY, EndLayout.ToastTextSize, order: NoticeOrder + 1), EndLayout.ToastInnerWidth, NoticeLineHeight);
+            SortingOf(shadowed);
+            notice.Poruke.Add(line);
+            texts.locList.AddRange(InterfacePieces.Rows(name, shadowed, entry));
+        }
+
+        // The path is the system's, in no language file: it keeps the ordinary font.
+        var path = InterfacePieces.ShadowedLine(shown, "Putanja", 0f, NoticePathY, NoticePathSize, order: NoticeOrder + 1);
+        SortingOf(path);
+        notice.Dodatak = path.Text;
+        notice.DodatakSenka = path.Shadow;
+        notice.Tekstovi = texts;
+        holder.AddComponent(notice);
+        holder.AddComponent(texts);
+        return notice;
+    }
+
+    private static void SortingOf((InterfaceText Shadow, InterfaceText Text) line)
+    {
+        line.Shadow.SortingLayer = SortingLayerNames.Focus;
+        line.Text.SortingLayer = SortingLayerNames.Focus;
+    }
+
+    // Above everything a scene draws, the focus outline included.
+    private const int NoticeOrder = 20;
+    private const float NoticeLineY = 0.28f;
+    private const float NoticeLineHeight = 0.8f;
+    private const float NoticePathY = -0.38f;
+    private const float NoticePathSize = 0.3f;
 
     public static GameObject SoundPlayer(World world)
     {

@@ -3,6 +3,7 @@ using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.localisation;
+using SlapDuel.Game.platform;
 using SlapDuel.Game.screens;
 using L = SlapDuel.Game.scenes.MatchLayout;
 using M = SlapDuel.Game.scenes.MenuLayout;
@@ -61,7 +62,7 @@ public static class SettingsScreen
     public static readonly Rgba8 Cream = new(255, 244, 220);
     public static readonly Rgba8 Link = new(255, 228, 150);
 
-    public static settingsEkran Create(GameObject screen, TextMesh?[] texts)
+    public static settingsEkran Create(GameObject screen, TextMesh?[] texts, PublisherLinks links)
     {
         screen.Transform.LocalPosition = new Vector3(0f, 0f, Depth);
         Dim(screen, settingsEkran.Pozadina);
@@ -107,6 +108,8 @@ public static class SettingsScreen
         Build.Collider(privacy, PrivacyWidth, PrivacyHeight);
         privacy.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
 
+        Column(links, language, share, more, privacy);
+
         var settings = screen.AddComponent(new settingsEkran
         {
             zastavice = flags,
@@ -117,6 +120,61 @@ public static class SettingsScreen
         });
         settings.Dugmici.AddRange([music, sound, language, share, more, privacy, close]);
         return settings;
+    }
+
+    /// <summary>Leaves out the rows whose addresses the table does not have, and puts the rest where <see cref="ColumnY"/> says.</summary>
+    private static void Column(PublisherLinks links, GameObject language, GameObject share, GameObject more, GameObject privacy)
+    {
+        GameObject[] rows = [language, share, more, privacy];
+        var ys = ColumnY(links);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i].SetActive(!float.IsNaN(ys[i]));
+            if (!float.IsNaN(ys[i]))
+            {
+                MenuPieces.MoveTo(rows[i], 0f, ys[i]);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where the language, share-and-contact, more-games and privacy rows stand for this address
+    /// table (NaN for a row left out): what is left of the column is centred where the whole
+    /// column's middle was, each row keeping its gap to the one above.
+    /// </summary>
+    public static float[] ColumnY(PublisherLinks links)
+    {
+        ArgumentNullException.ThrowIfNull(links);
+        bool[] shown = [true, links.AnyContact, links.DeveloperPage.Length > 0, links.PrivacyPage.Length > 0];
+        float[] gaps = [0f, LanguageY - ShareY, ShareY - MoreGamesY, MoreGamesY - PrivacyY];
+        var span = 0f;
+        var any = false;
+        for (var i = 0; i < shown.Length; i++)
+        {
+            if (shown[i])
+            {
+                span += any ? gaps[i] : 0f;
+                any = true;
+            }
+        }
+
+        var ys = new float[shown.Length];
+        var y = ((LanguageY + PrivacyY) / 2f) + (span / 2f);
+        any = false;
+        for (var i = 0; i < shown.Length; i++)
+        {
+            if (!shown[i])
+            {
+                ys[i] = float.NaN;
+                continue;
+            }
+
+            y -= any ? gaps[i] : 0f;
+            ys[i] = y;
+            any = true;
+        }
+
+        return ys;
     }
 
     /// <summary>The veil over the screens beneath; it takes every tap that misses the board's buttons.</summary>

@@ -47,6 +47,11 @@ public abstract class MeniEkran : Behaviour
 
     protected abstract void Akcija(string ime);
 
+    /// <summary>A release that counts, in its own frame, before the wait: what must show at once (a switch's icon).</summary>
+    protected virtual void Prihvacen(string ime)
+    {
+    }
+
     /// <summary>What the back key does when this is the topmost screen.</summary>
     protected virtual void NazadAkcija()
     {
@@ -61,8 +66,15 @@ public abstract class MeniEkran : Behaviour
     /// <summary>An overlay or dialog over the start screen: it holds the switcher's overlay flag while it is open.</summary>
     protected virtual bool DrziDodatniEkran => false;
 
+    /// <summary>How many times the screen has opened: the keyboard focus keeps a button per opening.</summary>
+    public int Otvaranja { get; private set; }
+
+    /// <summary>The button the focus starts on whenever the screen opens, or null for the first one.</summary>
+    public virtual GameObject? FokusNaOtvaranju => null;
+
     protected override void OnEnable()
     {
+        Otvaranja++;
         MeniStek.Of(W).Otvoren(this);
         if (DrziDodatniEkran)
         {
@@ -134,6 +146,7 @@ public abstract class MeniEkran : Behaviour
 
         if (input.GetMouseButtonUp(0) && rez.Length > 0 && RaycastFunct(input.MousePosition) == rez)
         {
+            Prihvacen(rez);
             if (DijalogCiklus || CekanjeAkcije <= 0f)
             {
                 Akcija(rez);

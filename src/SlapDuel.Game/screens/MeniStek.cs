@@ -43,6 +43,9 @@ public sealed class MeniStek
 
     private int _nazadOkvir = -1;
 
+    /// <summary>The keys (or a pad) were used last, not the pointer: the focus outline shows.</summary>
+    internal bool Tasteri { get; set; }
+
     /// <summary>
     /// The back key acts once per frame: a screen that the key just closed brings back the one
     /// beneath, which would otherwise take the same key as its own later in the frame.

@@ -14,6 +14,7 @@ public class PocetniEkran : MeniEkran
     public const string JosIgaraDugme = "MoreGamesDugme";
     public const string PodesavanjaDugme = "SettingsDugme";
     public const string NajboljaVremenaDugme = "BestTimesDugme";
+    public const string IzlazDugme = "QuitDugme";
     public const int TutorijalScena = scenes.GameScenes.TutorialScene;
 
     /// <summary>The first rating dialog.</summary>
@@ -81,6 +82,10 @@ public class PocetniEkran : MeniEkran
                 break;
             case PodesavanjaDugme:
                 Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
+                break;
+            case IzlazDugme:
+                W.Log.Info("Palim quit ekran");
+                Prekidac?.UpaliEkran1(kontrolerEkrana.Izlaz);
                 break;
             case NajboljaVremenaDugme:
                 Prekidac?.UpaliEkran(kontrolerEkrana.NajboljaVremena);

@@ -28,6 +28,13 @@ public static class PrekidaciZvuka
         return on;
     }
 
+    /// <summary>Shows the icon of the state a switch that is now <paramref name="sada"/> is about to take.</summary>
+    public static void PokaziPrebaceno(bool sada, GameObject? ukljuceno, GameObject? iskljuceno)
+    {
+        Vidljiva(ukljuceno, !sada);
+        Vidljiva(iskljuceno, sada);
+    }
+
     public static void Vidljiva(GameObject? ikonica, bool vidljiva)
     {
         if (ikonica != null)

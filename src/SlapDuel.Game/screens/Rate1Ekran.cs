@@ -46,6 +46,11 @@ public class Rate1Ekran : MeniEkran
                 DijalogTekst.Klik(holderZvuci);
                 Zatvori();
                 break;
+            case Srecno when platform.PublisherLinks.Of(W).StorePage.Length == 0:
+                // No store page to offer: the second dialog would ask for nothing it can open.
+                DijalogTekst.Klik(holderZvuci);
+                Zatvori();
+                break;
             case Srecno:
                 DijalogTekst.Klik(holderZvuci);
                 if (EkranRate2 != null)

@@ -68,6 +68,19 @@ public class pauseEkran : MeniEkran
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Igra);
 
+    // A switch's icon turns with the tap itself; what it switches follows with the button's wait.
+    protected override void Prihvacen(string ime)
+    {
+        if (ime == MuzikaDugme)
+        {
+            PrekidaciZvuka.PokaziPrebaceno(muzika, musicDugmeUkljuceno, musicDugmeIskluceno);
+        }
+        else if (ime == ZvukDugme)
+        {
+            PrekidaciZvuka.PokaziPrebaceno(zvuk, soundDugmeUkljuceno, soundDugmeIskluceno);
+        }
+    }
+
     protected override void Akcija(string ime)
     {
         var settings = W.Settings;

@@ -34,6 +34,30 @@ public class promenaJezikaEkran : MeniEkran
 
     protected override void Start() => NadjiServise();
 
+    /// <summary>The grid opens on the language the game speaks now.</summary>
+    public override GameObject? FokusNaOtvaranju
+    {
+        get
+        {
+            var jezik = W.Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
+            if (LanguageTable.Find(jezik) is not { } language)
+            {
+                return null;
+            }
+
+            var ime = ZastaveDugmad[language.FlagIndex];
+            foreach (var dugme in Dugmici)
+            {
+                if (dugme.Name == ime)
+                {
+                    return dugme;
+                }
+            }
+
+            return null;
+        }
+    }
+
     protected override bool DrziDodatniEkran => true;
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);

@@ -34,7 +34,7 @@ public class QuitDialogTests
         Assert.Equal("YES", m.Slot(DialogScreens.QuitYesSlot));
         Assert.Equal("NO", m.Slot(DialogScreens.QuitNoSlot));
         var dialog = m.World.Find(DialogScreens.QuitName)!.GetComponent<QuitEkran>()!;
-        Assert.Equal("Your rival will miss you!\nOne more round?", dialog.Red!.Text);
+        Assert.Equal("Your rival will miss you!\nQuit the game?", dialog.Red!.Text);
         Assert.Equal(dialog.Red.Text, dialog.RedSenka!.Text);
         Assert.Equal(QuitEkran.Da, m.Focus().Fokusirano!.Name);
     }

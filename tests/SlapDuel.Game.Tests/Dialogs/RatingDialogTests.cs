@@ -97,8 +97,8 @@ public class RatingDialogTests
         Assert.True(m.Active(DialogScreens.StoreTextName));
         Assert.Equal("Glad you like it!\nGive us five stars on our store page?", m.Slot(DialogScreens.StoreTextSlot));
         var address = m.World.Find(DialogScreens.StoreAddressName)!.GetComponent<Engine.Rendering.TextMesh>()!;
-        Assert.Equal("slapduel.example.org", address.Text);
-        Assert.Equal(DialogScreens.StoreAddress(PublisherLinks.StorePage), address.Text);
+        Assert.Equal("store.test/slapduel", address.Text);
+        Assert.Equal(DialogScreens.StoreAddress(TestLinks.StorePage), address.Text);
         Assert.Equal(("YES", "NO"), (m.Slot(DialogScreens.RateYesSlot), m.Slot(DialogScreens.RateNoSlot)));
         Assert.Equal(Rate2Ekran.Da, m.Focus().Fokusirano!.Name);
 
@@ -145,7 +145,7 @@ public class RatingDialogTests
         Assert.False(m.Active(DialogScreens.Rate2Name));
         Assert.False(kontrolerEkrana.aktivnidodatniEkrani);
         Assert.True(m.Active(MenuGame.PocetniEkranName));
-        Assert.Equal(opensStore ? [PublisherLinks.StorePage] : [], m.Game.Device.OpenedUrls);
+        Assert.Equal(opensStore ? [TestLinks.StorePage] : [], m.Game.Device.OpenedUrls);
         Assert.Equal(opensStore ? 1 : 0, m.LogCount("Razne funkcije: RateUS"));
     }
 

@@ -71,20 +71,20 @@ public class ShareContactTests
         switch (link)
         {
             case Link.FacebookPage:
-                Assert.Equal(PublisherLinks.FacebookPage, url);
+                Assert.Equal(TestLinks.FacebookPage, url);
                 break;
             case Link.FacebookApp:
-                Assert.Equal(PublisherLinks.FacebookAppPage, url);
+                Assert.Equal(TestLinks.FacebookAppPage, url);
                 break;
             case Link.Twitter:
-                Assert.Equal(PublisherLinks.TwitterPage, url);
+                Assert.Equal(TestLinks.TwitterPage, url);
                 break;
             case Link.Mail:
-                Assert.StartsWith("mailto:" + PublisherLinks.SupportAddress + "?subject=Support&body=", url, StringComparison.Ordinal);
+                Assert.StartsWith("mailto:" + TestLinks.SupportAddress + "?subject=Support&body=", url, StringComparison.Ordinal);
                 Assert.Contains(Uri.EscapeDataString("Device: Headless"), url, StringComparison.Ordinal);
                 break;
             case Link.Rate:
-                Assert.Equal(PublisherLinks.StorePage, url);
+                Assert.Equal(TestLinks.StorePage, url);
                 break;
         }
 
@@ -98,7 +98,7 @@ public class ShareContactTests
         using var m = AtShareContact();
         Press(m, sharecontactekran.PodeliDugme);
         var request = Assert.Single(m.Share.Requests);
-        Assert.Equal((null, null, Komunikacija.NaslovDeljenja, PublisherLinks.StorePage), (request.Slika, request.Cilj, request.Naslov, request.Tekst));
+        Assert.Equal((null, null, Komunikacija.NaslovDeljenja, TestLinks.StorePage), (request.Slika, request.Cilj, request.Naslov, request.Tekst));
 
         m.Share.Answer(ShareOutcome.Shared);
         m.Step();
@@ -165,7 +165,7 @@ public class ShareContactTests
 
         Press(m, sharecontactekran.OceniDugme);
         Assert.DoesNotContain(m.Game.LogLines.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
-        Assert.Equal([PublisherLinks.StorePage], m.Game.Device.OpenedUrls);
+        Assert.Equal([TestLinks.StorePage], m.Game.Device.OpenedUrls);
         m.Click(sharecontactekran.PratiDugme);
         m.Step(2);
         Assert.True(m.Playing(sharecontactekran.PratiDugme, MeniEkran.DugmeAnim));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.screens;
+using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.EndOfMatch;
 
@@ -20,7 +21,7 @@ public class SharingTests
         Assert.Null(request.Cilj);
         Assert.Equal("Check out this game", request.Naslov);
         Assert.Equal("Image.png", request.ImeFajla);
-        Assert.Equal(ShareTekstovi.Engleski, request.Tekst);
+        Assert.Equal(ShareTekstovi.Za("Engleski", TestLinks.Handle, TestLinks.ShareLink), request.Tekst);
         Assert.Equal(new SlikaMeca("hand/3/0", "hand/7/1", 10, 6), request.Slika);
 
         end.Menu.Share.Answer(outcome);
@@ -68,12 +69,21 @@ public class SharingTests
     [InlineData("Turski", "indir")]
     public void Each_language_has_its_own_message_with_the_handle_and_the_link(string jezik, string word)
     {
-        var message = ShareTekstovi.Za(jezik);
+        var message = ShareTekstovi.Za(jezik, TestLinks.Handle, TestLinks.ShareLink);
         Assert.Contains(word, message, StringComparison.Ordinal);
-        Assert.Contains(PublisherLinks.Handle, message, StringComparison.Ordinal);
-        Assert.EndsWith(PublisherLinks.ShareLink, message, StringComparison.Ordinal);
-        Assert.Equal(jezik is not ("Grcki" or "Tajlandski" or "Arapski"), message.Contains("#Android", StringComparison.Ordinal));
-        Assert.True(jezik == "Engleski" || message != ShareTekstovi.Engleski, $"{jezik} has the English message");
+        Assert.Contains(TestLinks.Handle, message, StringComparison.Ordinal);
+        Assert.EndsWith(TestLinks.ShareLink, message, StringComparison.Ordinal);
+
+        // A computer is no phone: no message names the phone's platform.
+        Assert.DoesNotContain("#Android", message, StringComparison.Ordinal);
+        Assert.True(jezik == "Engleski" || message != ShareTekstovi.Za("Engleski", TestLinks.Handle, TestLinks.ShareLink), $"{jezik} has the English message");
+
+        // A table without handle or link leaves them out, colon and all.
+        var bare = ShareTekstovi.Za(jezik);
+        Assert.Contains(word, bare, StringComparison.Ordinal);
+        Assert.True(message.StartsWith(bare, StringComparison.Ordinal), $"'{message}' does not start with '{bare}'");
+        Assert.DoesNotContain(":", bare, StringComparison.Ordinal);
+        Assert.DoesNotContain("：", bare, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -90,7 +100,7 @@ public class SharingTests
     {
         Assert.Equal(ShareTekstovi.Za("Hrvatski"), ShareTekstovi.Za("Srpski"));
         using var end = EndGame.Start(settings: s => s.SetString("jezik", "Vijetnamski"));
-        Assert.Equal(ShareTekstovi.Za("Vijetnamski"), end.Menu.Kom.VratiTextZaShare());
+        Assert.Equal(ShareTekstovi.Za("Vijetnamski", TestLinks.Handle, TestLinks.ShareLink), end.Menu.Kom.VratiTextZaShare());
     }
 
     [Theory]
@@ -130,7 +140,7 @@ public class SharingTests
         using var end = EndGame.Start();
         end.Menu.Kom.RazneFunkcije("Share");
         var request = Assert.Single(end.Menu.Share.Requests);
-        Assert.Equal((null, null, "Check out this game", PublisherLinks.StorePage), (request.Slika, request.Cilj, request.Naslov, request.Tekst));
+        Assert.Equal((null, null, "Check out this game", TestLinks.StorePage), (request.Slika, request.Cilj, request.Naslov, request.Tekst));
         end.Menu.Share.Answer(ShareOutcome.Shared);
         Assert.Equal(1, end.Menu.LogCount("Share result: Shared, selected app: desktop"));
         Assert.DoesNotContain(end.Menu.Analytics.Usage, e => e.StartsWith("KrajEkran:", StringComparison.Ordinal));
@@ -145,7 +155,7 @@ public class SharingTests
         end.Menu.Kom.RazneFunkcije("MailUS");
         var link = Assert.Single(end.Menu.Game.Device.OpenedUrls);
 
-        Assert.StartsWith("mailto:" + PublisherLinks.SupportAddress + "?", link, StringComparison.Ordinal);
+        Assert.StartsWith("mailto:" + TestLinks.SupportAddress + "?", link, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', link);
         var query = link[(link.IndexOf('?', StringComparison.Ordinal) + 1)..].Split('&');
         Assert.Equal(["subject", "body"], query.Select(q => q.Split('=')[0]));

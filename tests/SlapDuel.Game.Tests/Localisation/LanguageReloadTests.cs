@@ -20,7 +20,7 @@ public class LanguageReloadTests
             Assert.All(loader.Tekstovi, t => Assert.Equal(LanguageTable.OrdinaryFont, t!.Font));
         }
 
-        Assert.Equal([109, 18, 3], loaders.Select(l => l.Tekstovi.Count));
+        Assert.Equal([111, 18, 3], loaders.Select(l => l.Tekstovi.Count));
         Assert.False(rig.World.Settings.HasKey(LanguageTable.SettingsKey));
         Assert.False(rig.World.Settings.HasKey(LanguageTable.FlagIndexKey));
         Assert.DoesNotContain(rig.Log.Lines, l => l.Contains("Language file", StringComparison.Ordinal));

@@ -36,7 +36,7 @@ internal sealed class LanguageRig
     /// Entries 0 to count-1, entry n reading "tag n" at scale 1, except those replaced by raw XML;
     /// laid out one per line, as a translator would.
     /// </summary>
-    public static string File(string tag, int count = 69, params (int Number, string Xml)[] replaced)
+    public static string File(string tag, int count = 72, params (int Number, string Xml)[] replaced)
     {
         var xml = new StringBuilder("<language>\n");
         for (var n = 0; n < count; n++)

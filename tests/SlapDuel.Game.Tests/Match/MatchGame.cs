@@ -52,6 +52,7 @@ public sealed class MatchGame : IDisposable
 
                     GameScenes.Register(w);
                     w.RegisterScene(GameScenes.MainScene, s => MainScene.Build(s, attackLength));
+                    w.Services.Set(Menus.TestLinks.Full);
                 },
                 StartScene = GameScenes.FirstScene,
                 Bindings = GameScenes.Bindings,

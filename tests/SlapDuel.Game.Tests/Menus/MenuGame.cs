@@ -28,7 +28,8 @@ internal sealed class MenuGame : IDisposable
     /// <summary>A new run; <paramref name="settings"/> prepares the store first, <paramref name="host"/> false leaves the host out.</summary>
     /// <param name="resources">The language files; none when null.</param>
     /// <param name="settingsOnDisk">The settings go to a file in a fresh temporary folder, as the program's do.</param>
-    public static MenuGame Start(Action<Engine.Settings.SettingsStore>? settings = null, bool host = true, int width = 540, int height = 960, Engine.Resources.ITextResources? resources = null, bool settingsOnDisk = false)
+    /// <param name="links">The address table; one with every address filled when null.</param>
+    public static MenuGame Start(Action<Engine.Settings.SettingsStore>? settings = null, bool host = true, int width = 540, int height = 960, Engine.Resources.ITextResources? resources = null, bool settingsOnDisk = false, PublisherLinks? links = null)
     {
         NewProcess.Restore();
         MenuGame? menu = null;
@@ -47,6 +48,7 @@ internal sealed class MenuGame : IDisposable
                 }
 
                 GameScenes.Register(w);
+                w.Services.Set(links ?? TestLinks.Full);
                 settings?.Invoke(w.Settings);
             },
         });

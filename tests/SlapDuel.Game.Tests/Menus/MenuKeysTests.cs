@@ -15,10 +15,19 @@ public class MenuKeysTests
         using var m = MenuGame.Start();
         m.HostSaysLanguage();
         Assert.True(m.Game.RunUntil(() => m.Active(Loader.NastaviDugme)));
+
+        // The first Enter shows what it would press; the second presses it.
+        m.Game.TapKey(Key.Enter);
+        m.Step(MenuGame.Frames(0.5f));
+        Assert.True(Focus(m).Vidljiv);
+        Assert.False(m.Active(MenuGame.PocetniEkranName));
         m.Game.TapKey(Key.Enter);
         Assert.True(m.Game.RunUntil(() => m.Active(MenuGame.PocetniEkranName), 60));
 
+        // Keys in use, the start screen shows its outline from the start: Enter presses at once.
         Assert.Equal(PocetniEkran.DvaIgracaDugme, Focus(m).Fokusirano!.Name);
+        m.Step();
+        Assert.True(Focus(m).Vidljiv);
         m.Game.TapKey(Key.Enter);
         m.Step(2);
         Assert.True(Focus(m).Vidljiv);
@@ -40,7 +49,9 @@ public class MenuKeysTests
     [InlineData(new[] { Key.Down, Key.Down, Key.Down }, PocetniEkran.JosIgaraDugme)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Right }, PocetniEkran.PodesavanjaDugme)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Right, Key.Up }, PocetniEkran.KakoSeIgraDugme)]
-    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Left }, PocetniEkran.NajboljaVremenaDugme)]
+    [InlineData(new[] { Key.Up, Key.Up }, PocetniEkran.NajboljaVremenaDugme)]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Left }, PocetniEkran.IzlazDugme)]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Left, Key.Right }, PocetniEkran.NajboljaVremenaDugme)]
     public void Arrows_show_the_focus_first_then_move_it_to_the_nearest_button_that_way(Key[] keys, string focused)
     {
         using var m = MenuGame.Start();
@@ -69,7 +80,7 @@ public class MenuKeysTests
         Pad(m, 1, PadButton.East);
         Assert.True(m.Game.RunUntil(() => m.Active(MenuGame.PocetniEkranName), 60));
 
-        Pad(m, 0, PadButton.DpadDown);
+        // The pad's back button was a key: the outline shows already, and the first move moves it.
         Pad(m, 0, PadButton.DpadDown);
         Assert.Equal(PocetniEkran.KakoSeIgraDugme, Focus(m).Fokusirano!.Name);
 

@@ -77,7 +77,7 @@ public class StartScreenTests
         using var m = AtStart();
         m.Click(PocetniEkran.JosIgaraDugme);
         m.Step(MenuGame.Frames(0.5f) + 1);
-        Assert.Equal([PublisherLinks.DeveloperPage], m.Game.Device.OpenedUrls);
+        Assert.Equal([TestLinks.DeveloperPage], m.Game.Device.OpenedUrls);
         Assert.True(m.Active(MenuGame.PocetniEkranName));
     }
 

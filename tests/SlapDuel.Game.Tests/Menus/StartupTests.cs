@@ -166,11 +166,11 @@ public class StartupTests
         m.Kom.RazneFunkcije("MoreGames");
 
         var mail = m.Game.Device.OpenedUrls[0];
-        Assert.StartsWith("mailto:" + PublisherLinks.SupportAddress + "?subject=Support&body=", mail, StringComparison.Ordinal);
+        Assert.StartsWith("mailto:" + TestLinks.SupportAddress + "?subject=Support&body=", mail, StringComparison.Ordinal);
         Assert.DoesNotContain("&cc=", mail, StringComparison.Ordinal);
         var body = Uri.UnescapeDataString(mail[(mail.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
         Assert.Equal(new string('\n', 10) + "Device: Box&cc=someone@example.org\n\nOperating System: Headless\n\nRam: " + 1.5.ToString("F1", System.Globalization.CultureInfo.CurrentCulture) + " gb", body);
-        Assert.Equal([mail, PublisherLinks.DeveloperPage], m.Game.Device.OpenedUrls);
+        Assert.Equal([mail, TestLinks.DeveloperPage], m.Game.Device.OpenedUrls);
     }
 
     [Theory]

@@ -212,7 +212,10 @@ public class PauseScreenTests
         using var m = Paused();
         m.Step();
         Assert.Equal(pauseEkran.NastaviDugme, m.Focus().Fokusirano!.Name);
-        var expected = new[] { pauseEkran.NastaviDugme, pauseEkran.PonovoDugme, pauseEkran.KrajDugme, pauseEkran.MuzikaDugme };
+
+        // Opened by a key, the pause shows the outline at once: the first arrow moves it.
+        Assert.True(m.Focus().Vidljiv);
+        var expected = new[] { pauseEkran.PonovoDugme, pauseEkran.KrajDugme, pauseEkran.MuzikaDugme };
         foreach (var name in expected)
         {
             m.Game.TapKey(Key.Down);
@@ -236,10 +239,26 @@ public class PauseScreenTests
     }
 
     [Fact]
+    public void A_players_own_key_on_the_pause_taps_through_a_touch_of_its_own_and_leaves_the_outline_shown()
+    {
+        using var m = PausedMatch.Start();
+        m.BackKey();
+        m.Step();
+        Assert.True(m.Focus().Vidljiv);
+
+        // A and L tap the players' own buttons on the table beneath: keys, not a pointer.
+        foreach (var key in new[] { Key.A, Key.L })
+        {
+            m.Game.TapKey(key);
+            m.Step();
+            Assert.True(m.Focus().Vidljiv, $"{key} hid the outline");
+        }
+    }
+
+    [Fact]
     public void A_pad_moves_the_focus_and_presses_with_south()
     {
         using var m = Paused();
-        m.Pad(PadButton.DpadDown, slot: 1);
         m.Pad(PadButton.DpadRight, slot: 1);
         Assert.Equal(pauseEkran.ZatvoriDugme, m.Focus().Fokusirano!.Name);
 

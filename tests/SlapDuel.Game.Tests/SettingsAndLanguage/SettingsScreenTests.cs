@@ -1,7 +1,6 @@
 using SlapDuel.Engine.Input;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 using SlapDuel.Game.screens;
 using SlapDuel.Game.Tests.Menus;
@@ -122,8 +121,8 @@ public class SettingsScreenTests
     }
 
     [Theory]
-    [InlineData(settingsEkran.PrivatnostDugme, PublisherLinks.PrivacyPage)]
-    [InlineData(settingsEkran.JosIgaraDugme, PublisherLinks.DeveloperPage)]
+    [InlineData(settingsEkran.PrivatnostDugme, TestLinks.PrivacyPage)]
+    [InlineData(settingsEkran.JosIgaraDugme, TestLinks.DeveloperPage)]
     public void Each_link_opens_its_page_once_though_the_start_screen_beneath_has_a_button_of_the_same_name(string button, string url)
     {
         using var m = Overlays.AtSettings();
