@@ -64,7 +64,9 @@ public sealed class MenuDrivingTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "settings.json"), "{\"version\":1,\"text\":{\"jezik\":\"Engleski\",\"prviPut\":\"sads\"},\"int\":{\"sesija\":3}}");
         using var display = VirtualDisplay.Open();
         using var game = DrivenGame.Start(display.Name, _folder);
-        game.Repeat(() => game.Keys("Return"), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
+
+        // A second apart, so that no Enter meant for the loading screen reaches the dialog.
+        game.Repeat(() => game.Keys("Return"), l => l == "[info] Scene 1 loaded.", TimeSpan.FromSeconds(1), Limit, "the loading screen was never left");
         Thread.Sleep(TimeSpan.FromSeconds(1));
 
         // Were the dialog still open, Escape would only close it and ask nothing.
