@@ -48,8 +48,10 @@ public sealed class GameNightTests(ITestOutputHelper output) : IDisposable
         using var game = DrivenGame.Start(display.Name, _folder);
         _game = game;
 
-        // The tap-to-continue button comes a few seconds in; until then the press finds nothing.
-        game.Repeat(() => Press("Return", WindowPoints.Continue), l => l == SceneLoaded, TimeSpan.FromMilliseconds(250), TimeSpan.FromSeconds(60), "the loading screen was never left");
+        // The tap-to-continue button comes a few seconds in; once it shows, one press is enough.
+        game.Expect(l => l == "[info] Tap to continue is shown.", TimeSpan.FromSeconds(60), "the loading screen never offered to go on");
+        Press("Return", WindowPoints.Continue);
+        game.Expect(l => l == SceneLoaded, TimeSpan.FromSeconds(10), "one press did not leave the loading screen");
         ToHandSelection(1);
         ChooseHands();
         output.WriteLine($"{by}: hands chosen at {clock.Elapsed.TotalSeconds:F1} s");

@@ -193,6 +193,7 @@ public class Komunikacija : Behaviour
         if (Dugme != null)
         {
             Dugme.SetActive(true);
+            W.Log.Info("Tap to continue is shown.");
         }
     }
 

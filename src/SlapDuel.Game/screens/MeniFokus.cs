@@ -130,13 +130,15 @@ public class MeniFokus : Behaviour
             Prikazan = true;
         }
 
-        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && !Prikazan)
+        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && !Prikazan && !JedinoDugme(_ekran!))
         {
             // Nothing is pressed that the player cannot see marked: the first press only shows it.
             Prikazan = true;
         }
         else if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && W.ScreenPointOf(_dugme) is { } tacka)
         {
+            // A screen's only button (the loading screen's "tap to continue") is pressed at once.
+            Prikazan = true;
             _tacka = tacka;
             _cekaDole = true;
             _potvrda.Pritisni(W, tacka);
@@ -244,6 +246,17 @@ public class MeniFokus : Behaviour
         }
 
         return false;
+    }
+
+    private static bool JedinoDugme(MeniEkran ekran)
+    {
+        var aktivnih = 0;
+        foreach (var dugme in ekran.Dugmici)
+        {
+            aktivnih += dugme.ActiveInHierarchy ? 1 : 0;
+        }
+
+        return aktivnih == 1;
     }
 
     private static GameObject? Prvo(MeniEkran ekran)

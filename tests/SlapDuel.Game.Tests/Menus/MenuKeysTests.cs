@@ -16,11 +16,7 @@ public class MenuKeysTests
         m.HostSaysLanguage();
         Assert.True(m.Game.RunUntil(() => m.Active(Loader.NastaviDugme)));
 
-        // The first Enter shows what it would press; the second presses it.
-        m.Game.TapKey(Key.Enter);
-        m.Step(MenuGame.Frames(0.5f));
-        Assert.True(Focus(m).Vidljiv);
-        Assert.False(m.Active(MenuGame.PocetniEkranName));
+        // The screen's only button: there is nothing else Enter could mean, so it presses it at once.
         m.Game.TapKey(Key.Enter);
         Assert.True(m.Game.RunUntil(() => m.Active(MenuGame.PocetniEkranName), 60));
 
