@@ -19,7 +19,7 @@ internal static class Shot
 
     public static int Run(string moment, string file, string[] programOptions, Script script)
     {
-        var (register, shotFrame) = (script.Register, script.ShotFrame);
+        var register = script.Register;
         // The window must start from the class-wide state a new process has, not the dry run's last.
         var initial = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
         // The dry run sees the screen the window will have, so the script meets the same layout.
