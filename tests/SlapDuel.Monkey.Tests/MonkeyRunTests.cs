@@ -58,13 +58,13 @@ public class MonkeyRunTests
     public void Spoiled_state_is_reported_with_the_rule_the_seed_the_frame_and_the_replay_command(string spoiler, string rule)
     {
         long spoiledAt = 0;
-        // Long enough for this seed's first match, which waits for both players to stay ready.
         var settings = new MonkeySettings
         {
             Seed = Seed,
 
             // With this seed the monkey first reaches the table after a good while in the menus
-            // (the start screen's quit button and its dialog are among the places it goes).
+            // (the start screen's quit button and its dialog are among the places it goes), and
+            // its first match waits for both players to stay ready.
             Frames = 25_000,
             SampleEvery = 200,
             MeasureMemory = false,
