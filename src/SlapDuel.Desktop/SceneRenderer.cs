@@ -608,13 +608,7 @@ internal sealed unsafe class SceneRenderer
         VeilsInBars(viewport, bars[..count]);
         _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND));
         _sdl.Ok(SDL_SetRenderDrawColor(_renderer, 0, 0, 0, BarShade));
-        for (var b = 0; b < count; b++)
-        {
-            var r = bars[b];
-            var fill = new SDL_FRect { x = r.X, y = r.Y, w = r.Width, h = r.Height };
-            _sdl.Ok(SDL_RenderFillRect(_renderer, &fill));
-        }
-
+        Fill(bars[..count]);
         _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE));
     }
 
@@ -676,22 +670,17 @@ internal sealed unsafe class SceneRenderer
 
     private void FillBars(PixelRect viewport)
     {
-        var width = _shape.OutputWidth;
-        var height = _shape.OutputHeight;
-        Span<SDL_FRect> bars =
-        [
-            new SDL_FRect { x = 0, y = 0, w = viewport.X, h = height },
-            new SDL_FRect { x = viewport.X + viewport.Width, y = 0, w = width - viewport.X - viewport.Width, h = height },
-            new SDL_FRect { x = viewport.X, y = 0, w = viewport.Width, h = viewport.Y },
-            new SDL_FRect { x = viewport.X, y = viewport.Y + viewport.Height, w = viewport.Width, h = height - viewport.Y - viewport.Height },
-        ];
-        foreach (var bar in bars)
+        Span<PixelRect> bars = stackalloc PixelRect[4];
+        Fill(bars[..Bars(viewport, bars)]);
+    }
+
+    /// <summary>Fills each rectangle with the draw colour and blend mode set.</summary>
+    private void Fill(ReadOnlySpan<PixelRect> rects)
+    {
+        foreach (var r in rects)
         {
-            if (bar.w > 0 && bar.h > 0)
-            {
-                var r = bar;
-                _sdl.Ok(SDL_RenderFillRect(_renderer, &r));
-            }
+            var fill = new SDL_FRect { x = r.X, y = r.Y, w = r.Width, h = r.Height };
+            _sdl.Ok(SDL_RenderFillRect(_renderer, &fill));
         }
     }
 

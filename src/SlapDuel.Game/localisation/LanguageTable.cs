@@ -59,6 +59,20 @@ public static class LanguageTable
         return null;
     }
 
+    /// <summary>
+    /// Stores the language in use with its flag, as every way of choosing one does, so settings
+    /// never show another language's flag as the chosen one.
+    /// </summary>
+    public static void Store(Engine.Settings.SettingsStore settings, string storedName)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.SetString(SettingsKey, storedName);
+        if (Find(storedName) is { } language)
+        {
+            settings.SetInt(FlagIndexKey, language.FlagIndex);
+        }
+    }
+
     /// <summary>The text resource of a language's file, e.g. "Lokalizacija/Srpski".</summary>
     public static string FilePath(string storedName) => FolderPrefix + storedName;
 }

@@ -83,16 +83,7 @@ public class xmlParser : WorldTextLoader
 
     private void StoreCycledLanguage()
     {
-        var settings = W.Settings;
-        var jezik = ImenaLok[brojPom];
-        settings.SetString(LanguageTable.SettingsKey, jezik);
-
-        // Stored with its flag, as the language screen does, so settings show the language in use.
-        if (LanguageTable.Find(jezik) is { } language)
-        {
-            settings.SetInt(LanguageTable.FlagIndexKey, language.FlagIndex);
-        }
-
+        LanguageTable.Store(W.Settings, ImenaLok[brojPom]);
         PromeniJezikeSve();
         switch (MeniStek.Of(W).Vrh)
         {

@@ -32,15 +32,7 @@ public class xmlParserPrvaScena : WorldTextLoader
         }
 
         brojPom = brojPom >= ImenaLok.Count - 1 ? 0 : brojPom + 1;
-        var settings = W.Settings;
-        settings.SetString(LanguageTable.SettingsKey, ImenaLok[brojPom]);
-
-        // The flag goes with it, or settings would later show another language's flag as chosen.
-        if (LanguageTable.Find(ImenaLok[brojPom]) is { } language)
-        {
-            settings.SetInt(LanguageTable.FlagIndexKey, language.FlagIndex);
-        }
-
+        LanguageTable.Store(W.Settings, ImenaLok[brojPom]);
         PromeniJezik();
     }
 }

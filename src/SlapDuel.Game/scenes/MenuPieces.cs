@@ -44,7 +44,10 @@ public static class MenuPieces
 
     /// <summary>The object that carries a shadowed text's two parts.</summary>
     public static GameObject Holder<T>((T Shadow, T Text) text)
-        where T : Component => text.Text.GameObject.Transform.Parent!.GameObject;
+        where T : Component => Holder(text.Text);
+
+    /// <summary>The object that carries a shadowed text, given either of its parts.</summary>
+    public static GameObject Holder(Component text) => text.Transform.Parent!.GameObject;
 
     /// <summary>Puts a piece at another place in its parent, at the depth it has.</summary>
     public static void MoveTo(GameObject go, float x, float y)

@@ -213,18 +213,15 @@ public static class TutorialScene
     {
         var hint = TextBox.On(InterfacePieces.ShadowedLine(page, name, 0f, T.HintY, T.HintSize, order: T.Order + 10), T.TextWidth, T.HintHeight);
         hint.Text.Color = Gold;
-        Holder(hint.Text).AddComponent(new Animation { PlayAutomatically = MenuClips.NastaviPuls }).AddClip(MenuClips.Puls());
+        MenuPieces.Holder(hint.Text).AddComponent(new Animation { PlayAutomatically = MenuClips.NastaviPuls }).AddClip(MenuClips.Puls());
         return hint;
     }
 
     private static void Twins(TekstoviTastera keys, TextRendererBase tap, TextRendererBase named)
     {
-        Holder(named).SetActive(false);
-        keys.Parovi.Add((Holder(tap), Holder(named)));
+        MenuPieces.Holder(named).SetActive(false);
+        keys.Parovi.Add((MenuPieces.Holder(tap), MenuPieces.Holder(named)));
     }
-
-    /// <summary>The object that holds a shadowed text and its shadow.</summary>
-    private static GameObject Holder(TextRendererBase text) => text.Transform.Parent!.GameObject;
 
     /// <summary>Six dots under the board, the one of this page lit.</summary>
     private static void Dots(GameObject page, int index)

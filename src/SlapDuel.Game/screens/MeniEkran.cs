@@ -33,6 +33,9 @@ public abstract class MeniEkran : Behaviour
     // Names whose action is waiting out its delay: a second press on one (a double click) is ignored.
     private readonly List<string> _naCekanju = new(4);
 
+    /// <summary>Whether a release on <paramref name="ime"/> counted and its action still waits out the delay.</summary>
+    public bool AkcijaCeka(string ime) => _naCekanju.Contains(ime);
+
     /// <summary>0 for a screen, 1 for an overlay over one, 2 for a dialog: the topmost gets the back key.</summary>
     public virtual int Sloj => 0;
 

@@ -130,21 +130,20 @@ public class MeniFokus : Behaviour
             Prikazan = true;
         }
 
-        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && !Prikazan && !JedinoDugme(_ekran!))
+        if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null)
         {
-            // Nothing is pressed that the player cannot see marked: the first press only shows it.
+            // Nothing is pressed that the player cannot see marked: the first press only shows it,
+            // but a screen's only button (the loading screen's "tap to continue") is pressed at once.
+            var pritisni = Prikazan || JedinoDugme(_ekran!);
             Prikazan = true;
-        }
-        else if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null && W.ScreenPointOf(_dugme) is { } tacka)
-        {
-            // A screen's only button (the loading screen's "tap to continue") is pressed at once.
-            Prikazan = true;
-            _tacka = tacka;
-            _cekaDole = true;
-            _potvrda.Pritisni(W, tacka);
+            if (pritisni && W.ScreenPointOf(_dugme) is { } tacka)
+            {
+                _tacka = tacka;
+                _cekaDole = true;
+                _potvrda.Pritisni(W, tacka);
+            }
         }
 
-        // A key pressed and let go within one frame is released in the next.
         if (_potvrda.Pusti(W, _tacka))
         {
             _cekaGore = true;

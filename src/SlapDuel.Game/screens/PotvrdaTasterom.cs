@@ -5,14 +5,14 @@ using SlapDuel.Engine.Input;
 namespace SlapDuel.Game.screens;
 
 /// <summary>
-/// Enter, Space or a pad's south button as a click through the pointer: the press at once, the
-/// release at least one frame later, so a screen that takes a press and a release in one frame for
-/// no tap still sees a tap from a quick key.
+/// Enter, Space or a pad's south button as a click through the pointer: the press when the key
+/// goes down, the release when it comes up. The input layer never shows a key's release in the
+/// frame of its press, nor the pointer's, so even a key tapped at once is a press and a release in
+/// frames of their own.
 /// </summary>
 public sealed class PotvrdaTasterom
 {
     private bool _drzi;
-    private bool _pustiKasnije;
 
     /// <summary>A press is held down and not yet released.</summary>
     public bool Drzi => _drzi;
@@ -32,19 +32,11 @@ public sealed class PotvrdaTasterom
     /// <summary>Releases the held press at the point once its key is up; true in the frame it does.</summary>
     public bool Pusti(World world, Vector2 tacka)
     {
-        var input = world.Input;
-        if (!_drzi || !(Pusten(input) || _pustiKasnije))
+        if (!_drzi || !Pusten(world.Input))
         {
             return false;
         }
 
-        if (Pritisnut(input) && !_pustiKasnije)
-        {
-            _pustiKasnije = true;
-            return false;
-        }
-
-        _pustiKasnije = false;
         _drzi = false;
         world.InputQueue.MouseUp(0, tacka);
         return true;

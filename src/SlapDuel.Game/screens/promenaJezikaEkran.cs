@@ -101,10 +101,8 @@ public class promenaJezikaEkran : MeniEkran
 
     private void IzaberiJezik(int k)
     {
-        var settings = W.Settings;
         pomJezik = k;
-        settings.SetString(LanguageTable.SettingsKey, LanguageTable.All[k].StoredName);
-        settings.SetInt(LanguageTable.FlagIndexKey, k);
+        LanguageTable.Store(W.Settings, LanguageTable.All[k].StoredName);
         if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
         {
             strip.PodesiZastave(k);

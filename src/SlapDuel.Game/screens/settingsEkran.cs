@@ -45,33 +45,20 @@ public class settingsEkran : MeniEkran
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
 
-    private int _cekaMuzika;
-    private int _cekaZvuk;
-
     /// <summary>A tap on a switch counted and its action waits: its icon already shows what it will store.</summary>
-    public bool PrekidacCeka(string ime) => (ime == MuzikaDugme ? _cekaMuzika : ime == ZvukDugme ? _cekaZvuk : 0) > 0;
+    public bool PrekidacCeka(string ime) => (ime == MuzikaDugme || ime == ZvukDugme) && AkcijaCeka(ime);
 
     // A switch's icon turns with the tap itself; what it switches follows with the button's wait.
     protected override void Prihvacen(string ime)
     {
         if (ime == MuzikaDugme)
         {
-            _cekaMuzika++;
             PrekidaciZvuka.PokaziPrebaceno(muzika, musicDugmeUkljuceno, musicDugmeIskluceno);
         }
         else if (ime == ZvukDugme)
         {
-            _cekaZvuk++;
             PrekidaciZvuka.PokaziPrebaceno(zvuk, soundDugmeUkljuceno, soundDugmeIskluceno);
         }
-    }
-
-    protected override void OnDisable()
-    {
-        // Closed, the waiting actions are dropped with the screen's routines.
-        _cekaMuzika = 0;
-        _cekaZvuk = 0;
-        base.OnDisable();
     }
 
     protected override void Akcija(string ime)
@@ -84,8 +71,6 @@ public class settingsEkran : MeniEkran
                 Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
                 break;
             case MuzikaDugme:
-                _cekaMuzika = Math.Max(0, _cekaMuzika - 1);
-
                 // Unlike the pause, nothing else is playing here: the music comes back at once.
                 muzika = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Muzika, muzika);
                 if (muzika)
@@ -100,7 +85,6 @@ public class settingsEkran : MeniEkran
                 PodesiMuzikuiZvuk();
                 break;
             case ZvukDugme:
-                _cekaZvuk = Math.Max(0, _cekaZvuk - 1);
                 zvuk = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Zvuk, zvuk);
                 PodesiMuzikuiZvuk();
                 break;
