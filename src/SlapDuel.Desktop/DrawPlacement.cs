@@ -21,6 +21,12 @@ internal readonly record struct DrawPlacement(float X0, float Y0, float X1, floa
         return pixelsWide >= 0.5f && pixelsHigh >= 0.5f && float.IsFinite(pixelsWide + pixelsHigh);
     }
 
+    /// <summary>The texture side a picture kept at <paramref name="pixels"/> screen pixels is drawn at, at most <paramref name="maxSide"/>.</summary>
+    public static int SettledSide(float pixels, int maxSide) => Math.Clamp((int)MathF.Round(pixels), 1, maxSide);
+
+    /// <summary>The font size, in pixels an em, that a text kept at <paramref name="pixelSize"/> is drawn at: quarter pixels, at least one.</summary>
+    public static float SettledTextSize(float pixelSize) => MathF.Max(MathF.Round(pixelSize * 4f) / 4f, 1f);
+
     /// <summary>A sprite's picture spans its size around the pivot.</summary>
     public static DrawPlacement Sprite(in DrawItem item)
     {

@@ -113,8 +113,8 @@ internal sealed unsafe class TextureCache : IDisposable
     public TextureEntry? Sprite(Renderer owner, string id, float width, float height, Turn turn = Turn.Upright)
     {
         var settled = Memo(owner, width, height);
-        var w = Math.Clamp(settled ? (int)MathF.Round(width) : Step(width), 1, _maxTextureSide);
-        var h = Math.Clamp(settled ? (int)MathF.Round(height) : Step(height), 1, _maxTextureSide);
+        var w = settled ? DrawPlacement.SettledSide(width, _maxTextureSide) : Math.Clamp(Step(width), 1, _maxTextureSide);
+        var h = settled ? DrawPlacement.SettledSide(height, _maxTextureSide) : Math.Clamp(Step(height), 1, _maxTextureSide);
         var key = TextureKey.ForSprite(id, w, h, turn);
         if (Hit(key) is { } hit)
         {
@@ -129,8 +129,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public TextureEntry? Text(Renderer owner, string text, string font, float pixelSize, TextAlign align, Turn turn = Turn.Upright)
     {
         var settled = Memo(owner, pixelSize, 0f);
-        var size = settled ? MathF.Round(pixelSize * 4f) / 4f : Step(pixelSize);
-        size = Math.Max(size, 1f);
+        var size = settled ? DrawPlacement.SettledTextSize(pixelSize) : Math.Max(Step(pixelSize), 1f);
         var key = TextureKey.ForText(text, font, (int)(size * 4f), (int)align, turn);
         if (Hit(key) is { } hit)
         {

@@ -592,8 +592,8 @@ internal static class InkCheck
                 }
 
                 // The sizes the texture cache settles on for a picture that keeps its size.
-                var w = Math.Clamp((int)MathF.Round(wide), 1, 16384);
-                var h = Math.Clamp((int)MathF.Round(high), 1, 16384);
+                var w = DrawPlacement.SettledSide(wide, 16384);
+                var h = DrawPlacement.SettledSide(high, 16384);
                 var key = (sprite.Sprite, w, h, Round(m), clip, need);
                 if (!_spriteInk.TryGetValue(key, out var ink))
                 {
@@ -621,7 +621,7 @@ internal static class InkCheck
                     return null;
                 }
 
-                var size = MathF.Max(MathF.Round(pixelSize * 4f) / 4f, 1f);
+                var size = DrawPlacement.SettledTextSize(pixelSize);
                 var align = DrawPlacement.Align(text.Alignment);
                 var id = (text.Text, text.Font, size, align);
                 if (!_textAlpha.TryGetValue(id, out var alpha))
