@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Files;
 
 namespace SlapDuel.Engine.Settings;
 
@@ -190,7 +191,7 @@ public sealed class SettingsStore
             Directory.CreateDirectory(folder);
         }
 
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = SafeFile.CreateTemporary(tempPath))
         {
             stream.Write(bytes);
             // The rename below must never publish a file whose bytes are still only in the cache.
@@ -212,15 +213,14 @@ public sealed class SettingsStore
 
         if (kind is PathKind.Directory or PathKind.Special)
         {
-            var what = kind is PathKind.Directory ? "a folder" : "a pipe, socket or device";
-            _log.Warning($"Settings path {path} is {what}, not a regular file; it is left untouched and settings are kept in memory for this run.");
+            _log.Warning($"Settings path {path} is {SafeFile.Describe(kind)}, not a regular file; it is left untouched and settings are kept in memory for this run.");
             return false;
         }
 
         byte[] bytes;
         try
         {
-            bytes = ReadAtMost(path, MaxFileBytes);
+            bytes = SafeFile.ReadAtMost(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -275,34 +275,6 @@ public sealed class SettingsStore
 
         _log.Warning($"Settings file {path}: ignored entries whose value has the wrong type: {entries}; no copy could be kept as {copy} ({copyFailure}), so the file is left as it is and settings are kept in memory for this run.");
         return false;
-    }
-
-    /// <summary>The file's bytes, or <paramref name="limit"/> + 1 of them when it holds more.</summary>
-    private static byte[] ReadAtMost(string path, int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-        var buffer = new byte[(int)Math.Min(stream.Length, limit) + 1];
-        var total = 0;
-        while (true)
-        {
-            var read = stream.Read(buffer, total, buffer.Length - total);
-            if (read == 0)
-            {
-                return buffer[..total];
-            }
-
-            total += read;
-            if (total == buffer.Length)
-            {
-                if (total > limit)
-                {
-                    return buffer;
-                }
-
-                // Longer than it said: it is still being written to; read on, up to the limit.
-                Array.Resize(ref buffer, limit + 1);
-            }
-        }
     }
 
     /// <summary>Moves an unreadable file out of the way, so that nothing the player had is overwritten.</summary>

@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace SlapDuel.Engine.Settings;
+namespace SlapDuel.Engine.Files;
 
-/// <summary>What a path names, as far as the settings store cares.</summary>
-internal enum PathKind
+/// <summary>What a path names, as far as opening it safely cares.</summary>
+public enum PathKind
 {
     Missing,
     RegularFile,
@@ -12,7 +12,7 @@ internal enum PathKind
     /// <summary>A pipe, socket or device: opening it can block for ever or never end.</summary>
     Special,
 
-    /// <summary>The system would not say; the store goes ahead as if it were a regular file.</summary>
+    /// <summary>The system would not say; callers go ahead as if it were a regular file.</summary>
     Unknown,
 }
 
@@ -20,7 +20,7 @@ internal enum PathKind
 /// Tells regular files from pipes and devices before anything opens them. The runtime's own file
 /// attributes call a fifo or /dev/zero a normal file, so on Unix this asks stat() directly.
 /// </summary>
-internal static partial class FileKind
+public static partial class FileKind
 {
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
@@ -60,14 +60,46 @@ internal static partial class FileKind
         }
 
         // st_mode is 32 bits on Linux and 16 on macOS; the type bits sit in the low 16 either way.
-        var mode = BitConverter.ToUInt16(buffer, modeOffset);
-        return (mode & TypeMask) switch
-        {
-            RegularType => PathKind.RegularFile,
-            DirectoryType => PathKind.Directory,
-            _ => PathKind.Special,
-        };
+        return FromMode(BitConverter.ToUInt16(buffer, modeOffset));
     }
+
+    /// <summary>What an open descriptor is, on Linux; <see cref="PathKind.Unknown"/> where the layout is not known.</summary>
+    internal static PathKind OfDescriptor(int descriptor)
+    {
+        var modeOffset = ModeOffset();
+        if (!OperatingSystem.IsLinux() || modeOffset < 0)
+        {
+            return PathKind.Unknown;
+        }
+
+        var buffer = new byte[StatBufferSize];
+        int result;
+        try
+        {
+            try
+            {
+                result = LinuxFstat(descriptor, buffer);
+            }
+            catch (EntryPointNotFoundException)
+            {
+                var version = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0;
+                result = VersionedFstat(version, descriptor, buffer);
+            }
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return PathKind.Unknown;
+        }
+
+        return result != 0 ? PathKind.Unknown : FromMode(BitConverter.ToUInt16(buffer, modeOffset));
+    }
+
+    private static PathKind FromMode(ushort mode) => (mode & TypeMask) switch
+    {
+        RegularType => PathKind.RegularFile,
+        DirectoryType => PathKind.Directory,
+        _ => PathKind.Special,
+    };
 
     private static PathKind OfWindowsPath(string path)
     {
@@ -135,6 +167,12 @@ internal static partial class FileKind
 
     [LibraryImport("libc.so.6", EntryPoint = "__xstat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int VersionedStat(int version, string path, byte[] buffer);
+
+    [LibraryImport("libc.so.6", EntryPoint = "fstat", SetLastError = true)]
+    private static partial int LinuxFstat(int descriptor, byte[] buffer);
+
+    [LibraryImport("libc.so.6", EntryPoint = "__fxstat", SetLastError = true)]
+    private static partial int VersionedFstat(int version, int descriptor, byte[] buffer);
 
     [LibraryImport("libc", EntryPoint = "stat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int MacStat(string path, byte[] buffer);

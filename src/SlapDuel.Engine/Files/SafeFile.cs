@@ -1,0 +1,225 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace SlapDuel.Engine.Files;
+
+/// <summary>
+/// Opens the files the game keeps and reads, and nothing else. A path the player or the system may
+/// have put anything at (a pipe, a device, a folder, a link to one) is refused with a
+/// <see cref="NotAFileException"/> instead of being opened, because opening a pipe waits for its
+/// other end for ever and reading a device never ends. On Linux the open itself cannot block (it is
+/// made non-blocking and the descriptor is checked before use); elsewhere the path is looked at
+/// just before it is opened.
+/// </summary>
+public static partial class SafeFile
+{
+    // Linux's open() flags and errors; the same numbers on every architecture it runs on here.
+    private const int ReadOnly = 0x0;
+    private const int WriteOnly = 0x1;
+    private const int ReadWrite = 0x2;
+    private const int CreateFlag = 0x40;
+    private const int ExclusiveFlag = 0x80;
+    private const int AppendFlag = 0x400;
+    private const int NonBlockingFlag = 0x800;
+    private const int CloseOnExecFlag = 0x80000;
+    private const int NewFileMode = 0x1B6; // 0666, less the umask
+
+    private const int LockShared = 1;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
+
+    private const int NoPermission = 1;
+    private const int NoSuchFile = 2;
+    private const int NoReader = 6;
+    private const int WouldBlock = 11;
+    private const int AccessDenied = 13;
+    private const int AlreadyExists = 17;
+    private const int NotAFolder = 20;
+    private const int IsAFolder = 21;
+    private const int NameTooLong = 36;
+
+    /// <summary>How a log line names what stands at a path that is not a regular file.</summary>
+    public static string Describe(PathKind kind) => kind switch
+    {
+        PathKind.Directory => "a folder",
+        PathKind.Special => "a pipe, socket or device",
+        PathKind.Missing => "missing",
+        _ => "a regular file",
+    };
+
+    /// <summary>
+    /// Opens a regular file (or creates one, as <paramref name="mode"/> says). <see cref="FileShare.None"/>
+    /// also takes an exclusive advisory lock on Unix, as the runtime's own open does, so a second
+    /// copy of the game is told the file is held.
+    /// </summary>
+    /// <exception cref="NotAFileException">The path names a folder, pipe, socket or device.</exception>
+    public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share = FileShare.Read, int bufferSize = 4096)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var kind = FileKind.Of(path);
+        if (kind is PathKind.Directory or PathKind.Special)
+        {
+            throw new NotAFileException(path, kind);
+        }
+
+        if (!OperatingSystem.IsLinux())
+        {
+            return new FileStream(path, mode, access, share, bufferSize);
+        }
+
+        var descriptor = OpenDescriptor(path, mode, access);
+        var handle = new SafeFileHandle((IntPtr)descriptor, ownsHandle: true);
+        try
+        {
+            // The path may have changed between the look above and the open: the descriptor decides.
+            var opened = FileKind.OfDescriptor(descriptor);
+            if (opened is PathKind.Directory or PathKind.Special)
+            {
+                throw new NotAFileException(path, opened);
+            }
+
+            if (share == FileShare.None && LinuxFlock(descriptor, LockExclusive | LockNoWait) != 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                throw error == WouldBlock
+                    ? new IOException($"The file '{path}' is held by another process.")
+                    : new IOException($"The file '{path}' could not be locked ({Marshal.GetPInvokeErrorMessage(error)}).");
+            }
+
+            var stream = new FileStream(handle, access, Math.Max(bufferSize, 1));
+            if (mode is FileMode.Create or FileMode.Truncate)
+            {
+                // Emptied only once it is ours, as the runtime does, never under another holder.
+                stream.SetLength(0);
+            }
+            else if (mode is FileMode.Append)
+            {
+                stream.Seek(0, SeekOrigin.End);
+            }
+
+            return stream;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Creates <paramref name="path"/> afresh as a temporary file of the caller's own. Whatever a
+    /// crashed run, or anyone else, left under that name (a file, a link, a pipe) is removed
+    /// without being opened; a folder there is refused.
+    /// </summary>
+    public static FileStream CreateTemporary(string path)
+    {
+        var kind = FileKind.Of(path);
+        if (kind is PathKind.Directory)
+        {
+            throw new NotAFileException(path, kind);
+        }
+
+        if (kind is not PathKind.Missing)
+        {
+            File.Delete(path);
+        }
+
+        return Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
+    /// <summary>
+    /// The file's bytes, or <paramref name="limit"/> + 1 of them when it holds more. The bytes are
+    /// counted as they come, never taken from the length the file claims.
+    /// </summary>
+    public static byte[] ReadAtMost(string path, int limit)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(limit);
+        using var stream = Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+        long claimed;
+        try
+        {
+            claimed = stream.Length;
+        }
+        catch (NotSupportedException)
+        {
+            claimed = 0;
+        }
+
+        var buffer = new byte[(int)Math.Min(Math.Max(claimed + 1, 4096), (long)limit + 1)];
+        var total = 0;
+        while (true)
+        {
+            var read = stream.Read(buffer, total, buffer.Length - total);
+            if (read == 0)
+            {
+                return buffer[..total];
+            }
+
+            total += read;
+            if (total == buffer.Length)
+            {
+                if (total > limit)
+                {
+                    return buffer;
+                }
+
+                // Longer than it said (still being written to): read on, never past the limit.
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, (long)limit + 1));
+            }
+        }
+    }
+
+    private static int OpenDescriptor(string path, FileMode mode, FileAccess access)
+    {
+        var flags = NonBlockingFlag | CloseOnExecFlag | access switch
+        {
+            FileAccess.Read => ReadOnly,
+            FileAccess.Write => WriteOnly,
+            _ => ReadWrite,
+        };
+        flags |= mode switch
+        {
+            FileMode.CreateNew => CreateFlag | ExclusiveFlag,
+            FileMode.Create or FileMode.OpenOrCreate or FileMode.Append => CreateFlag,
+            _ => 0,
+        };
+
+        var full = Path.GetFullPath(path);
+        var descriptor = LinuxOpen(full, flags, NewFileMode);
+        if (descriptor >= 0)
+        {
+            return descriptor;
+        }
+
+        var error = Marshal.GetLastPInvokeError();
+        var reason = Marshal.GetPInvokeErrorMessage(error);
+        throw error switch
+        {
+            NotAFolder => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
+            NoSuchFile when !Directory.Exists(Path.GetDirectoryName(full)) => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
+            NoSuchFile => new FileNotFoundException($"Could not find file '{path}'.", path),
+            AccessDenied or NoPermission => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+            AlreadyExists => new IOException($"The file '{path}' already exists."),
+            IsAFolder => new NotAFileException(path, PathKind.Directory),
+            // A pipe with nobody reading it, met by a non-blocking open for writing.
+            NoReader => new NotAFileException(path, PathKind.Special),
+            NameTooLong => new PathTooLongException($"The path '{path}' is too long ({reason})."),
+            _ => new IOException($"The file '{path}' could not be opened ({reason})."),
+        };
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int LinuxOpen(string path, int flags, int mode);
+
+    [LibraryImport("libc.so.6", EntryPoint = "flock", SetLastError = true)]
+    private static partial int LinuxFlock(int descriptor, int operation);
+}
+
+/// <summary>A path that names a folder, pipe, socket or device where a regular file was expected.</summary>
+public sealed class NotAFileException(string path, PathKind kind)
+    : IOException($"'{path}' is {SafeFile.Describe(kind)}, not a regular file")
+{
+    public string FilePath { get; } = path;
+
+    public PathKind Kind { get; } = kind;
+}

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using SlapDuel.Engine.Files;
+using SlapDuel.Engine.Tests.Settings;
+
+namespace SlapDuel.Engine.Tests.Files;
+
+/// <summary>
+/// The one way the game opens a file: what stands at the path decides, and nothing that is not a
+/// regular file is ever opened in a way that can hang or read for ever.
+/// </summary>
+public sealed class SafeFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, FileMode, FileAccess> Opens => new()
+    {
+        { "pipe", FileMode.Open, FileAccess.Read },
+        { "pipe", FileMode.Create, FileAccess.Write },
+        { "pipe", FileMode.Append, FileAccess.Write },
+        { "pipe", FileMode.OpenOrCreate, FileAccess.ReadWrite },
+        { "device", FileMode.Open, FileAccess.Read },
+        { "device", FileMode.Create, FileAccess.Write },
+        { "folder", FileMode.Open, FileAccess.Read },
+        { "folder", FileMode.OpenOrCreate, FileAccess.ReadWrite },
+    };
+
+    [Theory]
+    [MemberData(nameof(Opens))]
+    public async Task What_is_not_a_regular_file_is_refused_without_waiting_for_it(string what, FileMode mode, FileAccess access)
+    {
+        var path = Make(what, "history.json");
+
+        var opening = Task.Run(() => SafeFile.Open(path, mode, access));
+        Exception refusal;
+        try
+        {
+            refusal = await Assert.ThrowsAsync<NotAFileException>(() => opening.WaitAsync(TimeSpan.FromSeconds(30)));
+        }
+        catch (TimeoutException)
+        {
+            // Let the blocked open go, so the test run itself does not hang.
+            await using var other = new FileStream(path, FileMode.Open, access == FileAccess.Read ? FileAccess.Write : FileAccess.Read);
+            throw new InvalidOperationException("the open waited on the pipe");
+        }
+
+        var named = Assert.IsType<NotAFileException>(refusal);
+        Assert.Equal(path, named.FilePath);
+        Assert.Equal(what == "folder" ? PathKind.Directory : PathKind.Special, named.Kind);
+        Assert.Contains(what == "folder" ? "a folder" : "a pipe, socket or device", named.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pipe_with_a_reader_is_still_refused_for_writing()
+    {
+        var path = Make("pipe", "events.jsonl");
+        // Opened read-write, the pipe has a reader, so a non-blocking open for writing would succeed.
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+
+        var refusal = Assert.Throws<NotAFileException>(() => SafeFile.Open(path, FileMode.Append, FileAccess.Write));
+
+        Assert.Equal(PathKind.Special, refusal.Kind);
+    }
+
+    [Fact]
+    public void A_device_is_read_only_up_to_the_limit_even_through_a_link()
+    {
+        // /dev/zero claims a length of 0 and never ends; only a direct read of the link is safe to try.
+        var path = Make("device", "history.json");
+
+        Assert.Throws<NotAFileException>(() => SafeFile.ReadAtMost(path, 1024));
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, 10)]
+    [InlineData(11, 10)]
+    [InlineData(50_000, 10_000)]
+    [InlineData(9_999, 10_000)]
+    public void Reading_counts_the_bytes_and_stops_one_past_the_limit(int size, int limit)
+    {
+        var path = _folder.File("f.bin");
+        var bytes = new byte[size];
+        Random.Shared.NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+
+        var read = SafeFile.ReadAtMost(path, limit);
+
+        Assert.Equal(bytes[..Math.Min(size, limit + 1)], read);
+    }
+
+    [Fact]
+    public void A_linked_regular_file_is_read_and_written_as_usual()
+    {
+        var target = _folder.File("real.json");
+        File.WriteAllText(target, "old");
+        var link = _folder.File("settings.json");
+        File.CreateSymbolicLink(link, target);
+
+        using (var stream = SafeFile.Open(link, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write("new"u8);
+        }
+
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.Equal("new"u8.ToArray(), SafeFile.ReadAtMost(link, 100));
+    }
+
+    [Fact]
+    public void An_exclusive_open_tells_a_second_holder_the_file_is_held()
+    {
+        var path = _folder.File("SlapDuel.log");
+        using var first = SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        var second = Assert.Throws<IOException>(() => SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+
+        Assert.IsNotType<NotAFileException>(second);
+        // The runtime's own exclusive open meets the same lock.
+        Assert.Throws<IOException>(() => new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+    }
+
+    [Fact]
+    public void Create_empties_a_file_and_append_adds_to_it()
+    {
+        var path = _folder.File("events.jsonl");
+        File.WriteAllText(path, "one\n");
+
+        using (var append = SafeFile.Open(path, FileMode.Append, FileAccess.Write))
+        {
+            append.Write("two\n"u8);
+        }
+
+        Assert.Equal("one\ntwo\n", File.ReadAllText(path));
+        using (var create = SafeFile.Open(path, FileMode.Create, FileAccess.Write))
+        {
+            create.Write("three\n"u8);
+        }
+
+        Assert.Equal("three\n", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("file")]
+    public void A_temporary_file_replaces_whatever_was_left_under_its_name(string what)
+    {
+        var path = what == "file" ? _folder.File("history.json.tmp") : Make(what, "history.json.tmp");
+        if (what == "file")
+        {
+            File.WriteAllText(path, "half a write");
+        }
+
+        using (var stream = SafeFile.CreateTemporary(path))
+        {
+            stream.Write("{}"u8);
+        }
+
+        Assert.Equal("{}", File.ReadAllText(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+    }
+
+    [Fact]
+    public void A_missing_file_or_folder_is_told_apart()
+    {
+        Assert.Throws<FileNotFoundException>(() => SafeFile.Open(_folder.File("none.json"), FileMode.Open, FileAccess.Read));
+        Assert.Throws<DirectoryNotFoundException>(() => SafeFile.Open(_folder.File("gone", "none.json"), FileMode.Create, FileAccess.Write));
+    }
+
+    private string Make(string what, string name)
+    {
+        var path = _folder.File(name);
+        switch (what)
+        {
+            case "pipe":
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        return path;
+    }
+}
