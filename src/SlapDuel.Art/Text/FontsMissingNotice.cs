@@ -25,7 +25,7 @@ public static class FontsMissingNotice
     // of the window's shorter side, as large as the game's own button labels.
     private const int ShorterSidePerCell = 120;
 
-    private static readonly SKColor Plate = new(30, 26, 44);
+    internal static readonly SKColor Plate = new(30, 26, 44);
     private static readonly SKColor Rim = new(236, 186, 72);
     private static readonly SKColor[] Inks = [new(255, 255, 255), new(255, 218, 120)];
 
