@@ -20,7 +20,11 @@ public static class DesktopApp
     /// <param name="startScene">The scene shown first.</param>
     /// <param name="bindings">Keys and gamepads that tap the players' objects.</param>
     /// <param name="art">The sprite drawings; the primitive shapes when null.</param>
-    public static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings = null, SpriteArtRegistry? art = null)
+    public static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings = null, SpriteArtRegistry? art = null) =>
+        Run(args, registerScenes, startScene, bindings, art, FontLibrary.Load);
+
+    /// <param name="loadFonts">Loads the fonts from the fonts folder; a test run can hand the window a broken installation's.</param>
+    internal static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry? art, Func<string, Log, FontLibrary> loadFonts)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(registerScenes);
@@ -61,7 +65,7 @@ public static class DesktopApp
         log.Info($"Slap Duel {Version} on {RuntimeInformation.OSDescription}, log file {sink.FilePath ?? "none"}");
         try
         {
-            return DesktopHost.Run(options, paths, log, registerScenes, startScene, bindings, art ?? SpriteArtRegistry.CreateDefault());
+            return DesktopHost.Run(options, paths, log, registerScenes, startScene, bindings, art ?? SpriteArtRegistry.CreateDefault(), loadFonts);
         }
         catch (Exception e)
         {

@@ -74,10 +74,10 @@ internal sealed unsafe class DesktopHost
 
     private bool Scripted => _options.ScreenshotAfterFrames > 0;
 
-    public static int Run(CommandLineOptions options, AppPaths paths, Log log, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art) =>
-        new DesktopHost(options, paths, log).Run(registerScenes, startScene, bindings, art);
+    public static int Run(CommandLineOptions options, AppPaths paths, Log log, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art, Func<string, Log, FontLibrary> loadFonts) =>
+        new DesktopHost(options, paths, log).Run(registerScenes, startScene, bindings, art, loadFonts);
 
-    private int Run(Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art)
+    private int Run(Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art, Func<string, Log, FontLibrary> loadFonts)
     {
         // SDL keeps the screen saver off by default; the game decides through KeepScreenAwake.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -110,7 +110,7 @@ internal sealed unsafe class DesktopHost
                 _log.Error($"Assets folder {assets} not found; texts and language files will be missing.");
             }
 
-            using var fonts = FontLibrary.Load(Path.Combine(assets, "fonts"), _log);
+            using var fonts = loadFonts(Path.Combine(assets, "fonts"), _log);
             var sprites = new SpriteRasterizer(art, _log);
             var texts = new TextRasterizer(fonts);
             using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte);

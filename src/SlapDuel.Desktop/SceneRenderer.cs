@@ -169,6 +169,36 @@ internal sealed unsafe class SceneRenderer
         {
             RecordCamera(camera, viewport, items);
         }
+
+        if (_textures.FontsMissing)
+        {
+            RecordNotice(outputWidth, outputHeight);
+        }
+    }
+
+    /// <summary>With no font to write in, the plate saying so goes over everything, in the middle of the window.</summary>
+    private void RecordNotice(int windowWidth, int windowHeight)
+    {
+        var entry = _textures.Notice(windowWidth, windowHeight);
+        if (entry is null)
+        {
+            return;
+        }
+
+        ref var quad = ref Add(CommandKind.Quad, new PixelRect(0, 0, windowWidth, windowHeight));
+        quad.Texture = entry.Texture;
+        quad.TextureSerial = entry.Serial;
+        quad.Blend = _textures.ForBlitter ? SDL_BlendMode.SDL_BLENDMODE_BLEND : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED;
+        // Drawn texel for pixel on whole pixels, so its square letters stay sharp.
+        quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_NEAREST;
+        var left = (windowWidth - entry.Width) / 2;
+        var top = (windowHeight - entry.Height) / 2;
+        var white = new SDL_FColor { r = 1f, g = 1f, b = 1f, a = 1f };
+        Span<SDL_Vertex> v = quad.Vertices;
+        v[0] = Corner(left, top, 0f, 0f, white);
+        v[1] = Corner(left + entry.Width, top, 1f, 0f, white);
+        v[2] = Corner(left + entry.Width, top + entry.Height, 1f, 1f, white);
+        v[3] = Corner(left, top + entry.Height, 0f, 1f, white);
     }
 
     private void RecordCamera(Camera camera, PixelRect viewport, ReadOnlySpan<DrawItem> items)

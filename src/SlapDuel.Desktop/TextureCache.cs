@@ -32,6 +32,9 @@ internal sealed unsafe class TextureCache : IDisposable
     private const float StepRatio = 1.125f;
     private const int SmallestStepped = 16;
 
+    // Keyed beside the sprites by a name no sprite id takes (they have no spaces).
+    private const string NoticeName = "fonts missing";
+
     private readonly SDL_Renderer* _renderer;
     private readonly SdlCheck _sdl;
     private readonly SpriteRasterizer _sprites;
@@ -147,6 +150,22 @@ internal sealed unsafe class TextureCache : IDisposable
 
         var (blockWidth, blockHeight) = _texts.Measure(text, font, size);
         return Add(key, size, blockWidth, blockHeight);
+    }
+
+    /// <summary>No font could be read: every text is blank, and the frame carries <see cref="Notice"/> instead.</summary>
+    public bool FontsMissing => _texts.FontsMissing;
+
+    /// <summary>The plate that says the fonts are missing, drawn for a window of this size.</summary>
+    public TextureEntry? Notice(int windowWidth, int windowHeight)
+    {
+        var key = TextureKey.ForSprite(NoticeName, windowWidth, windowHeight);
+        if (Hit(key) is { } hit)
+        {
+            return hit;
+        }
+
+        FontsMissingNotice.Draw(windowWidth, windowHeight, _pixels);
+        return Add(key, 0f, 0f, 0f);
     }
 
     /// <summary>Drops least recently used textures until the budget holds; this frame's are kept.</summary>

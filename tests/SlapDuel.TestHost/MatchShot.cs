@@ -12,7 +12,7 @@ internal static class MatchShot
     {
         if (args.Length < 2 || !MatchDirector.Moments.Contains(args[0]))
         {
-            Console.Error.WriteLine($"usage: match-shot MOMENT FILE [program options]   (MOMENT: {string.Join(", ", MatchDirector.Moments)})");
+            Console.Error.WriteLine($"usage: match-shot MOMENT FILE [--no-fonts] [program options]   (MOMENT: {string.Join(", ", MatchDirector.Moments)})");
             return 2;
         }
 

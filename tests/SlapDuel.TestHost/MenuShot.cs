@@ -23,7 +23,7 @@ internal static class MenuShot
     {
         if (args.Length < 2 || !MenuDirector.Moments.Contains(args[0]))
         {
-            Console.Error.WriteLine($"usage: menu-shot MOMENT FILE [program options]   (MOMENT: {string.Join(", ", MenuDirector.Moments)})");
+            Console.Error.WriteLine($"usage: menu-shot MOMENT FILE [--no-fonts] [program options]   (MOMENT: {string.Join(", ", MenuDirector.Moments)})");
             return 2;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using SlapDuel.Art;
 using SlapDuel.Desktop;
 using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
@@ -17,8 +18,13 @@ internal static class Shot
     /// <summary>The most frames a moment may take to come.</summary>
     public const int MostFrames = 20000;
 
+    /// <summary>Runs the window as a broken installation: no font in the fonts folder and none on the system.</summary>
+    public const string NoFonts = "--no-fonts";
+
     public static int Run(string moment, string file, string[] programOptions, Script script)
     {
+        var noFonts = programOptions.Contains(NoFonts);
+        programOptions = [.. programOptions.Where(o => o != NoFonts)];
         var register = script.Register;
         // The window must start from the class-wide state a new process has, not the dry run's last.
         var initial = ClassWideFields.Capture(typeof(Komunikacija).Assembly);
@@ -50,9 +56,13 @@ internal static class Shot
                 },
                 GameScenes.FirstScene,
                 GameScenes.Bindings,
-                art);
+                art,
+                noFonts ? WithoutFonts : FontLibrary.Load);
         }
     }
+
+    private static FontLibrary WithoutFonts(string fontsFolder, Log log) =>
+        FontLibrary.Load(fontsFolder + "-removed", log, findSystemFont: static () => null);
 
     /// <summary>True once the script's moment is on screen in <paramref name="world"/>.</summary>
     public static bool Came(Script script, World world) =>

@@ -35,6 +35,9 @@ public sealed class FontLibrary : IDisposable
         _thai = thaiChain;
     }
 
+    /// <summary>Not one font could be read, bundled or the system's: no text draws anything.</summary>
+    public bool NoneLoaded => _default.Faces.Count == 0 && _thai.Faces.Count == 0;
+
     public static FontLibrary Load(string fontsDirectory, Log log) => Load(fontsDirectory, log, FontFace.FromSystem);
 
     /// <param name="findSystemFont">Asked once, only when no bundled font loads.</param>

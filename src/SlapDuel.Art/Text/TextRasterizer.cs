@@ -20,6 +20,9 @@ public sealed class TextRasterizer
         _fonts = fonts;
     }
 
+    /// <summary>No font could be read, so every text comes out blank; <see cref="FontsMissingNotice"/> says so instead.</summary>
+    public bool FontsMissing => _fonts.NoneLoaded;
+
     public RasterImage Rasterize(string text, string fontName, float pixelSize, TextAlign align)
     {
         using var buffer = new PixelBuffer();
