@@ -7,7 +7,7 @@ namespace SlapDuel.Game.localisation;
 public static class BuiltInEnglish
 {
     /// <summary>How the log names it, where it names a language file by its path.</summary>
-    public const string Name = "the English built into the game";
+    public const string Name = "the English file built into the game";
 
     private const string ResourceName = "SlapDuel.Lokalizacija.Engleski.xml";
 
@@ -20,7 +20,7 @@ public static class BuiltInEnglish
     public static LanguageFile Parse() =>
         LanguageFile.Parse(Name, Text, out var problem) is { Damage: "" } file
             ? file
-            : throw new InvalidOperationException($"The English built into the game {(problem == "" ? "is damaged" : problem)}; the build took a broken file.");
+            : throw new InvalidOperationException($"{Name} {(problem == "" ? "is damaged" : problem)}; the build took a broken file.");
 
     private static string Read()
     {

@@ -12,8 +12,8 @@ namespace SlapDuel.Game.localisation;
 /// </summary>
 public sealed class LanguageFile
 {
-    // Entities are expanded while the document loads, before the first-node check can refuse a
-    // document type; this keeps a hostile one from blowing up in memory.
+    // A document type is read before the first-node check can refuse it; this keeps a hostile one's
+    // entities from blowing up in memory.
     private const long MaxEntityCharacters = 64 * 1024;
 
     private readonly List<XmlNode> _entries;
@@ -31,12 +31,12 @@ public sealed class LanguageFile
 
     /// <summary>
     /// What broke the file after the entries it holds, in words that follow the file's name ("is not
-    /// well-formed XML after entry 40 ..."); empty when the file is whole.
+    /// well-formed XML from entry 40 on ..."); empty when the file is whole.
     /// </summary>
     public string Damage { get; private set; } = "";
 
     /// <summary>
-    /// Parses a language file's text. Returns null when not one entry can be read from it, with
+    /// Parses a language file's text. Returns null when it breaks before its root element opens, with
     /// <paramref name="problem"/> saying why in words that follow the file's name ("is empty", "is not
     /// well-formed XML ..."). A file that breaks off part way (cut short, a tag left open) keeps the
     /// entries read before the break, and says where it broke in <see cref="Damage"/>.
@@ -90,7 +90,7 @@ public sealed class LanguageFile
                 {
                     if (reader.EOF)
                     {
-                        file.Damage = $"ends after entry {entries.Count - 1} with its root element still open";
+                        file.Damage = "ends with its root element still open";
                         return file;
                     }
 

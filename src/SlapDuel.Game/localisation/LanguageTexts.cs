@@ -18,9 +18,6 @@ public sealed class LanguageTexts
     /// <summary>The language whose font and shaping apply: the stored one while its file gives anything, English otherwise.</summary>
     public string Shown { get; }
 
-    /// <summary>How many entries the game's own English has; every file is held to that many.</summary>
-    public int EntryCount => _files[^1]!.EntryCount;
-
     /// <summary>
     /// Entry n's text. <paramref name="inShown"/> says whether it is in <see cref="Shown"/>'s words
     /// (false when a non-English file had to be stood in for), so Arabic shaping is kept off English
@@ -59,7 +56,7 @@ public sealed class LanguageTexts
         }
 
         text = "";
-        problem = $"There is no entry {number} in any language file, the English built into the game included";
+        problem = $"There is no entry {number} in any language file, {BuiltInEnglish.Name} included";
         return false;
     }
 }

@@ -56,14 +56,14 @@ public static class StoredLanguageFile
             text ??= englishText;
             if (englishText is null)
             {
-                Notice(world, LogLevel.Error, $"Language file '{englishPath}' was not found; the texts come from {BuiltInEnglish.Name}.");
+                Notice(world, LogLevel.Error, $"Language file '{englishPath}' was not found; {BuiltInEnglish.Name} stands in for it.");
             }
             else
             {
                 english = LanguageFile.Parse(englishPath, englishText, out var problem);
                 if (english is null)
                 {
-                    Notice(world, LogLevel.Error, $"Language file '{englishPath}' {problem}; the texts come from {BuiltInEnglish.Name}.");
+                    Notice(world, LogLevel.Error, $"Language file '{englishPath}' {problem}; {BuiltInEnglish.Name} stands in for it.");
                 }
                 else
                 {
