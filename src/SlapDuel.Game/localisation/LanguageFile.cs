@@ -12,8 +12,8 @@ namespace SlapDuel.Game.localisation;
 /// </summary>
 public sealed class LanguageFile
 {
-    // Entities are expanded while the document loads, before the first-node check can refuse a
-    // document type; this keeps a hostile one from blowing up in memory.
+    // A document type is read before the first-node check can refuse it; this keeps a hostile one's
+    // entities from blowing up in memory.
     private const long MaxEntityCharacters = 64 * 1024;
 
     private readonly List<XmlNode> _entries;
@@ -30,8 +30,16 @@ public sealed class LanguageFile
     public int EntryCount => _entries.Count;
 
     /// <summary>
-    /// Parses a language file's text. Returns null when it is not one, with <paramref name="problem"/>
-    /// saying why in words that follow the file's name ("is empty", "is not well-formed XML ...").
+    /// What broke the file after the entries it holds, in words that follow the file's name ("is not
+    /// well-formed XML from entry 40 on ..."); empty when the file is whole.
+    /// </summary>
+    public string Damage { get; private set; } = "";
+
+    /// <summary>
+    /// Parses a language file's text. Returns null when it breaks before its root element opens, with
+    /// <paramref name="problem"/> saying why in words that follow the file's name ("is empty", "is not
+    /// well-formed XML ..."). A file that breaks off part way (cut short, a tag left open) keeps the
+    /// entries read before the break, and says where it broke in <see cref="Damage"/>.
     /// </summary>
     public static LanguageFile? Parse(string path, string text, out string problem)
     {
@@ -47,11 +55,16 @@ public sealed class LanguageFile
             DtdProcessing = DtdProcessing.Parse,
             XmlResolver = null,
             MaxCharactersFromEntities = MaxEntityCharacters,
+            IgnoreWhitespace = true,
         };
+        using var reader = XmlReader.Create(new StringReader(text), settings);
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), settings);
-            document.Load(reader);
+            if (!reader.Read())
+            {
+                problem = "is empty";
+                return null;
+            }
         }
         catch (XmlException ex)
         {
@@ -59,40 +72,118 @@ public sealed class LanguageFile
             return null;
         }
 
-        if (document.FirstChild is not XmlElement root)
+        if (reader.NodeType != XmlNodeType.Element)
         {
-            problem = "begins with " + Describe(document.FirstChild) + " where its root element must be the first thing in it";
+            problem = "begins with " + Describe(reader.NodeType) + " where its root element must be the first thing in it";
             return null;
         }
 
-        var entries = new List<XmlNode>(root.ChildNodes.Count);
-        foreach (XmlNode child in root.ChildNodes)
+        var entries = new List<XmlNode>();
+        var file = new LanguageFile(path, entries);
+        problem = "";
+        try
         {
-            // Whitespace the document keeps (under xml:space="preserve") is still not an entry.
-            if (child.NodeType is not (XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace))
+            if (!reader.IsEmptyElement)
             {
-                entries.Add(child);
+                reader.Read();
+                while (reader.NodeType != XmlNodeType.EndElement)
+                {
+                    if (reader.EOF)
+                    {
+                        file.Damage = "ends with its root element still open";
+                        return file;
+                    }
+
+                    // Whitespace the document keeps (under xml:space="preserve") is still not an entry.
+                    if (reader.NodeType is XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace)
+                    {
+                        reader.Read();
+                        continue;
+                    }
+
+                    // An entry is kept once it is whole, before the reader looks past it: a file cut
+                    // short right after an entry still gives that entry.
+                    entries.Add(ReadEntry(document, reader));
+                    reader.Read();
+                }
             }
         }
+        catch (XmlException ex)
+        {
+            file.Damage = $"is not well-formed XML from entry {entries.Count} on ({ex.Message})";
+            return file;
+        }
 
-        problem = "";
-        return new LanguageFile(path, entries);
+        try
+        {
+            while (reader.Read())
+            {
+            }
+        }
+        catch (XmlException ex)
+        {
+            file.Damage = $"is not well-formed XML after its root element ({ex.Message})";
+        }
+
+        return file;
     }
 
-    /// <summary>Entry n's text: all character data inside it, entities resolved, line breaks kept.</summary>
+    private static XmlNode ReadEntry(XmlDocument document, XmlReader reader)
+    {
+        switch (reader.NodeType)
+        {
+            case XmlNodeType.Element:
+                // The subtree stops at the entry's own end tag, leaving the reader on it.
+                using (var entry = reader.ReadSubtree())
+                {
+                    entry.Read();
+                    return document.ReadNode(entry)!;
+                }
+
+            case XmlNodeType.Comment:
+                return document.CreateComment(reader.Value);
+            case XmlNodeType.CDATA:
+                return document.CreateCDataSection(reader.Value);
+            case XmlNodeType.ProcessingInstruction:
+                return document.CreateProcessingInstruction(reader.Name, reader.Value);
+            default:
+                return document.CreateTextNode(reader.Value);
+        }
+    }
+
+    /// <summary>
+    /// Entry n's text: all character data inside it, entities resolved, line breaks kept. Only an
+    /// element with words in it gives one; a comment or an empty element would show a blank label.
+    /// </summary>
     public bool TryGetText(int number, out string text, out string problem)
     {
+        text = "";
         if (!Has(number, out problem))
         {
-            text = "";
             return false;
         }
 
-        text = _entries[number].InnerText;
+        var entry = _entries[number];
+        if (entry is not XmlElement)
+        {
+            problem = $"has {Describe(entry)} as entry {number}, which holds no text";
+            return false;
+        }
+
+        if (string.IsNullOrWhiteSpace(entry.InnerText))
+        {
+            problem = $"has no text in entry {number}";
+            return false;
+        }
+
+        text = entry.InnerText;
         return true;
     }
 
-    /// <summary>Entry n's first attribute as a number with a decimal point, the same on every device.</summary>
+    /// <summary>
+    /// Entry n's first attribute as a number with a decimal point, the same on every device. Only a
+    /// finite number above 0 is a scale: anything else would draw the text at no size at all.
+    /// </summary>
     public bool TryGetScale(int number, out float scale, out string problem)
     {
         scale = 1f;
@@ -111,9 +202,9 @@ public sealed class LanguageFile
         }
 
         var value = attributes[0].Value;
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out scale) || !float.IsFinite(scale))
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out scale) || !float.IsFinite(scale) || scale <= 0f)
         {
-            problem = $"gives entry {number} the scale \"{value}\", which is not a number like 1 or 0.85";
+            problem = $"gives entry {number} the scale \"{value}\", which is not a number above 0 like 1 or 0.85";
             scale = 1f;
             return false;
         }
@@ -135,14 +226,15 @@ public sealed class LanguageFile
         return false;
     }
 
-    private static string Describe(XmlNode? node) => node switch
+    private static string Describe(XmlNode node) => Describe(node.NodeType);
+
+    private static string Describe(XmlNodeType type) => type switch
     {
-        null => "nothing",
-        XmlDeclaration => "an XML declaration",
-        XmlComment => "a comment",
-        XmlDocumentType => "a document type declaration",
-        XmlProcessingInstruction => "a processing instruction",
-        XmlCDataSection or XmlText => "bare text",
-        _ => "a " + node.NodeType.ToString().ToLowerInvariant() + " node",
+        XmlNodeType.XmlDeclaration => "an XML declaration",
+        XmlNodeType.Comment => "a comment",
+        XmlNodeType.DocumentType => "a document type declaration",
+        XmlNodeType.ProcessingInstruction => "a processing instruction",
+        XmlNodeType.CDATA or XmlNodeType.Text => "bare text",
+        _ => "a " + type.ToString().ToLowerInvariant() + " node",
     };
 }

@@ -1,58 +1,158 @@
+using System.Globalization;
+using System.Text;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 
 namespace SlapDuel.Game.localisation;
 
 /// <summary>
-/// Reads and parses the file of a stored language, as every loader and lookup does: afresh each
-/// time, with English standing in for a language that has no file. Problems go to the log once.
+/// Reads and parses the files of a stored language, as every loader and lookup does: afresh each
+/// time. Whatever the language's file cannot give comes from the English file, and whatever that
+/// cannot give from the English built into the game. Each file's problems go to the log once, one
+/// line per problem, never one per entry.
 /// </summary>
 public static class StoredLanguageFile
 {
     /// <summary>
-    /// The parsed file, or null when there is none to use. <paramref name="shown"/> is the language
-    /// whose file it is, <paramref name="text"/> that file's text (null when none was found).
+    /// The stored language's texts. <paramref name="text"/> is the text of the file that was read
+    /// for the language (the English file's when the language has none; null when neither was found).
+    /// The stored setting is never changed here, so a file that turns up or is mended later is used.
     /// </summary>
-    public static LanguageFile? Load(World world, string jezik, out string shown, out string? text)
+    public static LanguageTexts Load(World world, string jezik, out string? text)
     {
         ArgumentNullException.ThrowIfNull(world);
-        shown = jezik;
-        var path = LanguageTable.FilePath(jezik);
-        text = world.Resources.LoadText(path);
-        if (text is null && jezik != LanguageTable.Engleski)
+        var builtIn = BuiltInEnglish.Parse();
+        var englishPath = LanguageTable.FilePath(LanguageTable.Engleski);
+        LanguageFile? own = null;
+        text = null;
+        var ownWhole = false;
+        if (jezik != LanguageTable.Engleski)
         {
-            // The host may store any name; English beats a screen of unlocalised texts. The setting
-            // itself is left alone, so a file that turns up later is used.
-            var english = LanguageTable.FilePath(LanguageTable.Engleski);
-            text = world.Resources.LoadText(english);
-            Notice(
-                world,
-                text is null ? LogLevel.Error : LogLevel.Warning,
-                text is null
-                    ? $"There is no language file '{path}' for the stored language \"{jezik}\", nor the English one '{english}'; the texts keep what they show."
-                    : $"There is no language file '{path}' for the stored language \"{jezik}\"; the texts are shown in English from '{english}', and the stored language stays as it is.");
+            var path = LanguageTable.FilePath(jezik);
+            text = world.Resources.LoadText(path);
             if (text is null)
             {
-                return null;
+                // The host may store any name; English beats a screen of unlocalised texts.
+                Notice(world, LogLevel.Warning, $"There is no language file '{path}' for the stored language \"{jezik}\"; the texts are shown in English, and the stored language stays as it is.");
+            }
+            else
+            {
+                own = LanguageFile.Parse(path, text, out var problem);
+                if (own is null)
+                {
+                    Notice(world, LogLevel.Error, $"Language file '{path}' {problem}; its texts are shown in English.");
+                }
+                else
+                {
+                    ownWhole = Check(world, own, builtIn.EntryCount, "shown in English", "the English scale");
+                }
+            }
+        }
+
+        LanguageFile? english = null;
+        if (!ownWhole)
+        {
+            var englishText = world.Resources.LoadText(englishPath);
+            text ??= englishText;
+            if (englishText is null)
+            {
+                Notice(world, LogLevel.Error, $"Language file '{englishPath}' was not found; {BuiltInEnglish.Name} stands in for it.");
+            }
+            else
+            {
+                english = LanguageFile.Parse(englishPath, englishText, out var problem);
+                if (english is null)
+                {
+                    Notice(world, LogLevel.Error, $"Language file '{englishPath}' {problem}; {BuiltInEnglish.Name} stands in for it.");
+                }
+                else
+                {
+                    Check(world, english, builtIn.EntryCount, "taken from " + BuiltInEnglish.Name, "the scale of " + BuiltInEnglish.Name);
+                }
+            }
+        }
+
+        return new LanguageTexts(own is null ? LanguageTable.Engleski : jezik, own, english, builtIn);
+    }
+
+    /// <summary>
+    /// Logs what the file cannot give of the entries the game has, a line per kind of problem, and
+    /// answers whether it gives them all.
+    /// </summary>
+    private static bool Check(World world, LanguageFile file, int count, string instead, string scaleInstead)
+    {
+        var name = $"'{file.Path}'";
+        var read = Math.Min(file.EntryCount, count);
+        var lost = Enumerable.Range(read, count - read).ToList();
+        if (file.Damage != "")
+        {
+            var after = lost.Count > 0 ? $"; {Numbers(lost)} {Are(lost)} {instead}" : "; every entry the game uses was read before that";
+            Notice(world, LogLevel.Error, $"Language file {name} {file.Damage}{after}.");
+        }
+        else if (lost.Count > 0)
+        {
+            Notice(world, LogLevel.Error, $"Language file {name} holds {file.EntryCount} entries, so {Numbers(lost)} {Are(lost)} missing and {instead}.");
+        }
+
+        var whole = lost.Count == 0;
+        List<int>? textless = null;
+        List<int>? unscaled = null;
+        for (var n = 0; n < read; n++)
+        {
+            if (!file.TryGetText(n, out _, out _))
+            {
+                (textless ??= []).Add(n);
+            }
+            else if (!file.TryGetScale(n, out _, out _))
+            {
+                (unscaled ??= []).Add(n);
+            }
+        }
+
+        if (textless is not null)
+        {
+            // A comment is an entry too, which is how a note to translators takes an entry's place.
+            Notice(world, LogLevel.Error, $"Language file {name} has no text to show in {Numbers(textless)} (each entry must be an element with words in it, and a comment counts as an entry); {(textless.Count == 1 ? "it is" : "they are")} {instead}.");
+            whole = false;
+        }
+
+        if (unscaled is not null)
+        {
+            Notice(world, LogLevel.Error, $"Language file {name} gives no scale (a first attribute above 0 like 1 or 0.85) to {Numbers(unscaled)}; {(unscaled.Count == 1 ? "its text keeps" : "their texts keep")} {scaleInstead}.");
+            whole = false;
+        }
+
+        return whole;
+    }
+
+    private static string Are(List<int> numbers) => numbers.Count == 1 ? "is" : "are";
+
+    private static string Span(int first, int last) =>
+        first == last ? first.ToString(CultureInfo.InvariantCulture) : string.Create(CultureInfo.InvariantCulture, $"{first} to {last}");
+
+    /// <summary>"entry 3", "entries 3, 5 and 9 to 12".</summary>
+    private static string Numbers(List<int> numbers)
+    {
+        var spans = new List<string>();
+        for (var i = 0; i < numbers.Count;)
+        {
+            var j = i;
+            while (j + 1 < numbers.Count && numbers[j + 1] == numbers[j] + 1)
+            {
+                j++;
             }
 
-            shown = LanguageTable.Engleski;
-            path = english;
+            spans.Add(Span(numbers[i], numbers[j]));
+            i = j + 1;
         }
 
-        if (text is null)
+        var list = new StringBuilder(numbers.Count == 1 ? "entry " : "entries ");
+        for (var i = 0; i < spans.Count; i++)
         {
-            Notice(world, LogLevel.Error, $"Language file '{path}' was not found; the texts keep what they show.");
-            return null;
+            list.Append(i == 0 ? "" : i == spans.Count - 1 ? " and " : ", ").Append(spans[i]);
         }
 
-        var file = LanguageFile.Parse(path, text, out var problem);
-        if (file is null)
-        {
-            Notice(world, LogLevel.Error, $"Language file '{path}' {problem}; the texts keep what they show.");
-        }
-
-        return file;
+        return list.ToString();
     }
 
     private static void Notice(World world, LogLevel level, string message) => LocalisationNotices.WriteOnce(world, level, message);

@@ -8,8 +8,8 @@ namespace SlapDuel.Game.localisation;
 /// <summary>
 /// Fills world texts from the current language's file: slot i shows the entry whose number stands
 /// at position i of <see cref="brojkeZaTekstove"/>, at that entry's scale. Every activation reads
-/// and parses the file again; there is no cache. A broken file never throws out of here: the
-/// reload stops where the problem is, says so in the log once, and the game goes on.
+/// and parses the file again; there is no cache. A broken file never throws out of here: whatever
+/// it cannot give is shown in English, the log says so once, and the game goes on.
 /// </summary>
 public abstract class WorldTextLoader : Behaviour
 {
@@ -24,6 +24,9 @@ public abstract class WorldTextLoader : Behaviour
     /// <summary>The text of the language file last loaded (null when none was found).</summary>
     public string? aset;
 
+    // The slots this reload filled in the shown language's own words, the only ones to shape.
+    private readonly HashSet<TextMesh> _prevedeni = [];
+
     protected WorldTextLoader(IReadOnlyList<int> brojke) => brojkeZaTekstove = brojke;
 
     /// <summary>For each slot, the entry number it shows. Fixed per loader.</summary>
@@ -36,19 +39,14 @@ public abstract class WorldTextLoader : Behaviour
     {
         var jezik = W.Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
         OnReloadStarting(jezik);
-        var file = LoadFile(jezik, out var shown);
-        if (file is null)
-        {
-            return;
-        }
-
+        var texts = LoadFile(jezik);
         if (Tekstovi.Count < brojkeZaTekstove.Count)
         {
             Notice(LogLevel.Error, $"{GetType().Name} on '{GameObject.Name}' has {Tekstovi.Count} text slots for its {brojkeZaTekstove.Count} entry numbers; its language reload stops before changing any font or text.");
             return;
         }
 
-        var language = LanguageTable.Find(shown);
+        var language = LanguageTable.Find(texts.Shown);
         if (language is { UsesThaiFont: true })
         {
             PromeniFontZaTai();
@@ -58,7 +56,7 @@ public abstract class WorldTextLoader : Behaviour
             VartiObicanFont();
         }
 
-        if (!FillTexts(file))
+        if (!FillTexts(texts))
         {
             return;
         }
@@ -74,11 +72,11 @@ public abstract class WorldTextLoader : Behaviour
     {
     }
 
-    private LanguageFile? LoadFile(string jezik, out string shown)
+    private LanguageTexts LoadFile(string jezik)
     {
-        var file = StoredLanguageFile.Load(W, jezik, out shown, out var text);
+        var texts = StoredLanguageFile.Load(W, jezik, out var text);
         aset = text;
-        return file;
+        return texts;
     }
 
     private void PromeniFontZaTai() => SetFont(taiFont, taiMaterijal);
@@ -100,8 +98,9 @@ public abstract class WorldTextLoader : Behaviour
         }
     }
 
-    private bool FillTexts(LanguageFile file)
+    private bool FillTexts(LanguageTexts texts)
     {
+        _prevedeni.Clear();
         for (var i = 0; i < brojkeZaTekstove.Count; i++)
         {
             var slot = Tekstovi[i];
@@ -113,16 +112,20 @@ public abstract class WorldTextLoader : Behaviour
                 continue;
             }
 
-            // Text and scale are checked before either is set, so a bad entry leaves its slot whole.
+            // Only a number that no file has, not even the built-in English, leaves a slot unfilled.
             var number = brojkeZaTekstove[i];
-            if (!file.TryGetText(number, out var text, out var problem) || !file.TryGetScale(number, out var scale, out problem))
+            if (!texts.TryGetEntry(number, out var text, out var scale, out var inShown, out var problem))
             {
-                Notice(LogLevel.Error, $"Language file '{file.Path}' {problem}; {GetType().Name} stops its language reload at text slot {i}, which keeps its earlier text like every slot after it.");
+                Notice(LogLevel.Error, $"{problem}; {GetType().Name} stops its language reload at text slot {i}, which keeps its earlier text like every slot after it.");
                 return false;
             }
 
             slot.Text = text;
             slot.Transform.LocalScale = new Vector3(scale);
+            if (inShown)
+            {
+                _prevedeni.Add(slot);
+            }
         }
 
         return true;
@@ -137,10 +140,11 @@ public abstract class WorldTextLoader : Behaviour
             return;
         }
 
+        // Texts standing in from English are left as they read: shaping would reorder them.
         for (var i = 0; i < brojkeZaTekstove.Count; i++)
         {
             var slot = Tekstovi[i];
-            if (slot == null)
+            if (slot == null || !_prevedeni.Contains(slot))
             {
                 continue;
             }
@@ -154,6 +158,8 @@ public abstract class WorldTextLoader : Behaviour
                 Notice(LogLevel.Error, $"Arabic shaping of text slot {i} of {GetType().Name} failed ({ex.GetType().Name}: {ex.Message}); that text is shown unshaped.");
             }
         }
+
+        _prevedeni.Clear();
     }
 
     private void Notice(LogLevel level, string message) => LocalisationNotices.WriteOnce(W, level, message);

@@ -36,13 +36,8 @@ public class xmlParserUITexts : Behaviour
     /// <summary>Reloads every row in the stored language ("jezik", English when absent).</summary>
     public void PromeniJezik()
     {
-        var file = Ucitaj(out var shown);
-        if (file is null)
-        {
-            return;
-        }
-
-        var language = LanguageTable.Find(shown);
+        var texts = Ucitaj();
+        var language = LanguageTable.Find(texts.Shown);
         if (language is { UsesThaiFont: true })
         {
             PromeniFontZaTai();
@@ -61,15 +56,20 @@ public class xmlParserUITexts : Behaviour
                 continue;
             }
 
-            // A row without its entry keeps what it shows; the rows after it still get theirs.
-            if (!file.TryGetText(row.brojkeZaTekstove, out var text, out var problem))
+            // A row whose entry no file has keeps what it shows; the rows after it still get theirs.
+            if (!texts.TryGetText(row.brojkeZaTekstove, out var text, out var inShown, out var problem))
             {
-                Notice(LogLevel.Error, $"Language file '{file.Path}' {problem}; the interface text '{element.GameObject.Name}' (row {i} of the loader on '{GameObject.Name}') keeps what it shows.");
+                Notice(LogLevel.Error, $"{problem}; the interface text '{element.GameObject.Name}' (row {i} of the loader on '{GameObject.Name}') keeps what it shows.");
                 continue;
             }
 
             element.Text = row.obrisiEnter ? NaJedanRed(text) : text;
-            _napunjeni.Add(element);
+
+            // Shaping would reorder a text that stands in from English.
+            if (inShown)
+            {
+                _napunjeni.Add(element);
+            }
         }
 
         if (language is { NeedsArabicShaping: true })
@@ -88,39 +88,34 @@ public class xmlParserUITexts : Behaviour
         W.Log.Info("Izabran je jezik " + jezik);
     }
 
-    /// <summary>Entry n of the current language as the file has it: unshaped, line feeds kept; empty when it cannot be read.</summary>
+    /// <summary>Entry n of the current language as the file has it (English where it cannot give it): unshaped, line feeds kept; empty only when no file has it.</summary>
     public string VratiTekst(int n) => Procitaj(n, nameof(VratiTekst), out var text, out _) ? text : "";
 
     /// <summary>
     /// Entry n's scale, its first attribute, read with a decimal point whatever the machine's number
-    /// format, as the world texts read theirs; 1 (the built size) when it cannot be read.
+    /// format, as the world texts read theirs; the English scale when the file cannot give it, and 1
+    /// (the built size) when no file has the entry.
     /// </summary>
     public float VratiVelicinuZaTekst(int n)
     {
-        var file = Ucitaj(out _);
-        if (file is null)
+        if (!Ucitaj().TryGetEntry(n, out _, out var scale, out _, out var problem))
         {
-            return 1f;
-        }
-
-        if (!file.TryGetScale(n, out var scale, out var problem))
-        {
-            Notice(LogLevel.Error, $"Language file '{file.Path}' {problem}; {nameof(VratiVelicinuZaTekst)} gives 1.");
+            Notice(LogLevel.Error, $"{problem}; {nameof(VratiVelicinuZaTekst)} gives 1.");
             return 1f;
         }
 
         return scale;
     }
 
-    /// <summary>Entry n of the current language on one line, shaped first when the language is Arabic; empty when it cannot be read.</summary>
+    /// <summary>Entry n of the current language on one line, shaped first when it is Arabic's own text; empty only when no file has it.</summary>
     public string VratiMiTekstMisijeBezEntera(int n)
     {
-        if (!Procitaj(n, nameof(VratiMiTekstMisijeBezEntera), out var text, out var shown))
+        if (!Procitaj(n, nameof(VratiMiTekstMisijeBezEntera), out var text, out var shaped))
         {
             return "";
         }
 
-        if (LanguageTable.Find(shown) is { NeedsArabicShaping: true })
+        if (shaped)
         {
             text = PrimeniArapskiFix(text);
         }
@@ -152,29 +147,26 @@ public class xmlParserUITexts : Behaviour
 
     private static string NaJedanRed(string text) => text.Replace('\n', ' ');
 
-    private LanguageFile? Ucitaj(out string shown)
+    private LanguageTexts Ucitaj()
     {
         var jezik = W.Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
-        var file = StoredLanguageFile.Load(W, jezik, out shown, out var text);
+        var texts = StoredLanguageFile.Load(W, jezik, out var text);
         aset = text;
-        return file;
+        return texts;
     }
 
-    private bool Procitaj(int n, string lookup, out string text, out string shown)
+    /// <summary>Entry n; <paramref name="arabic"/> says whether it is Arabic's own text, the only kind to shape.</summary>
+    private bool Procitaj(int n, string lookup, out string text, out bool arabic)
     {
-        text = "";
-        var file = Ucitaj(out shown);
-        if (file is null)
+        var texts = Ucitaj();
+        if (!texts.TryGetText(n, out text, out var inShown, out var problem))
         {
+            Notice(LogLevel.Error, $"{problem}; {lookup} gives an empty text.");
+            arabic = false;
             return false;
         }
 
-        if (!file.TryGetText(n, out text, out var problem))
-        {
-            Notice(LogLevel.Error, $"Language file '{file.Path}' {problem}; {lookup} gives an empty text.");
-            return false;
-        }
-
+        arabic = inShown && LanguageTable.Find(texts.Shown) is { NeedsArabicShaping: true };
         return true;
     }
 

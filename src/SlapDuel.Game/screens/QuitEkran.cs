@@ -59,24 +59,23 @@ public class QuitEkran : MeniEkran
 
     /// <summary>
     /// Hands the host one of the three reminder texts in the stored language, shaped for Arabic.
-    /// A language without a file falls back to English; with no text at all the host gets nothing
-    /// and the game still closes.
+    /// What the language's file cannot give comes from English; with no text at all the host gets
+    /// nothing and the game still closes.
     /// </summary>
     public void ZakaziNotifikaciju()
     {
         var w = W;
         var broj = Podsetnici[w.Random.Range(0, Podsetnici.Length)];
         var jezik = w.Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
-        var file = StoredLanguageFile.Load(w, jezik, out var shown, out _);
-        var problem = "";
-        if (file is null || !file.TryGetText(broj, out var tekst, out problem))
+        var texts = StoredLanguageFile.Load(w, jezik, out _);
+        if (!texts.TryGetText(broj, out var tekst, out var inShown, out var problem))
         {
-            var why = file is null ? $"there is no language file to read for \"{jezik}\"" : $"language file '{file.Path}' {problem}";
-            LocalisationNotices.WriteOnce(w, LogLevel.Error, $"Entry {broj} could not be read ({why}); no reminder is left with the host.");
+            LocalisationNotices.WriteOnce(w, LogLevel.Error, $"Entry {broj} could not be read ({problem}); no reminder is left with the host.");
             return;
         }
 
-        if (LanguageTable.Find(shown) is { NeedsArabicShaping: true })
+        // A reminder standing in from English reads as it is.
+        if (inShown && LanguageTable.Find(texts.Shown) is { NeedsArabicShaping: true })
         {
             tekst = Oblikuj(w, tekst);
         }

@@ -140,16 +140,18 @@ public class QuitDialogTests
     public enum Files
     {
         StoredLanguage,
+        StoredLanguageWithCommentsForReminders,
         EnglishOnly,
         None,
     }
 
     [Theory]
-    [InlineData("Arapski", Files.StoredLanguage, true, true)]
-    [InlineData("Francuski", Files.StoredLanguage, true, false)]
-    [InlineData("Klingonski", Files.EnglishOnly, true, false)]
-    [InlineData("Engleski", Files.None, false, false)]
-    public void The_reminder_is_in_the_stored_language_shaped_for_arabic_in_english_without_a_file_and_the_game_quits_even_without_one(string jezik, Files files, bool handed, bool shaped)
+    [InlineData("Arapski", Files.StoredLanguage, true)]
+    [InlineData("Francuski", Files.StoredLanguage, false)]
+    [InlineData("Arapski", Files.StoredLanguageWithCommentsForReminders, false)]
+    [InlineData("Klingonski", Files.EnglishOnly, false)]
+    [InlineData("Engleski", Files.None, false)]
+    public void The_reminder_is_in_the_stored_language_shaped_for_arabic_and_in_english_as_it_reads_where_the_file_cannot_give_it(string jezik, Files files, bool shaped)
     {
         var resources = new MemoryTextResources();
         if (files != Files.None)
@@ -157,9 +159,15 @@ public class QuitDialogTests
             resources.Set(LanguageTable.FilePath(LanguageTable.Engleski), DialogGame.EnglishFile);
         }
 
+        var translated = DialogGame.EnglishFile.Replace("Come back", "Reviens", StringComparison.Ordinal).Replace("Time to", "Il est temps", StringComparison.Ordinal).Replace("will fix", "va corriger", StringComparison.Ordinal);
         if (files == Files.StoredLanguage)
         {
-            resources.Set(LanguageTable.FilePath(jezik), DialogGame.EnglishFile.Replace("Come back", "Reviens", StringComparison.Ordinal).Replace("Time to", "Il est temps", StringComparison.Ordinal).Replace("will fix", "va corriger", StringComparison.Ordinal));
+            resources.Set(LanguageTable.FilePath(jezik), translated);
+        }
+
+        if (files == Files.StoredLanguageWithCommentsForReminders)
+        {
+            resources.Set(LanguageTable.FilePath(jezik), System.Text.RegularExpressions.Regex.Replace(translated, "<text [^>]*number=\"5[234]\">.*?</text>", "<!-- a reminder, to come -->"));
         }
 
         using var m = AtQuit(s => s.SetString(LanguageTable.SettingsKey, jezik), resources);
@@ -169,17 +177,14 @@ public class QuitDialogTests
 
         Assert.True(m.Game.Device.QuitRequested);
         var calls = m.Host.Calls.Where(c => c.StartsWith("Notifikacija", StringComparison.Ordinal)).ToList();
-        Assert.Equal(handed ? 1 : 0, calls.Count);
-        if (handed)
+        var call = Assert.Single(calls);
+        var text = call["Notifikacija(".Length..^1];
+        Assert.Equal(shaped, text.StartsWith('<') && text.EndsWith('>'));
+        var fromStoredFile = files == Files.StoredLanguage;
+        Assert.Equal(fromStoredFile, text.Contains("Reviens", StringComparison.Ordinal) || text.Contains("Il est temps", StringComparison.Ordinal) || text.Contains("va corriger", StringComparison.Ordinal));
+        if (!fromStoredFile)
         {
-            var text = calls[0]["Notifikacija(".Length..^1];
-            Assert.Equal(shaped, text.StartsWith('<') && text.EndsWith('>'));
-            var fromStoredFile = files == Files.StoredLanguage;
-            Assert.Equal(fromStoredFile, text.Contains("Reviens", StringComparison.Ordinal) || text.Contains("Il est temps", StringComparison.Ordinal) || text.Contains("va corriger", StringComparison.Ordinal));
-        }
-        else
-        {
-            Assert.Contains(m.Game.LogLines.Lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, "Entry 5[234] could not be read"));
+            Assert.Contains(text, Reminders);
         }
     }
 }

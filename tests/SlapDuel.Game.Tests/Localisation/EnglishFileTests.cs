@@ -60,4 +60,12 @@ public class EnglishFileTests
             Assert.True(words.Length is > 20 and < 120, words);
         }
     }
+
+    [Fact]
+    public void The_English_built_into_the_game_is_the_shipped_file_to_the_letter()
+    {
+        var shipped = File.ReadAllText(Path.Combine(Assets, "Lokalizacija", "Engleski.xml"));
+        Assert.Equal(shipped, BuiltInEnglish.Text);
+        Assert.Equal("", BuiltInEnglish.Parse().Damage);
+    }
 }

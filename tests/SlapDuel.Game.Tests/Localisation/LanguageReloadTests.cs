@@ -30,7 +30,7 @@ public class LanguageReloadTests
     public void The_scale_attribute_reads_with_a_decimal_point_on_a_comma_decimal_device_and_every_slot_of_an_entry_gets_it()
     {
         var rig = new LanguageRig();
-        rig.SetFile("Engleski", LanguageRig.File("EN", 62, (8, "<text scale=\"0.5\">PICK</text>"), (1, "<text scale=\"1.25\">GO</text>")));
+        rig.SetFile("Engleski", LanguageRig.File("EN", null, (8, "<text scale=\"0.5\">PICK</text>"), (1, "<text scale=\"1.25\">GO</text>")));
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try

@@ -32,12 +32,16 @@ internal sealed class LanguageRig
 
     public string Jezik => World.Settings.GetString(LanguageTable.SettingsKey);
 
+    /// <summary>How many entries the game's English has, and so every whole language file.</summary>
+    public static int EntryCount { get; } = BuiltInEnglish.Parse().EntryCount;
+
     /// <summary>
-    /// Entries 0 to count-1, entry n reading "tag n" at scale 1, except those replaced by raw XML;
-    /// laid out one per line, as a translator would.
+    /// Entries 0 to count-1 (every entry the game has when not told), entry n reading "tag n" at
+    /// scale 1, except those replaced by raw XML; laid out one per line, as a translator would.
     /// </summary>
-    public static string File(string tag, int count = 72, params (int Number, string Xml)[] replaced)
+    public static string File(string tag, int? entries = null, params (int Number, string Xml)[] replaced)
     {
+        var count = entries ?? EntryCount;
         var xml = new StringBuilder("<language>\n");
         for (var n = 0; n < count; n++)
         {

@@ -15,9 +15,10 @@ internal static class Overlays
     public const string Settings = SettingsScreen.ScreenName;
     public const string Language = LanguageScreen.ScreenName;
 
-    public static MenuGame AtStart(Action<SettingsStore>? settings = null)
+    /// <param name="resources">The language files; the shipped ones when null.</param>
+    public static MenuGame AtStart(Action<SettingsStore>? settings = null, ITextResources? resources = null)
     {
-        var m = MenuGame.Start(settings, resources: new FolderTextResources(Path.Combine(EnglishFileTests.RepoRoot(), "assets"), new Log()));
+        var m = MenuGame.Start(settings, resources: resources ?? new FolderTextResources(Path.Combine(EnglishFileTests.RepoRoot(), "assets"), new Log()));
         m.ToStartScreen();
         return m;
     }
@@ -68,9 +69,9 @@ internal static class Overlays
         return null;
     }
 
-    public static MenuGame AtSettings(Action<SettingsStore>? settings = null)
+    public static MenuGame AtSettings(Action<SettingsStore>? settings = null, ITextResources? resources = null)
     {
-        var m = AtStart(settings);
+        var m = AtStart(settings, resources);
         Tap(m, PocetniEkran.PodesavanjaDugme);
         Assert.True(m.Active(Settings), "settings did not open");
         return m;
