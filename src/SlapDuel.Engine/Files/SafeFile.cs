@@ -180,7 +180,9 @@ public static partial class SafeFile
         flags |= mode switch
         {
             FileMode.CreateNew => CreateFlag | ExclusiveFlag,
-            FileMode.Create or FileMode.OpenOrCreate or FileMode.Append => CreateFlag,
+            FileMode.Create or FileMode.OpenOrCreate => CreateFlag,
+            // The system puts every write at the end as the file is then, whoever else appends too.
+            FileMode.Append => CreateFlag | AppendFlag,
             _ => 0,
         };
 
