@@ -58,7 +58,13 @@ internal sealed class DesktopLogSink : ILogSink, IDisposable
                 {
                     stream = OpenHeld(path);
                 }
-                catch (IOException e) when (e is not (DirectoryNotFoundException or PathTooLongException or NotAFileException))
+                catch (NotAFileException e)
+                {
+                    // Not a log another copy holds: something of the player's, left as it is.
+                    notice = $"Log file {path} is {SafeFile.Describe(e.Kind)}, not a regular file, so this copy of the game logs to stderr only.";
+                    return new DesktopLogSink(stderr, null);
+                }
+                catch (IOException e) when (e is not (DirectoryNotFoundException or PathTooLongException))
                 {
                     // Held by another running copy, as a rule; that copy keeps it.
                     firstRefusal ??= e.Message;
