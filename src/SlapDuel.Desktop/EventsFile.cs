@@ -19,6 +19,7 @@ namespace SlapDuel.Desktop;
 /// files' worth of events is ever kept. A pipe or device at the path is refused like a bad folder,
 /// without waiting for it.
 /// </summary>
+/// <param name="open">Opens the file for appending; the game's own safe open unless a test needs another.</param>
 internal sealed class EventsFile(string path, Log log, TimeProvider clock, long maxBytes = EventsFile.MaxBytes, Func<string, Stream>? open = null) : IDisposable
 {
     public const string FileName = "events.jsonl";
