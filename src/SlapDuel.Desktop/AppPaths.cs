@@ -70,7 +70,9 @@ internal sealed record AppPaths(string ConfigFolder, string StateFolder)
             DataFolder = data is not null ? Path.Combine(data, AppFolderName) : state is null ? fallbackFolder : Path.Combine(state, AppFolderName),
             Fallback = system == HostSystem.Windows
                 ? $"The application data folders are not known, so {what} kept in {fallbackFolder}, which the system may clear."
-                : $"The home folder is not set or not an absolute path (HOME is '{environment("HOME")}'), so {what} kept in {fallbackFolder}, which the system may clear.",
+                : MissingHome(environment("HOME"), home) is { } named
+                    ? $"The home folder {named} (HOME) does not exist, so {what} kept in {fallbackFolder}, which the system may clear."
+                    : $"The home folder is not set or not an absolute path (HOME is '{environment("HOME")}'), so {what} kept in {fallbackFolder}, which the system may clear.",
         };
     }
 
@@ -95,6 +97,10 @@ internal sealed record AppPaths(string ConfigFolder, string StateFolder)
     // The XDG rules ignore relative paths in these variables.
     private static string? XdgFolder(Func<string, string?> environment, string variable) =>
         environment(variable) is { Length: > 0 } value && Path.IsPathRooted(value) ? value : null;
+
+    // The runtime answers no home folder at all when HOME names one that is not there.
+    private static string? MissingHome(string? variable, string home) =>
+        variable is { Length: > 0 } && Path.IsPathFullyQualified(variable) && Absolute(home) is null ? variable : null;
 
     private static string? Absolute(string folder) => Path.IsPathFullyQualified(folder) ? folder : null;
 

@@ -8,6 +8,9 @@ internal static class CommandLine
 
     public const int MaxTextureBudgetMegabytes = 65536;
 
+    // The options that take a value, which may also be given joined to them with '='.
+    private static readonly string[] ValueOptions = ["--size", "--renderer", "--texture-budget", "--settings", "--screenshot-after"];
+
     public const string Usage = """
         Usage: SlapDuel [options]
 
@@ -27,6 +30,9 @@ internal static class CommandLine
                                           there is none, SDL's software renderer
           --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
                                           window size (by default a few screens' worth of the window)
+
+        A value that starts with '-' is taken for an option; give such a value joined to its
+        option with '=', e.g. --settings=-my-settings.json.
 
         Keys (read by their place, the same on every keyboard layout):
           A / L                           the bottom / top player's tap in a match
@@ -54,6 +60,16 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+
+            // "--settings=FILE": the value is whatever follows the '=', even one that starts with '-'.
+            string? joined = null;
+            if (arg.StartsWith("--", StringComparison.Ordinal) && arg.IndexOf('=', StringComparison.Ordinal) is > 2 and var equals
+                && ValueOptions.Contains(arg[..equals]))
+            {
+                joined = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
             switch (arg)
             {
                 case "--help" or "-h" or "-?":
@@ -74,7 +90,7 @@ internal static class CommandLine
                     options = options with { Fullscreen = wantsFullscreen };
                     break;
                 case "--size":
-                    if (!TryValue(args, ref i, "WxH", out var size, out error))
+                    if (!TryValue(args, ref i, arg, joined, "WxH", out var size, out error))
                     {
                         return false;
                     }
@@ -94,7 +110,7 @@ internal static class CommandLine
                     options = options with { FrameStats = true };
                     break;
                 case "--renderer":
-                    if (!TryValue(args, ref i, "auto, gpu or software", out var renderer, out error))
+                    if (!TryValue(args, ref i, arg, joined, "auto, gpu or software", out var renderer, out error))
                     {
                         return false;
                     }
@@ -115,7 +131,7 @@ internal static class CommandLine
                     options = options with { Renderer = chosen };
                     break;
                 case "--texture-budget":
-                    if (!TryValue(args, ref i, "MB", out var budget, out error))
+                    if (!TryValue(args, ref i, arg, joined, "MB", out var budget, out error))
                     {
                         return false;
                     }
@@ -129,7 +145,7 @@ internal static class CommandLine
                     options = options with { TextureBudgetMegabytes = megabytes };
                     break;
                 case "--settings":
-                    if (!TryValue(args, ref i, "FILE", out var file, out error))
+                    if (!TryValue(args, ref i, arg, joined, "FILE", out var file, out error))
                     {
                         return false;
                     }
@@ -137,14 +153,17 @@ internal static class CommandLine
                     options = options with { SettingsFile = file };
                     break;
                 case "--screenshot-after":
-                    if (!IsValue(args, i + 1) || !IsValue(args, i + 2))
+                    var framesGiven = joined is not null ? joined.Length > 0 : IsValue(args, i + 1);
+                    var fileAt = joined is not null ? i + 1 : i + 2;
+                    if (!framesGiven || !IsValue(args, fileAt))
                     {
                         error = "--screenshot-after needs FRAMES and FILE";
                         return false;
                     }
 
-                    var frames = args[++i];
-                    var picture = args[++i];
+                    var frames = joined ?? args[i + 1];
+                    var picture = args[fileAt];
+                    i = fileAt;
                     if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
                     {
                         error = $"--screenshot-after expects a frame count of 1 or more; got '{frames}'";
@@ -162,13 +181,20 @@ internal static class CommandLine
         return true;
     }
 
-    private static bool TryValue(IReadOnlyList<string> args, ref int i, string what, out string value, out string error)
+    /// <summary>The option's value: <paramref name="joined"/> when it came as "--option=VALUE", otherwise the next argument.</summary>
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, string? joined, string what, out string value, out string error)
     {
-        var option = args[i];
+        if (joined is not null)
+        {
+            value = joined;
+            error = joined.Length > 0 ? "" : $"{option} needs {what}";
+            return joined.Length > 0;
+        }
+
         if (!IsValue(args, i + 1))
         {
             value = "";
-            error = $"{option} needs {what}";
+            error = $"{option} needs {what}" + Hint(option, args, i + 1);
             return false;
         }
 
@@ -177,9 +203,15 @@ internal static class CommandLine
         return true;
     }
 
-    // An option's value is never empty and never looks like the next option.
+    // An option's value is never empty and never looks like an option, "-h" no more than "--help",
+    // so that a forgotten value is never taken for a file name; "--option=-h" gives it all the same.
     private static bool IsValue(IReadOnlyList<string> args, int i) =>
-        i < args.Count && args[i].Length > 0 && !args[i].StartsWith("--", StringComparison.Ordinal);
+        i < args.Count && args[i].Length > 0 && !args[i].StartsWith('-');
+
+    private static string Hint(string option, IReadOnlyList<string> args, int i) =>
+        i < args.Count && args[i].StartsWith('-') && !args[i].StartsWith("--", StringComparison.Ordinal)
+            ? $" ('{args[i]}' is taken for an option; give a value that starts with '-' as {option}={args[i]})"
+            : "";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

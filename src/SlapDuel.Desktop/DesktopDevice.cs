@@ -1,6 +1,8 @@
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
+using System.Text;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Platform;
 using static SDL.SDL3;
 
@@ -10,6 +12,11 @@ namespace SlapDuel.Desktop;
 /// <param name="openUrl">Hands a link to the system: null when it was opened, otherwise why not. SDL's by default.</param>
 internal sealed class DesktopDevice(SdlCheck sdl, Log log, Func<string, string?>? openUrl = null) : IDeviceServices
 {
+    internal const string ProductNameFile = "/sys/devices/virtual/dmi/id/product_name";
+
+    // The firmware's field holds a few dozen characters.
+    private const int MaxProductNameBytes = 256;
+
     private static readonly string[] AllowedSchemes = ["http", "https", "mailto"];
 
     private readonly Func<string, string?> _openUrl = openUrl ?? OpenWithSdl;
@@ -62,7 +69,7 @@ internal sealed class DesktopDevice(SdlCheck sdl, Log log, Func<string, string?>
         }
     }
 
-    public string DeviceModel => _model ??= ReadModel();
+    public string DeviceModel => _model ??= ReadModel(ProductNameFile);
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
@@ -111,14 +118,16 @@ internal sealed class DesktopDevice(SdlCheck sdl, Log log, Func<string, string?>
     private static string? OpenWithSdl(string url) =>
         SDL_OpenURL(url) ? null : SDL_GetError() is { Length: > 0 } error ? error : "the system gave no reason";
 
-    private static string ReadModel()
+    /// <summary>The machine's own name for itself, a short line when the firmware gives one.</summary>
+    internal static string ReadModel(string productName)
     {
-        const string productName = "/sys/devices/virtual/dmi/id/product_name";
         try
         {
             if (System.OperatingSystem.IsLinux() && File.Exists(productName))
             {
-                var name = File.ReadAllText(productName).Trim();
+                // Counted as read: whatever is put at the path, a product name is one short line.
+                var bytes = SafeFile.ReadAtMost(productName, MaxProductNameBytes);
+                var name = bytes.Length <= MaxProductNameBytes ? Encoding.UTF8.GetString(bytes).Trim() : "";
                 if (name.Length > 0)
                 {
                     return name;

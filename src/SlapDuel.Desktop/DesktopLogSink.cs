@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Files;
 
 namespace SlapDuel.Desktop;
 
@@ -57,6 +58,12 @@ internal sealed class DesktopLogSink : ILogSink, IDisposable
                 {
                     stream = OpenHeld(path);
                 }
+                catch (NotAFileException e)
+                {
+                    // Not a log another copy holds: something of the player's, left as it is.
+                    notice = $"Log file {path} is {SafeFile.Describe(e.Kind)}, not a regular file, so this copy of the game logs to stderr only.";
+                    return new DesktopLogSink(stderr, null);
+                }
                 catch (IOException e) when (e is not (DirectoryNotFoundException or PathTooLongException))
                 {
                     // Held by another running copy, as a rule; that copy keeps it.
@@ -105,10 +112,11 @@ internal sealed class DesktopLogSink : ILogSink, IDisposable
     private static FileStream OpenHeld(string path)
     {
         // Windows' sharing modes already keep a second writer out and still let a viewer read the
-        // log. Elsewhere .NET turns FileShare.None into an exclusive flock, which only another
-        // locker (another copy of the game) runs into; a crashed copy's lock goes with its process.
+        // log. Elsewhere FileShare.None is an exclusive flock, which only another locker (another
+        // copy of the game) runs into; a crashed copy's lock goes with its process. A pipe or
+        // device at the path is refused rather than waited on.
         var share = OperatingSystem.IsWindows() ? FileShare.Read : FileShare.None;
-        return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, share);
+        return SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, share);
     }
 
     /// <summary>Copies the held file's old lines to the ".1" file and empties it; the reason when that failed.</summary>
@@ -121,7 +129,7 @@ internal sealed class DesktopLogSink : ILogSink, IDisposable
         {
             try
             {
-                using var previous = new FileStream(path + PreviousSuffix, FileMode.Create, FileAccess.Write, FileShare.Read);
+                using var previous = SafeFile.Open(path + PreviousSuffix, FileMode.Create, FileAccess.Write, FileShare.Read);
                 stream.CopyTo(previous);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

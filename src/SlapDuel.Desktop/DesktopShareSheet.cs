@@ -1,6 +1,7 @@
 using System.Globalization;
 using SlapDuel.Art;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Files;
 using SlapDuel.Game.platform;
 using static SDL.SDL3;
 
@@ -100,7 +101,10 @@ internal sealed class DesktopShareSheet(
             // A second share within the same second must not replace the first picture.
             path = Screenshot.FreePath(Path.Combine(folder, name));
 
-            File.WriteAllBytes(path, bytes);
+            using (var stream = SafeFile.Open(path, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(bytes);
+            }
             log.Info($"Share picture saved to {path}");
             return true;
         }

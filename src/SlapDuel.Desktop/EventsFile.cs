@@ -2,9 +2,8 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using SDL;
 using SlapDuel.Engine.Diagnostics;
-using static SDL.SDL3;
+using SlapDuel.Engine.Files;
 
 namespace SlapDuel.Desktop;
 
@@ -17,9 +16,11 @@ namespace SlapDuel.Desktop;
 /// on every event. The next start tries afresh.
 /// The file stays under <paramref name="maxBytes"/>: the line that would take it past that moves it
 /// aside as "events.jsonl.1" (replacing the one before) and starts a new file, so at most two
-/// files' worth of events is ever kept.
+/// files' worth of events is ever kept. A pipe or device at the path is refused like a bad folder,
+/// without waiting for it.
 /// </summary>
-internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock, long maxBytes = EventsFile.MaxBytes) : IDisposable
+/// <param name="open">Opens the file for appending; the game's own safe open unless a test needs another.</param>
+internal sealed class EventsFile(string path, Log log, TimeProvider clock, long maxBytes = EventsFile.MaxBytes, Func<string, Stream>? open = null) : IDisposable
 {
     public const string FileName = "events.jsonl";
     public const string PreviousSuffix = ".1";
@@ -31,7 +32,8 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
     private static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly ArrayBufferWriter<byte> _line = new(256);
-    private SDL_IOStream* _stream;
+    private readonly Func<string, Stream> _open = open ?? OpenAppending;
+    private Stream? _stream;
     private bool _opened;
     private bool _setAsideFailed;
 
@@ -78,16 +80,22 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
 
     private bool OpenStream()
     {
-        // Append mode: every write lands at the end of the file as it is at that moment.
-        _stream = SDL_IOFromFile(path, "ab");
-        if (_stream == null)
+        try
         {
-            Fail(SdlError());
+            _stream = _open(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Fail(e.Message);
             return false;
         }
-
-        return true;
     }
+
+    // Append mode: every write lands at the end of the file as it is at that moment. Unbuffered,
+    // so that each line goes out in the one write it is given as.
+    private static Stream OpenAppending(string path) =>
+        SafeFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
 
     /// <summary>Moves the full file to ".1", replacing the one before; a file that cannot be moved is written on past its size.</summary>
     private void SetAside()
@@ -128,35 +136,35 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
         }
 
         _line.Write("\n"u8);
-        var length = (nuint)_line.WrittenCount;
+        var length = _line.WrittenCount;
 
-        // The size of the file this handle writes, whoever else appends to it too.
-        var size = SDL_GetIOSize(_stream);
-        if (size > 0 && size + (long)length > maxBytes)
+        try
         {
-            Close();
-            SetAside();
-            if (!OpenStream())
+            // The size of the file this handle writes, whoever else appends to it too.
+            var size = _stream!.CanSeek ? _stream.Length : 0;
+            if (size > 0 && size + length > maxBytes)
             {
-                return false;
+                Close();
+                SetAside();
+                if (!OpenStream())
+                {
+                    return false;
+                }
             }
+
+            _stream!.Write(_line.WrittenSpan);
+            _stream.Flush();
         }
-
-        fixed (byte* bytes = _line.WrittenSpan)
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
         {
-            if (SDL_WriteIO(_stream, (IntPtr)bytes, length) != length || !SDL_FlushIO(_stream))
-            {
-                Fail(SdlError());
-                return false;
-            }
+            Fail(e.Message);
+            return false;
         }
 
         return true;
     }
 
     public void Dispose() => Close();
-
-    private static string SdlError() => SDL_GetError() is { Length: > 0 } error ? error : "no reason given";
 
     private void Fail(string reason)
     {
@@ -167,10 +175,15 @@ internal sealed unsafe class EventsFile(string path, Log log, TimeProvider clock
 
     private void Close()
     {
-        if (_stream != null)
+        var stream = _stream;
+        _stream = null;
+        try
         {
-            SDL_CloseIO(_stream);
-            _stream = null;
+            stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered, so nothing is lost with it.
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SDL;
 using SkiaSharp;
+using SlapDuel.Engine.Files;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop;
@@ -92,7 +93,8 @@ internal sealed unsafe class Screenshot : IDisposable
             }
 
             using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            using var stream = File.Create(file);
+            // A pipe or device named as the picture is refused, not waited on.
+            using var stream = SafeFile.Open(file, FileMode.Create, FileAccess.Write);
             data.SaveTo(stream);
             return true;
         }

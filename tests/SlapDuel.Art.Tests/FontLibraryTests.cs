@@ -30,6 +30,59 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Equal(FontLibrary.ThaiFile, fonts.Resolve("Thai").Primary?.Name);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    public async Task A_font_file_that_is_a_pipe_device_or_folder_is_passed_over_without_waiting_and_the_rest_load(string what)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_scratch, "fonts")).FullName;
+        foreach (var file in FontLibrary.DefaultChainFiles)
+        {
+            File.CreateSymbolicLink(Path.Combine(folder, file), Path.Combine(RepoFonts.Folder, file));
+        }
+
+        var arabic = Path.Combine(folder, FontLibrary.ArabicFile);
+        File.Delete(arabic);
+        switch (what)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [arabic]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "device":
+                File.CreateSymbolicLink(arabic, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(arabic);
+                break;
+        }
+
+        var loading = Task.Run(() => FontLibrary.Load(folder, _log));
+        FontLibrary fonts;
+        try
+        {
+            fonts = await loading.WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        catch (TimeoutException)
+        {
+            // Let the blocked open go, so the test run itself does not hang.
+            await using var writer = new FileStream(arabic, FileMode.Open, FileAccess.ReadWrite);
+            throw new InvalidOperationException("loading the fonts waited on the pipe");
+        }
+
+        using (fonts)
+        {
+            Assert.Equal(
+                [FontLibrary.LatinFile, FontLibrary.ChineseFile, FontLibrary.ThaiFile, FontLibrary.SymbolsFile],
+                fonts.Resolve("Default").Faces.Select(f => f.Name));
+            Assert.Contains(FontLibrary.ArabicFile, Assert.Single(_sink.Lines), StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void A_missing_fonts_folder_is_one_log_line_and_text_still_rasterises()
     {

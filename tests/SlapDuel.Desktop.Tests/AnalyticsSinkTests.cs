@@ -4,9 +4,7 @@ using SlapDuel.Engine.Diagnostics;
 
 namespace SlapDuel.Desktop.Tests;
 
-// Writes through SDL, so it takes its turn with the other tests that use SDL.
 /// <summary>The three analytics clients writing the events file, in a fresh folder per test.</summary>
-[Collection("SDL")]
 public sealed class AnalyticsSinkTests : IDisposable
 {
     private const string Key = "K7Q2M9X4T1B8N3V6C5Z0";
@@ -166,11 +164,42 @@ public sealed class AnalyticsSinkTests : IDisposable
         Assert.Contains(events.Problem!, answer, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task A_pipe_or_device_at_the_events_file_is_refused_without_waiting_and_costs_one_log_line(string what)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(EventsPath)!);
+        NotAFile.Make(what, EventsPath);
+        using var events = new EventsFile(EventsPath, _log, new FixedClock(Now));
+        var usage = new DesktopUsageAnalytics(events, _log);
+        var attribution = new DesktopInstallAttribution(events);
+
+        var statuses = await NotAFile.Within(EventsPath, () =>
+        {
+            usage.Start(Key, true, true, true);
+            var said = Enumerable.Range(0, 3).Select(_ => usage.LogEvent("Kraj Ekran")).ToList();
+            attribution.LogEvent("wom_02_end1");
+            return said;
+        });
+
+        Assert.All(statuses, s => Assert.StartsWith("not recorded: the events file cannot be written", s, StringComparison.Ordinal));
+        var error = Assert.Single(_lines.Errors);
+        Assert.Equal(error, Assert.Single(_lines.All));
+        Assert.Contains(EventsPath, error, StringComparison.Ordinal);
+        Assert.Contains("a pipe, socket or device", error, StringComparison.Ordinal);
+
+        // Left as it was, nothing put in its place.
+        Assert.Equal(what == "device" ? "/dev/zero" : null, new FileInfo(EventsPath).LinkTarget);
+        Assert.Equal([EventsPath], Directory.GetFileSystemEntries(Path.GetDirectoryName(EventsPath)!));
+    }
+
     [Fact]
     public void A_full_disk_costs_one_log_line_and_later_events_do_not_try_again()
     {
-        // Every write to this device fails as on a full disk.
-        using var events = new EventsFile("/dev/full", _log, new FixedClock(Now));
+        // Every write to this device fails as on a full disk. The game refuses to open a device, so
+        // the test opens it itself.
+        using var events = new EventsFile("/dev/full", _log, new FixedClock(Now), open: path => new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1));
         var usage = new DesktopUsageAnalytics(events, _log);
         usage.Start(Key, true, true, true);
 

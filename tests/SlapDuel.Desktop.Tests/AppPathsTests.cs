@@ -64,6 +64,26 @@ public sealed class AppPathsTests
         Assert.Contains(Fallback, paths.Fallback, StringComparison.Ordinal);
     }
 
+    [Theory]
+    // The runtime answers no home folder at all when HOME names one that is not there.
+    [InlineData("Linux", "/nonexistent", "", "The home folder /nonexistent (HOME) does not exist")]
+    [InlineData("MacOS", "/gone/ann", "", "The home folder /gone/ann (HOME) does not exist")]
+    [InlineData("Linux", "relative/home", "relative/home", "The home folder is not set or not an absolute path (HOME is 'relative/home')")]
+    [InlineData("Linux", null, "", "The home folder is not set or not an absolute path (HOME is '')")]
+    [InlineData("Linux", "", "", "The home folder is not set or not an absolute path (HOME is '')")]
+    public void The_log_says_whether_the_home_folder_is_missing_or_not_named_at_all(string system, string? variable, string home, string said)
+    {
+        var paths = AppPaths.Resolve(
+            Enum.Parse<HostSystem>(system),
+            name => name == "HOME" ? variable : null,
+            home,
+            _ => "",
+            Fallback);
+
+        Assert.Equal("/tmp/SlapDuel-u/settings.json", paths.SettingsFile);
+        Assert.StartsWith(said + ", so settings and the log are kept in " + Fallback, paths.Fallback, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_relative_home_leaves_the_folder_the_program_started_in_untouched()
     {

@@ -83,6 +83,52 @@ public sealed class CommandLineTests
         Assert.Contains("Usage: SlapDuel", run.StandardError, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--settings", "-h")]
+    [InlineData("--settings", "-?")]
+    [InlineData("--settings", "-x.json")]
+    [InlineData("--size", "-540x960")]
+    [InlineData("--renderer", "-gpu")]
+    [InlineData("--texture-budget", "-5")]
+    public void A_value_that_looks_like_an_option_is_refused_and_the_error_says_how_to_give_it(string option, string value)
+    {
+        Assert.False(CommandLine.TryParse([option, value], out _, out var error));
+
+        Assert.StartsWith($"{option} needs ", error, StringComparison.Ordinal);
+        Assert.Contains($"{option}={value}", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--screenshot-after", "10", "-x.png")]
+    [InlineData("--screenshot-after", "-10", "x.png")]
+    [InlineData("--screenshot-after=10", "-x.png")]
+    [InlineData("--screenshot-after=", "x.png")]
+    [InlineData("--settings=")]
+    [InlineData("--windowed=yes")]
+    public void Two_values_or_a_joined_value_are_checked_the_same_way(params string[] args) =>
+        Assert.False(CommandLine.TryParse(args, out _, out _));
+
+    // What the options should say, as the record prints itself.
+    public static TheoryData<string[], string[]> Accepted => new()
+    {
+        { ["--settings=-h"], ["SettingsFile = -h,", "ShowHelp = False"] },
+        { ["--settings=a=b.json"], ["SettingsFile = a=b.json,"] },
+        { ["--settings", "./-h"], ["SettingsFile = ./-h,", "ShowHelp = False"] },
+        { ["--size=600x1300", "--renderer=software"], ["Width = 600,", "Height = 1300,", "Renderer = Software,"] },
+        { ["--texture-budget=64"], ["TextureBudgetMegabytes = 64 "] },
+        { ["--screenshot-after=3", "shot.png"], ["ScreenshotAfterFrames = 3,", "ScreenshotFile = shot.png,"] },
+        { ["--screenshot-after", "3", "shot.png", "-h"], ["ScreenshotAfterFrames = 3,", "ScreenshotFile = shot.png,", "ShowHelp = True"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void A_value_joined_with_an_equals_sign_may_start_with_a_dash(string[] args, string[] said)
+    {
+        Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
+        var printed = options.ToString();
+        Assert.All(said, s => Assert.Contains(s, printed, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_exits_1()
     {

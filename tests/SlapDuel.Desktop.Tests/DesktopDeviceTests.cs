@@ -36,6 +36,35 @@ public sealed class DesktopDeviceTests
         Assert.Equal(reachable, DesktopDevice.AnyInterfaceUp(list));
     }
 
+    [Theory]
+    [InlineData("file", "Slim Book 14\n", "Slim Book 14")]
+    [InlineData("file", "", "Desktop")]
+    [InlineData("long", "", "Desktop")]
+    [InlineData("pipe", "", "Desktop")]
+    [InlineData("device", "", "Desktop")]
+    public async Task The_model_is_the_firmwares_short_product_name_and_nothing_else_at_its_path_is_read_for_long(string what, string text, string model)
+    {
+        var folder = Directory.CreateTempSubdirectory("slapduel-dmi-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "product_name");
+            if (what is "file" or "long")
+            {
+                File.WriteAllText(path, what == "long" ? new string('x', 1 << 20) : text);
+            }
+            else
+            {
+                NotAFile.Make(what, path);
+            }
+
+            Assert.Equal(model, await NotAFile.Within(path, () => DesktopDevice.ReadModel(path)));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Every_link_that_fails_to_open_is_logged_with_the_link_and_the_reason()
     {

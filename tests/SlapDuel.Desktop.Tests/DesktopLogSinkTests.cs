@@ -84,6 +84,48 @@ public sealed class DesktopLogSinkTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task A_pipe_or_device_at_the_log_file_is_named_once_and_the_log_goes_to_stderr_only(string what)
+    {
+        NotAFile.Make(what, LogFile);
+
+        var (sink, notice) = await NotAFile.Within(LogFile, () => (Open(out var said), said));
+        using (sink)
+        {
+            sink.Write(LogLevel.Info, "the game goes on");
+        }
+
+        Assert.Null(sink.FilePath);
+        Assert.Contains(LogFile, notice, StringComparison.Ordinal);
+        Assert.Contains("a pipe, socket or device", notice, StringComparison.Ordinal);
+        Assert.Contains("stderr only", notice, StringComparison.Ordinal);
+        Assert.Contains("the game goes on", _stderr.ToString(), StringComparison.Ordinal);
+        Assert.Equal(["SlapDuel.log"], FileNames());
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task A_pipe_or_device_at_the_previous_log_is_named_and_this_runs_log_is_kept_as_usual(string what)
+    {
+        File.WriteAllText(LogFile, "the run before\n");
+        var previous = NotAFile.Make(what, LogFile + DesktopLogSink.PreviousSuffix);
+
+        var (sink, notice) = await NotAFile.Within(previous, () => (Open(out var said), said));
+        using (sink)
+        {
+            sink.Write(LogLevel.Info, "this run");
+        }
+
+        Assert.Equal(LogFile, sink.FilePath);
+        Assert.Equal(["this run"], Messages("SlapDuel.log"));
+        Assert.Contains(previous, notice, StringComparison.Ordinal);
+        Assert.Contains("a pipe, socket or device", notice, StringComparison.Ordinal);
+        Assert.Equal(what == "device" ? "/dev/zero" : null, new FileInfo(previous).LinkTarget);
+    }
+
     private DesktopLogSink Open(out string? notice) => DesktopLogSink.Open(LogFile, _stderr, out notice);
 
     private string[] FileNames() => [.. _folder.EnumerateFiles().Select(f => f.Name).Order(StringComparer.Ordinal)];

@@ -1,6 +1,7 @@
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
+using SlapDuel.Engine.Files;
 
 namespace SlapDuel.Art;
 
@@ -28,8 +29,15 @@ internal sealed class FontFace : IDisposable
     public int UnitsPerEm { get; }
 
     /// <summary>Loads a font file; null when it is missing or not a font Skia and HarfBuzz can read.</summary>
+    /// <exception cref="NotAFileException">A pipe, device or folder stands at the path; Skia would wait on a pipe for ever.</exception>
     public static FontFace? FromFile(string path)
     {
+        var kind = FileKind.Of(path);
+        if (kind is PathKind.Directory or PathKind.Special)
+        {
+            throw new NotAFileException(path, kind);
+        }
+
         if (!File.Exists(path))
         {
             return null;

@@ -27,6 +27,7 @@ public static partial class SafeFile
     private const int LockShared = 1;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
+    private const int LockRelease = 8;
 
     private const int NoPermission = 1;
     private const int NoSuchFile = 2;
@@ -86,7 +87,9 @@ public static partial class SafeFile
                     : new IOException($"The file '{path}' could not be locked ({Marshal.GetPInvokeErrorMessage(error)}).");
             }
 
-            var stream = new FileStream(handle, access, Math.Max(bufferSize, 1));
+            var stream = share == FileShare.None
+                ? new LockedFileStream(handle, descriptor, access, Math.Max(bufferSize, 1))
+                : new FileStream(handle, access, Math.Max(bufferSize, 1));
             if (mode is FileMode.Create or FileMode.Truncate)
             {
                 // Emptied only once it is ours, as the runtime does, never under another holder.
@@ -180,7 +183,9 @@ public static partial class SafeFile
         flags |= mode switch
         {
             FileMode.CreateNew => CreateFlag | ExclusiveFlag,
-            FileMode.Create or FileMode.OpenOrCreate or FileMode.Append => CreateFlag,
+            FileMode.Create or FileMode.OpenOrCreate => CreateFlag,
+            // The system puts every write at the end as the file is then, whoever else appends too.
+            FileMode.Append => CreateFlag | AppendFlag,
             _ => 0,
         };
 
@@ -213,6 +218,69 @@ public static partial class SafeFile
 
     [LibraryImport("libc.so.6", EntryPoint = "flock", SetLastError = true)]
     private static partial int LinuxFlock(int descriptor, int operation);
+
+    /// <summary>
+    /// A file held with an exclusive lock that it lets go of when it is closed, as the runtime's own
+    /// does. The lock belongs to the open file, not to this descriptor, so without that a child
+    /// process started just then, still holding its copy of the descriptor until it runs its
+    /// program, would keep the file locked after this one is closed.
+    /// </summary>
+    private sealed class LockedFileStream : FileStream
+    {
+        private readonly SafeFileHandle _handle;
+        private readonly int _descriptor;
+        private bool _unlocked;
+
+        public LockedFileStream(SafeFileHandle handle, int descriptor, FileAccess access, int bufferSize)
+            : base(handle, access, bufferSize)
+        {
+            _handle = handle;
+            _descriptor = descriptor;
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && !_unlocked && !_handle.IsClosed)
+            {
+                // What is still buffered goes out while the file is held.
+                try
+                {
+                    if (CanWrite)
+                    {
+                        Flush();
+                    }
+                }
+                finally
+                {
+                    _unlocked = true;
+                    _ = LinuxFlock(_descriptor, LockRelease);
+                }
+            }
+
+            base.Dispose(disposing);
+        }
+
+        public override async ValueTask DisposeAsync()
+        {
+            if (!_unlocked && !_handle.IsClosed)
+            {
+                try
+                {
+                    if (CanWrite)
+                    {
+                        await FlushAsync().ConfigureAwait(false);
+                    }
+                }
+                finally
+                {
+                    _unlocked = true;
+                    _ = LinuxFlock(_descriptor, LockRelease);
+                }
+            }
+
+            await base.DisposeAsync().ConfigureAwait(false);
+        }
+    }
 }
 
 /// <summary>A path that names a folder, pipe, socket or device where a regular file was expected.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Tests.Settings;
 
@@ -121,6 +122,28 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Fact]
+    public void An_exclusive_hold_ends_when_the_file_is_closed_even_while_a_copy_of_its_descriptor_lives_on()
+    {
+        var path = _folder.File("SlapDuel.log");
+        int copy;
+        using (var first = SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            // What a child process holds from its start until it runs its own program.
+            copy = Dup((int)first.SafeFileHandle.DangerousGetHandle());
+            Assert.True(copy >= 0);
+        }
+
+        try
+        {
+            using var next = SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        finally
+        {
+            Assert.Equal(0, Close(copy));
+        }
+    }
+
+    [Fact]
     public void Create_empties_a_file_and_append_adds_to_it()
     {
         var path = _folder.File("events.jsonl");
@@ -167,6 +190,12 @@ public sealed class SafeFileTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => SafeFile.Open(_folder.File("none.json"), FileMode.Open, FileAccess.Read));
         Assert.Throws<DirectoryNotFoundException>(() => SafeFile.Open(_folder.File("gone", "none.json"), FileMode.Create, FileAccess.Write));
     }
+
+    [DllImport("libc.so.6", EntryPoint = "dup", SetLastError = true)]
+    private static extern int Dup(int descriptor);
+
+    [DllImport("libc.so.6", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int descriptor);
 
     private string Make(string what, string name)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Resources;
 
@@ -38,9 +39,95 @@ public sealed class FolderTextResourcesTests : IDisposable
         Assert.Single(_lines.Lines);
     }
 
+    [Theory]
+    [InlineData("pipe", "a pipe, socket or device")]
+    [InlineData("device", "a pipe, socket or device")]
+    [InlineData("folder", "a folder")]
+    public async Task A_language_file_that_is_not_a_regular_file_is_refused_without_waiting_and_named_in_the_log(string what, string named)
+    {
+        var file = Path.Combine(_root, "Lokalizacija", "Francuski.xml");
+        Make(what, file);
+
+        var loading = Task.Run(() => _resources.LoadText("Lokalizacija/Francuski"));
+        string? text;
+        try
+        {
+            text = await loading.WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        catch (TimeoutException)
+        {
+            // Let the blocked open go, so the test run itself does not hang.
+            await using var writer = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+            throw new InvalidOperationException("reading the language file waited on the pipe");
+        }
+
+        Assert.Null(text);
+        var line = Assert.Single(_lines.Lines);
+        Assert.Contains(file, line, StringComparison.Ordinal);
+        Assert.Contains(named, line, StringComparison.Ordinal);
+
+        // The other files are read as before.
+        Assert.Equal("<jezik>Hello</jezik>", _resources.LoadText("Lokalizacija/Engleski"));
+        Assert.Single(_lines.Lines);
+    }
+
+    [Theory]
+    [InlineData(FolderTextResources.MaxBytes, true)]
+    [InlineData(FolderTextResources.MaxBytes + 1, false)]
+    public void A_text_is_read_up_to_its_limit_and_a_larger_file_is_refused_with_a_log_line(int size, bool read)
+    {
+        var file = Path.Combine(_root, "Lokalizacija", "Veliki.xml");
+        File.WriteAllBytes(file, [.. Enumerable.Repeat((byte)'a', size)]);
+
+        var text = _resources.LoadText("Lokalizacija/Veliki");
+
+        Assert.Equal(read ? size : null, text?.Length);
+        if (read)
+        {
+            Assert.Empty(_lines.Lines);
+        }
+        else
+        {
+            var line = Assert.Single(_lines.Lines);
+            Assert.Contains(file, line, StringComparison.Ordinal);
+            Assert.Contains("4 MB", line, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_as_the_encoding_it_names_and_not_kept_in_the_text()
+    {
+        File.WriteAllBytes(Path.Combine(_root, "Lokalizacija", "Srpski.xml"), [0xEF, 0xBB, 0xBF, .. "<jezik>Ćao</jezik>"u8]);
+        File.WriteAllText(Path.Combine(_root, "Lokalizacija", "Grcki.xml"), "<jezik>Γεια</jezik>", System.Text.Encoding.Unicode);
+
+        Assert.Equal("<jezik>Ćao</jezik>", _resources.LoadText("Lokalizacija/Srpski"));
+        Assert.Equal("<jezik>Γεια</jezik>", _resources.LoadText("Lokalizacija/Grcki"));
+    }
+
     public void Dispose()
     {
         Directory.Delete(_root, recursive: true);
         File.Delete(Path.Combine(Path.GetTempPath(), Path.GetFileName(_root) + "-secret.xml"));
+    }
+
+    private static void Make(string what, string path)
+    {
+        switch (what)
+        {
+            case "pipe":
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
     }
 }
