@@ -79,7 +79,9 @@ public sealed class FontLibraryTests : IDisposable
             Assert.Equal(
                 [FontLibrary.LatinFile, FontLibrary.ChineseFile, FontLibrary.ThaiFile, FontLibrary.SymbolsFile],
                 fonts.Resolve("Default").Faces.Select(f => f.Name));
-            Assert.Contains(FontLibrary.ArabicFile, Assert.Single(_sink.Lines), StringComparison.Ordinal);
+            var line = Assert.Single(_sink.Lines);
+            Assert.Contains(FontLibrary.ArabicFile, line, StringComparison.Ordinal);
+            Assert.Contains(what == "folder" ? "a folder" : "a pipe, socket or device", line, StringComparison.Ordinal);
         }
     }
 

@@ -1,4 +1,5 @@
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Files;
 
 namespace SlapDuel.Art;
 
@@ -62,6 +63,12 @@ public sealed class FontLibrary : IDisposable
                 try
                 {
                     face = FontFace.FromFile(path);
+                }
+                catch (NotAFileException e)
+                {
+                    log.Error($"Font file '{file}' in '{fontsDirectory}' is {SafeFile.Describe(e.Kind)}, not a font file (reinstalling the game restores it); the next font in its chain is used instead");
+                    byFile[file] = null;
+                    return null;
                 }
                 catch (IOException)
                 {
