@@ -56,6 +56,35 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_polite_kill_just_after_a_match_s_end_closes_the_game_only_once_the_match_is_written()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
+        using var display = VirtualDisplay.Open(ownServer: true);
+        using var game = PlayingProgram.OnDemand(display.Name, _folder, _clock);
+        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
+
+        // Another copy is writing the history: this copy's write of its match has to wait its turn.
+        var other = FileLock.TryTake(Path.Combine(data, "history.json.lock"), 1, TimeSpan.Zero);
+        Assert.NotNull(other);
+        try
+        {
+            game.Ask(5);
+            game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
+            game.SendTerminate();
+            // Long enough for a program that did not wait to be gone.
+            Thread.Sleep(1000);
+            Assert.False(File.Exists(PlayingProgram.HistoryFile(_folder)));
+        }
+        finally
+        {
+            other.Dispose();
+        }
+
+        Assert.True(game.ExitCode(TimeSpan.FromSeconds(15)) == 0, game.Log("the game did not close once the history was free"));
+        Assert.Equal([5], Losers(PlayingProgram.HistoryFile(_folder)));
+    }
+
+    [Fact]
     public void Two_copies_on_one_home_finishing_matches_in_turn_keep_every_match()
     {
         using var displayA = VirtualDisplay.Open(ownServer: true);

@@ -117,11 +117,20 @@ internal sealed class PlayingProgram : IDisposable
     /// <summary>A polite kill (SIGTERM), as the desktop's log-out sends; the exit code, or null when it did not close within the time.</summary>
     public int? Terminate(TimeSpan within)
     {
-        using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        SendTerminate();
+        return ExitCode(within);
+    }
 
+    /// <summary>Sends SIGTERM and goes on.</summary>
+    public void SendTerminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>The exit code once the program has closed within the time, or null.</summary>
+    public int? ExitCode(TimeSpan within)
+    {
         if (!_process.WaitForExit(within))
         {
             return null;
