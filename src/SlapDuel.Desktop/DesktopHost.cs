@@ -153,7 +153,7 @@ internal sealed unsafe class DesktopHost
             }
             finally
             {
-                settings.Flush();
+                settings.FlushAtExit();
                 FinishHistory();
             }
 

@@ -23,6 +23,7 @@ public sealed class SettingsStore
 
     // Another copy holds the lock only while it writes: a few quick tries, never a long wait in a frame.
     private const int LockAttempts = 3;
+    private const int ExitLockAttempts = 500;
     private static readonly TimeSpan LockPause = TimeSpan.FromMilliseconds(1);
 
     private readonly Log _log;
@@ -141,7 +142,15 @@ public sealed class SettingsStore
     /// waits one second, and twice as long after each further failure, except that a new change is
     /// tried again as soon as a second has passed, so a save goes through soon after the cause is gone.
     /// </summary>
-    public void Flush()
+    public void Flush() => Save(atExit: false);
+
+    /// <summary>
+    /// The program's last save: tried whatever the pacing of retries says, and waiting a little
+    /// longer for another copy's write to end, since there is no next frame to try again in.
+    /// </summary>
+    public void FlushAtExit() => Save(atExit: true);
+
+    private void Save(bool atExit)
     {
         if (!_dirty)
         {
@@ -154,7 +163,7 @@ public sealed class SettingsStore
             return;
         }
 
-        if (_writeFailing && !RetryDue())
+        if (_writeFailing && !atExit && !RetryDue())
         {
             return;
         }
@@ -162,7 +171,7 @@ public sealed class SettingsStore
         _lastAttempt = _clock.GetTimestamp();
         try
         {
-            Write(FilePath!, _tempPath!);
+            Write(FilePath!, _tempPath!, atExit ? ExitLockAttempts : LockAttempts);
         }
         catch (Exception e)
         {
@@ -204,7 +213,7 @@ public sealed class SettingsStore
         return waited >= _retryDelay || (_changedSinceFailure && waited >= FirstRetry);
     }
 
-    private void Write(string path, string tempPath)
+    private void Write(string path, string tempPath, int lockAttempts)
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
@@ -212,7 +221,7 @@ public sealed class SettingsStore
             Directory.CreateDirectory(folder);
         }
 
-        using var held = FileLock.TryTake(_lockPath!, LockAttempts, LockPause)
+        using var held = FileLock.TryTake(_lockPath!, lockAttempts, LockPause)
             ?? throw new IOException("another copy of the game is saving them at this moment");
         try
         {

@@ -99,6 +99,26 @@ public sealed class SettingsStoreTwoCopiesTests : IDisposable
     }
 
     [Fact]
+    public void The_last_save_at_the_program_s_end_does_not_wait_for_the_retry_pacing()
+    {
+        var clock = new ManualClock();
+        var store = new SettingsStore(FilePath, _log, clock);
+        store.SetInt("sesija", 4);
+        using (FileLock.TryTake(FilePath + ".lock", 1, TimeSpan.Zero))
+        {
+            store.Flush();
+        }
+
+        store.Flush();
+        Assert.True(store.IsDirty);
+
+        store.FlushAtExit();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, Open().GetInt("sesija"));
+    }
+
+    [Fact]
     public void A_write_in_progress_of_another_copy_is_not_removed_by_a_copy_that_starts()
     {
         SettingsSteps.Apply(Open(), "int:sesija=1;flush");
