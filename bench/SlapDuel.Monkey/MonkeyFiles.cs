@@ -38,7 +38,7 @@ public sealed class MonkeyFiles : IDisposable
         world.Services.Set<IUsageAnalytics>(new DesktopUsageAnalytics(_events, world.Log));
         world.Services.Set<IAppAnalytics>(new DesktopAppAnalytics(_events, world));
         world.Services.Set<IInstallAttribution>(new DesktopInstallAttribution(_events));
-        _history = new MatchHistoryFile(HistoryFile, world.Log, TimeProvider.System);
+        _history = new MatchHistoryFile(HistoryFile, world.Log, TimeProvider.System, world.RunBetweenFrames);
         world.Services.Set<IMatchHistory>(_history);
     }
 

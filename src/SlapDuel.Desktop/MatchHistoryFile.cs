@@ -37,6 +37,11 @@ internal sealed class MatchHistoryFile : IMatchHistory
     private readonly string _lockPath;
     private readonly Log _log;
     private readonly TimeProvider _clock;
+    private readonly Action<Action>? _onGameThread;
+
+    // Lines the worker has to say, waiting for the game thread: the log is written from there only.
+    private readonly List<(bool Error, string Line)> _said = [];
+    private volatile bool _finishing;
 
     // The game thread's view; the worker never touches it.
     private List<MatchRecord> _matches = [];
@@ -53,13 +58,18 @@ internal sealed class MatchHistoryFile : IMatchHistory
     private bool _writeWanted;
     private volatile bool _mayWrite = true;
 
-    public MatchHistoryFile(string path, Log log, TimeProvider clock)
+    /// <param name="onGameThread">
+    /// Runs an action on the game thread between frames (the world's <c>RunBetweenFrames</c>), for
+    /// the worker's log lines; without it the worker writes them itself.
+    /// </param>
+    public MatchHistoryFile(string path, Log log, TimeProvider clock, Action<Action>? onGameThread = null)
     {
         _path = Path.GetFullPath(path);
         _tempPath = SideFile.Beside(_path, ".tmp");
         _lockPath = SideFile.Beside(_path, ".lock");
         _log = log;
         _clock = clock;
+        _onGameThread = onGameThread;
     }
 
     public IReadOnlyList<MatchRecord> Matches
@@ -109,6 +119,9 @@ internal sealed class MatchHistoryFile : IMatchHistory
     /// </summary>
     public bool Finish(TimeSpan limit)
     {
+        // No frame comes after this one: what the worker says now is said at once.
+        _finishing = true;
+        SayWaitingLines();
         lock (_gate)
         {
             if (_pending.Count > 0 && _mayWrite)
@@ -117,7 +130,59 @@ internal sealed class MatchHistoryFile : IMatchHistory
             }
         }
 
-        return WaitForWrites(limit) && NothingPending;
+        var done = WaitForWrites(limit) && NothingPending;
+        SayWaitingLines();
+        return done;
+    }
+
+    private void Warn(string line) => Say(false, line);
+
+    private void Say(bool error, string line)
+    {
+        if (_onGameThread is null || _finishing)
+        {
+            Emit(error, line);
+            return;
+        }
+
+        lock (_gate)
+        {
+            _said.Add((error, line));
+        }
+
+        _onGameThread(SayWaitingLines);
+    }
+
+    private void SayWaitingLines()
+    {
+        (bool Error, string Line)[] lines;
+        lock (_gate)
+        {
+            if (_said.Count == 0)
+            {
+                return;
+            }
+
+            lines = [.. _said];
+            _said.Clear();
+        }
+
+        foreach (var (error, line) in lines)
+        {
+            Emit(error, line);
+        }
+    }
+
+    private void Emit(bool error, string line)
+    {
+        if (error)
+        {
+            _log.Error(line);
+        }
+        else
+        {
+            _log.Warning(line);
+        }
     }
 
     private bool NothingPending
@@ -189,7 +254,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
             catch (Exception e)
             {
                 // Whatever it was, the worker must not take the game down with it: the matches stay in memory.
-                _log.Error($"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
+                Say(true, $"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
                 written = null;
             }
 
@@ -234,7 +299,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
             if (left > 0)
             {
                 var first = read.Entries.First(e => e.Record is null).Problem;
-                _log.Warning($"The match history '{_path}' has {left} {(left == 1 ? "match" : "matches")} with values out of range (the first: {first}); {(left == 1 ? "it is" : "they are")} left out of the best times and kept in the file as {(left == 1 ? "it is" : "they are")}.");
+                Warn($"The match history '{_path}' has {left} {(left == 1 ? "match" : "matches")} with values out of range (the first: {first}); {(left == 1 ? "it is" : "they are")} left out of the best times and kept in the file as {(left == 1 ? "it is" : "they are")}.");
             }
         }
     }
@@ -256,7 +321,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
         catch (NotAFileException e)
         {
             _mayWrite = false;
-            _log.Warning($"The match history '{_path}' is {SafeFile.Describe(e.Kind)}, not a file; it is left as it is, and this run's matches are kept in memory only.");
+            Warn($"The match history '{_path}' is {SafeFile.Describe(e.Kind)}, not a file; it is left as it is, and this run's matches are kept in memory only.");
             return null;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -266,7 +331,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _mayWrite = false;
-            _log.Warning($"The match history '{_path}' cannot be read ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
+            Warn($"The match history '{_path}' cannot be read ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
             return null;
         }
 
@@ -302,19 +367,19 @@ internal sealed class MatchHistoryFile : IMatchHistory
             try
             {
                 File.Move(_path, aside);
-                _log.Warning($"The match history '{_path}' {found}; it is kept as '{aside}' and a new history starts.");
+                Warn($"The match history '{_path}' {found}; it is kept as '{aside}' and a new history starts.");
                 return;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _mayWrite = false;
-                _log.Warning($"The match history '{_path}' {found} and could not be kept aside ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
+                Warn($"The match history '{_path}' {found} and could not be kept aside ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
                 return;
             }
         }
 
         _mayWrite = false;
-        _log.Warning($"The match history '{_path}' {found}, and too many bad copies lie beside it already; it is left as it is, and this run's matches are kept in memory only.");
+        Warn($"The match history '{_path}' {found}, and too many bad copies lie beside it already; it is left as it is, and this run's matches are kept in memory only.");
     }
 
     /// <summary>
@@ -385,7 +450,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
+            Warn($"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
             return null;
         }
     }

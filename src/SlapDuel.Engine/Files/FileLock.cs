@@ -11,6 +11,7 @@ public sealed partial class FileLock : IDisposable
 {
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
+    private const int Unlock = 8;
     private const int WouldBlock = 11;
 
     private readonly FileStream? _stream;
@@ -85,7 +86,22 @@ public sealed partial class FileLock : IDisposable
     }
 
     /// <summary>Lets the lock go; the lock file stays, for the next holder.</summary>
-    public void Dispose() => _stream?.Dispose();
+    public void Dispose()
+    {
+        if (_stream is null)
+        {
+            return;
+        }
+
+        if (OperatingSystem.IsLinux() && !_stream.SafeFileHandle.IsClosed)
+        {
+            // Said outright: a child process started meanwhile may hold a copy of the descriptor
+            // until it runs its program, and closing ours alone would keep the lock that long.
+            _ = Flock((int)_stream.SafeFileHandle.DangerousGetHandle(), Unlock);
+        }
+
+        _stream.Dispose();
+    }
 
     [LibraryImport("libc.so.6", EntryPoint = "flock", SetLastError = true)]
     private static partial int Flock(int descriptor, int operation);

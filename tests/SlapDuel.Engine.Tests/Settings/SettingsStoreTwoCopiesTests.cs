@@ -70,6 +70,7 @@ public sealed class SettingsStoreTwoCopiesTests : IDisposable
             b.Flush();
         }
 
+        Assert.Empty(_lines.Lines);
         var read = Open();
         Assert.All(Enumerable.Range(0, 20), i => Assert.Equal((i, i), (read.GetInt("a" + i, -1), read.GetInt("b" + i, -1))));
         Assert.Equal("a19", read.GetString("last"));
