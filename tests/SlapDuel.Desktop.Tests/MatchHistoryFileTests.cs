@@ -110,6 +110,35 @@ public sealed class MatchHistoryFileTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    [Fact]
+    public void What_the_worker_has_to_say_reaches_the_log_from_the_game_thread_or_at_the_end()
+    {
+        File.WriteAllText(Path.Combine(_folder, "blocked"), "");
+        var posted = new List<Action>();
+        var history = new MatchHistoryFile(Path.Combine(_folder, "blocked", "history.json"), _log, TimeProvider.System, a =>
+        {
+            lock (posted)
+            {
+                posted.Add(a);
+            }
+        });
+
+        RecordNow(history, Match(10));
+        Assert.Empty(_lines);
+        Action[] between;
+        lock (posted)
+        {
+            between = [.. posted];
+        }
+
+        Assert.All(between, a => a());
+        Assert.Contains("could not be written", Assert.Single(_lines), StringComparison.Ordinal);
+
+        // At the program's end no frame comes to say it: the last try's line is said at once.
+        Assert.False(history.Finish(Patience));
+        Assert.Equal(2, _lines.Count);
+    }
+
     [Theory]
     [InlineData("pipe", "a pipe, socket or device")]
     [InlineData("device", "a pipe, socket or device")]
