@@ -42,7 +42,8 @@ public sealed class MonkeyRun
 
     public MonkeyReport Run()
     {
-        using (_game = RealGame.Start(_settings.Seed, _log))
+        using var files = _settings.RealFiles ? new MonkeyFiles() : null;
+        using (_game = RealGame.Start(_settings.Seed, _log, files))
         {
             _context = new CheckContext(_game.World, _log);
             if (_settings.Soak)
@@ -58,6 +59,11 @@ public sealed class MonkeyRun
             {
                 // A last sample, so a run shorter than the interval still says where it ended.
                 Sample();
+            }
+
+            if (!_report.Broke && files?.CheckHistory() is { } lost)
+            {
+                Broke(new Violation(EngineChecks.ScreenName, "history file", lost, $"{_tally.MatchesFinished} matches finished"));
             }
         }
 

@@ -19,8 +19,12 @@ public static class RealGame
     // The same clips on every call; synthesising them once is enough for any number of runs.
     private static readonly Lazy<IReadOnlyList<AudioClip>> Sounds = new(SoundBank.CreateAll);
 
-    /// <summary>A fresh game on the first scene; every log line goes to <paramref name="sink"/>.</summary>
-    public static HeadlessGame Start(int seed, ILogSink sink)
+    /// <summary>
+    /// A fresh game on the first scene; every log line goes to <paramref name="sink"/>. With
+    /// <paramref name="files"/> its settings, history and events go to real files there, otherwise
+    /// they live in memory.
+    /// </summary>
+    public static HeadlessGame Start(int seed, ILogSink sink, MonkeyFiles? files = null)
     {
         GameStatics.Restore();
         var game = new HeadlessGame(new HeadlessOptions
@@ -29,6 +33,7 @@ public static class RealGame
             Resources = new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "assets"), ResourceLog(sink)),
             Bindings = GameScenes.Bindings,
             Seed = seed,
+            SettingsFile = files?.SettingsFile,
         });
 
         // The harness keeps every line in memory, which would grow with a long run; the sink
@@ -37,7 +42,14 @@ public static class RealGame
         game.Log.AddSink(sink);
 
         // The matches the monkey finishes fill a history of their own, which the best-times screen lists.
-        game.World.Services.Set<IMatchHistory>(new InMemoryMatchHistory());
+        if (files is null)
+        {
+            game.World.Services.Set<IMatchHistory>(new InMemoryMatchHistory());
+        }
+        else
+        {
+            files.Register(game.World);
+        }
 
         // Every third seed plays the fourth start of the game, the one that asks for a rating.
         if (seed % 3 == 0)

@@ -33,6 +33,9 @@ internal sealed unsafe class DesktopHost
 
     private const ulong NsPerMs = 1_000_000;
 
+    // A slow disk may hold the program's end this long at most.
+    private static readonly TimeSpan HistoryExitWait = TimeSpan.FromSeconds(5);
+
     // How long before the display's refresh a vsynced present is called: room for the present's
     // own work without missing the refresh.
     private const ulong PresentGuardNs = 1_500_000;
@@ -150,7 +153,8 @@ internal sealed unsafe class DesktopHost
             }
             finally
             {
-                settings.Flush();
+                settings.FlushAtExit();
+                FinishHistory();
             }
 
             _log.Info("Slap Duel closed.");
@@ -163,6 +167,18 @@ internal sealed unsafe class DesktopHost
     }
 
     private readonly FrameStats _stats = new();
+
+    /// <summary>
+    /// The history is written by a worker after each match: a match that reached its end screen
+    /// must be on disk before the program goes, however it was closed (window, quit dialog, signal).
+    /// </summary>
+    private void FinishHistory()
+    {
+        if (_world.Services.Get<SlapDuel.Game.history.IMatchHistory>() is MatchHistoryFile history && !history.Finish(HistoryExitWait))
+        {
+            _log.Warning($"The match history was not all written within {HistoryExitWait.TotalSeconds:0} s of closing; the last matches may not have been saved.");
+        }
+    }
 
     private void Loop()
     {

@@ -27,7 +27,7 @@ internal static class DesktopServices
         world.Services.Set<IInstallAttribution>(new DesktopInstallAttribution(events));
 
         // A scripted run (window tests, pictures) plays matches of its own: they stay out of the player's history.
-        world.Services.Set<IMatchHistory>(repeatable ? new InMemoryMatchHistory() : new MatchHistoryFile(paths.HistoryFile, log, TimeProvider.System));
+        world.Services.Set<IMatchHistory>(repeatable ? new InMemoryMatchHistory() : new MatchHistoryFile(paths.HistoryFile, log, TimeProvider.System, world.RunBetweenFrames));
         return events;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Engine.Files;
 using SlapDuel.Game.history;
 using SlapDuel.Game.match;
 
@@ -9,31 +9,67 @@ namespace SlapDuel.Desktop;
 
 /// <summary>
 /// The match history in a JSON file of the data folder, read once when it is first asked for (not
-/// at start-up, where it would only make the first frame later) and written
-/// whole after each match (a temporary file, flushed, then renamed over the old one). A file that is
-/// not a history is set aside as "history.json.bad" (or "-2", "-3" ... beside an older one) and a new
-/// history starts; a file that cannot be read, or set aside, is left alone and this run's matches
-/// stay in memory. Each of these, and a write that fails, is one log line; the game goes on.
+/// at start-up, where it would only make the first frame later) and written after each match by a
+/// worker, never by the frame that ends the match: under a lock beside the file it reads what is on
+/// disk, adds this run's matches that are not there yet, keeps the last
+/// <see cref="MatchHistoryLimit.Matches"/> and replaces the file (a temporary file, flushed, then
+/// renamed over the old one), so two copies of the game on one home both keep their matches.
+/// A file that is not a history is set aside as "history.json.bad" (or "-2", "-3" ... beside an
+/// older one) and a new history starts; a file that cannot be read, or set aside, or a path that is
+/// a pipe, device or folder, is left alone and this run's matches stay in memory. A stored match
+/// with a value out of its range is left out of the figures and kept in the file as it is. Each of
+/// these, and a write that fails, is one log line; the game goes on.
 /// </summary>
 internal sealed class MatchHistoryFile : IMatchHistory
 {
     /// <summary>Far beyond what the limit of matches ever writes; a larger file is not ours.</summary>
-    public const long MaxBytes = 16L * 1024 * 1024;
+    public const int MaxBytes = 16 * 1024 * 1024;
 
     private const int Version = 1;
+    private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+
+    // The worker may wait for another copy's write; a write takes milliseconds, so this is plenty.
+    private const int LockAttempts = 200;
+    private static readonly TimeSpan LockPause = TimeSpan.FromMilliseconds(10);
 
     private readonly string _path;
+    private readonly string _tempPath;
+    private readonly string _lockPath;
     private readonly Log _log;
     private readonly TimeProvider _clock;
-    private readonly List<MatchRecord> _matches = [];
-    private bool _mayWrite = true;
+    private readonly Action<Action>? _onGameThread;
+
+    // Lines the worker has to say, waiting for the game thread: the log is written from there only.
+    private readonly List<(bool Error, string Line)> _said = [];
+    private volatile bool _finishing;
+
+    // The game thread's view; the worker never touches it.
+    private List<MatchRecord> _matches = [];
     private bool _loaded;
 
-    public MatchHistoryFile(string path, Log log, TimeProvider clock)
+    private readonly object _gate = new();
+
+    // Matches of this run that are not on disk yet, oldest first.
+    private readonly List<MatchRecord> _pending = [];
+
+    // What the file held after the worker's last write, for the game thread to take on.
+    private List<MatchRecord>? _written;
+    private bool _writing;
+    private bool _writeWanted;
+    private volatile bool _mayWrite = true;
+
+    /// <param name="onGameThread">
+    /// Runs an action on the game thread between frames (the world's <c>RunBetweenFrames</c>), for
+    /// the worker's log lines; without it the worker writes them itself.
+    /// </param>
+    public MatchHistoryFile(string path, Log log, TimeProvider clock, Action<Action>? onGameThread = null)
     {
-        _path = path;
+        _path = Path.GetFullPath(path);
+        _tempPath = SideFile.Beside(_path, ".tmp");
+        _lockPath = SideFile.Beside(_path, ".lock");
         _log = log;
         _clock = clock;
+        _onGameThread = onGameThread;
     }
 
     public IReadOnlyList<MatchRecord> Matches
@@ -41,6 +77,20 @@ internal sealed class MatchHistoryFile : IMatchHistory
         get
         {
             EnsureLoaded();
+            lock (_gate)
+            {
+                if (_written is { } written)
+                {
+                    // The file as last written, other copies' matches included, and what is still on its way.
+                    _written = null;
+                    _matches = [.. written];
+                    foreach (var record in _pending)
+                    {
+                        MatchHistoryLimit.Append(_matches, record);
+                    }
+                }
+            }
+
             return _matches;
         }
     }
@@ -50,8 +100,173 @@ internal sealed class MatchHistoryFile : IMatchHistory
         EnsureLoaded();
         var record = new MatchRecord(_clock.GetUtcNow().UtcDateTime, match.Bottom, match.Top, match.BottomScore, match.TopScore, [.. match.Exchanges]);
         MatchHistoryLimit.Append(_matches, record);
-        Save();
+        if (_mayWrite)
+        {
+            lock (_gate)
+            {
+                _pending.Add(record);
+                StartWriting();
+            }
+        }
+
         return record;
+    }
+
+    /// <summary>
+    /// For the program's end: tries once more to write the matches a failed write left in memory,
+    /// and waits up to <paramref name="limit"/> for the writes; true when no match of this run is
+    /// left off the disk that could have gone there.
+    /// </summary>
+    public bool Finish(TimeSpan limit)
+    {
+        // No frame comes after this one: what the worker says now is said at once.
+        _finishing = true;
+        SayWaitingLines();
+        lock (_gate)
+        {
+            if (_pending.Count > 0 && _mayWrite)
+            {
+                StartWriting();
+            }
+        }
+
+        var done = WaitForWrites(limit) && NothingPending;
+        SayWaitingLines();
+        return done;
+    }
+
+    private void Warn(string line) => Say(false, line);
+
+    private void Say(bool error, string line)
+    {
+        if (_onGameThread is null || _finishing)
+        {
+            Emit(error, line);
+            return;
+        }
+
+        lock (_gate)
+        {
+            _said.Add((error, line));
+        }
+
+        _onGameThread(SayWaitingLines);
+    }
+
+    private void SayWaitingLines()
+    {
+        (bool Error, string Line)[] lines;
+        lock (_gate)
+        {
+            if (_said.Count == 0)
+            {
+                return;
+            }
+
+            lines = [.. _said];
+            _said.Clear();
+        }
+
+        foreach (var (error, line) in lines)
+        {
+            Emit(error, line);
+        }
+    }
+
+    private void Emit(bool error, string line)
+    {
+        if (error)
+        {
+            _log.Error(line);
+        }
+        else
+        {
+            _log.Warning(line);
+        }
+    }
+
+    private bool NothingPending
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _pending.Count == 0 || !_mayWrite;
+            }
+        }
+    }
+
+    /// <summary>Waits up to <paramref name="limit"/> until the worker has nothing more to do; false when it still writes.</summary>
+    internal bool WaitForWrites(TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        lock (_gate)
+        {
+            while (_writing)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(_gate, left);
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Called with the gate held.</summary>
+    private void StartWriting()
+    {
+        _writeWanted = true;
+        if (!_writing)
+        {
+            _writing = true;
+            ThreadPool.UnsafeQueueUserWorkItem(_ => WriteWhileWanted(), null);
+        }
+    }
+
+    private void WriteWhileWanted()
+    {
+        while (true)
+        {
+            MatchRecord[] batch;
+            lock (_gate)
+            {
+                if (!_writeWanted || !_mayWrite)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+
+                _writeWanted = false;
+                batch = [.. _pending];
+            }
+
+            List<MatchRecord>? written;
+            try
+            {
+                written = TryWrite(batch);
+            }
+            catch (Exception e)
+            {
+                // Whatever it was, the worker must not take the game down with it: the matches stay in memory.
+                Say(true, $"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
+                written = null;
+            }
+
+            lock (_gate)
+            {
+                if (written is not null)
+                {
+                    _pending.RemoveRange(0, batch.Length);
+                    _written = written;
+                }
+            }
+        }
     }
 
     private void EnsureLoaded()
@@ -65,50 +280,86 @@ internal sealed class MatchHistoryFile : IMatchHistory
 
     private void Load()
     {
-        string text;
+        if (Read(atStart: true) is not { } read)
+        {
+            return;
+        }
+
+        using (read.Document)
+        {
+            foreach (var entry in read.Entries)
+            {
+                if (entry.Record is { } record)
+                {
+                    MatchHistoryLimit.Append(_matches, record);
+                }
+            }
+
+            var left = read.Entries.Count(e => e.Record is null);
+            if (left > 0)
+            {
+                var first = read.Entries.First(e => e.Record is null).Problem;
+                Warn($"The match history '{_path}' has {left} {(left == 1 ? "match" : "matches")} with values out of range (the first: {first}); {(left == 1 ? "it is" : "they are")} left out of the best times and kept in the file as {(left == 1 ? "it is" : "they are")}.");
+            }
+        }
+    }
+
+    /// <summary>What the file holds, parsed; null when there is no file, or no usable one (then said in the log).</summary>
+    private StoredHistory? Read(bool atStart)
+    {
+        var kind = FileKind.Of(_path);
+        if (kind is PathKind.Missing)
+        {
+            return null;
+        }
+
+        byte[] bytes;
         try
         {
-            if (!File.Exists(_path))
-            {
-                return;
-            }
-
-            if (new FileInfo(_path).Length > MaxBytes)
-            {
-                SetAside($"is larger than {MaxBytes / (1024 * 1024)} MB");
-                return;
-            }
-
-            text = File.ReadAllText(_path, Encoding.UTF8);
+            bytes = SafeFile.ReadAtMost(_path, MaxBytes);
+        }
+        catch (NotAFileException e)
+        {
+            _mayWrite = false;
+            Warn($"The match history '{_path}' is {SafeFile.Describe(e.Kind)}, not a file; it is left as it is, and this run's matches are kept in memory only.");
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _mayWrite = false;
-            _log.Warning($"The match history '{_path}' cannot be read ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
-            return;
+            Warn($"The match history '{_path}' cannot be read ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
+            return null;
+        }
+
+        if (bytes.Length > MaxBytes)
+        {
+            SetAside($"is larger than {MaxBytes / (1024 * 1024)} MB", atStart);
+            return null;
         }
 
         try
         {
-            foreach (var record in Parse(text))
-            {
-                MatchHistoryLimit.Append(_matches, record);
-            }
+            return Parse(bytes);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
-            _matches.Clear();
-            SetAside($"is not a match history ({e.Message})");
+            SetAside($"is not a match history ({e.Message})", atStart);
+            return null;
         }
     }
 
     /// <summary>Moves a bad file out of the way under a name of its own, so the player's old file is never written over.</summary>
-    private void SetAside(string why)
+    private void SetAside(string why, bool atStart)
     {
+        var found = atStart ? why : "was changed outside this copy of the game and " + why;
         for (var n = 1; n < 100; n++)
         {
             var aside = _path + ".bad" + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
-            if (File.Exists(aside))
+            if (FileKind.Of(aside) is not PathKind.Missing)
             {
                 continue;
             }
@@ -116,51 +367,103 @@ internal sealed class MatchHistoryFile : IMatchHistory
             try
             {
                 File.Move(_path, aside);
-                _log.Warning($"The match history '{_path}' {why}; it is kept as '{aside}' and a new history starts.");
+                Warn($"The match history '{_path}' {found}; it is kept as '{aside}' and a new history starts.");
                 return;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _mayWrite = false;
-                _log.Warning($"The match history '{_path}' {why} and could not be kept aside ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
+                Warn($"The match history '{_path}' {found} and could not be kept aside ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
                 return;
             }
         }
 
         _mayWrite = false;
-        _log.Warning($"The match history '{_path}' {why}, and too many bad copies lie beside it already; it is left as it is, and this run's matches are kept in memory only.");
+        Warn($"The match history '{_path}' {found}, and too many bad copies lie beside it already; it is left as it is, and this run's matches are kept in memory only.");
     }
 
-    private void Save()
+    /// <summary>
+    /// On the worker: the file as it is now, with <paramref name="batch"/> added, written back
+    /// under the lock. Returns the matches the file now holds that count, or null when nothing was written.
+    /// </summary>
+    private List<MatchRecord>? TryWrite(MatchRecord[] batch)
     {
-        if (!_mayWrite)
-        {
-            return;
-        }
-
-        var temp = _path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using var held = FileLock.TryTake(_lockPath, LockAttempts, LockPause)
+                ?? throw new IOException("another copy of the game kept it locked");
+            var stored = Read(atStart: false);
+            if (!_mayWrite)
             {
-                Write(stream, _matches);
-                stream.Flush(flushToDisk: true);
+                return null;
             }
 
-            File.Move(temp, _path, overwrite: true);
+            using (stored?.Document)
+            {
+                var entries = stored?.Entries ?? [];
+                var skip = Math.Max(0, entries.Count + batch.Length - MatchHistoryLimit.Matches);
+                var kept = new List<MatchRecord>(MatchHistoryLimit.Matches);
+                try
+                {
+                    using (var stream = SafeFile.CreateTemporary(_tempPath))
+                    {
+                        using (var json = new Utf8JsonWriter(stream))
+                        {
+                            json.WriteStartObject();
+                            json.WriteNumber("version", Version);
+                            json.WriteStartArray("matches");
+                            for (var i = skip; i < entries.Count; i++)
+                            {
+                                // Written back as it was read, also a match whose values are out of range.
+                                entries[i].Raw.WriteTo(json);
+                                if (entries[i].Record is { } record)
+                                {
+                                    kept.Add(record);
+                                }
+                            }
+
+                            for (var i = Math.Max(0, skip - entries.Count); i < batch.Length; i++)
+                            {
+                                WriteMatch(json, batch[i]);
+                                kept.Add(batch[i]);
+                            }
+
+                            json.WriteEndArray();
+                            json.WriteEndObject();
+                        }
+
+                        stream.Flush(flushToDisk: true);
+                    }
+
+                    File.Move(_tempPath, _path, overwrite: true);
+                }
+                catch
+                {
+                    // Ours alone while the lock is held.
+                    TryDelete(_tempPath);
+                    throw;
+                }
+
+                return kept;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do about a temporary file that cannot be removed either.
-            }
+            Warn($"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do about a temporary file that cannot be removed either.
         }
     }
 
@@ -172,27 +475,32 @@ internal sealed class MatchHistoryFile : IMatchHistory
         json.WriteStartArray("matches");
         foreach (var m in matches)
         {
-            json.WriteStartObject();
-            json.WriteString("date", m.PlayedUtc.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
-            Hand(json, "bottom", m.Bottom);
-            Hand(json, "top", m.Top);
-            json.WriteStartObject("score");
-            json.WriteNumber("bottom", m.BottomScore);
-            json.WriteNumber("top", m.TopScore);
-            json.WriteEndObject();
-            json.WriteStartArray("exchanges");
-            foreach (var e in m.Exchanges)
-            {
-                json.WriteStartObject();
-                json.WriteString("defender", e.BottomDefends ? "bottom" : "top");
-                json.WriteString("outcome", e.Outcome.ToString());
-                Ms(json, "reactionMs", e.ReactionMs);
-                Ms(json, "lateByMs", e.LateByMs);
-                json.WriteNumber("windowMs", Math.Round(e.WindowMs, 1));
-                json.WriteEndObject();
-            }
+            WriteMatch(json, m);
+        }
 
-            json.WriteEndArray();
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteMatch(Utf8JsonWriter json, MatchRecord m)
+    {
+        json.WriteStartObject();
+        json.WriteString("date", m.PlayedUtc.ToString(DateFormat, CultureInfo.InvariantCulture));
+        Hand(json, "bottom", m.Bottom);
+        Hand(json, "top", m.Top);
+        json.WriteStartObject("score");
+        json.WriteNumber("bottom", m.BottomScore);
+        json.WriteNumber("top", m.TopScore);
+        json.WriteEndObject();
+        json.WriteStartArray("exchanges");
+        foreach (var e in m.Exchanges)
+        {
+            json.WriteStartObject();
+            json.WriteString("defender", e.BottomDefends ? "bottom" : "top");
+            json.WriteString("outcome", e.Outcome.ToString());
+            Ms(json, "reactionMs", e.ReactionMs);
+            Ms(json, "lateByMs", e.LateByMs);
+            json.WriteNumber("windowMs", Math.Round(e.WindowMs, 1));
             json.WriteEndObject();
         }
 
@@ -220,47 +528,116 @@ internal sealed class MatchHistoryFile : IMatchHistory
         }
     }
 
+    /// <summary>The matches in a history file's text that count (those with a value out of range left out).</summary>
     internal static List<MatchRecord> Parse(string text)
     {
-        using var doc = JsonDocument.Parse(text);
-        var root = doc.RootElement;
-        if (root.GetProperty("version").GetInt32() != Version)
-        {
-            throw new FormatException("unknown version " + root.GetProperty("version").GetRawText());
-        }
+        using var stored = Parse(System.Text.Encoding.UTF8.GetBytes(text));
+        return [.. stored.Entries.Where(e => e.Record is not null).Select(e => e.Record!)];
+    }
 
-        var result = new List<MatchRecord>();
-        foreach (var m in root.GetProperty("matches").EnumerateArray())
+    /// <summary>
+    /// Every stored match, each with its record, or why its values cannot be a match of this game.
+    /// Throws where the file as a whole is not a history (not JSON, another version, a match
+    /// without one of its parts).
+    /// </summary>
+    private static StoredHistory Parse(byte[] bytes)
+    {
+        var doc = JsonDocument.Parse(bytes);
+        try
         {
-            var date = DateTime.ParseExact(m.GetProperty("date").GetString()!, "yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
-            var score = m.GetProperty("score");
-            var exchanges = new List<ExchangeTiming>();
-            foreach (var e in m.GetProperty("exchanges").EnumerateArray())
+            var root = doc.RootElement;
+            if (root.GetProperty("version").GetInt32() != Version)
             {
-                var defender = e.GetProperty("defender").GetString() switch
-                {
-                    "bottom" => true,
-                    "top" => false,
-                    var other => throw new FormatException($"defender '{other}'"),
-                };
-                var outcome = Enum.TryParse<ExchangeOutcome>(e.GetProperty("outcome").GetString(), ignoreCase: false, out var o) && Enum.IsDefined(o)
-                    ? o
-                    : throw new FormatException($"outcome {e.GetProperty("outcome").GetRawText()}");
-                exchanges.Add(new ExchangeTiming(defender, outcome, OptionalMs(e, "reactionMs"), OptionalMs(e, "lateByMs"), e.GetProperty("windowMs").GetDouble()));
+                throw new FormatException("unknown version " + root.GetProperty("version").GetRawText());
             }
 
-            result.Add(new MatchRecord(date, ReadHand(m, "bottom"), ReadHand(m, "top"), score.GetProperty("bottom").GetInt32(), score.GetProperty("top").GetInt32(), exchanges));
-        }
+            var entries = new List<StoredMatch>();
+            foreach (var m in root.GetProperty("matches").EnumerateArray())
+            {
+                string? problem = null;
+                var dateText = m.GetProperty("date").GetString()!;
+                if (!DateTime.TryParseExact(dateText, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date))
+                {
+                    problem = $"date '{dateText}'";
+                }
 
-        return result;
+                var score = m.GetProperty("score");
+                var exchanges = new List<ExchangeTiming>();
+                foreach (var e in m.GetProperty("exchanges").EnumerateArray())
+                {
+                    var defender = e.GetProperty("defender").GetString() switch
+                    {
+                        "bottom" => true,
+                        "top" => false,
+                        var other => throw new FormatException($"defender '{other}'"),
+                    };
+                    var outcome = Enum.TryParse<ExchangeOutcome>(e.GetProperty("outcome").GetString(), ignoreCase: false, out var o) && Enum.IsDefined(o)
+                        ? o
+                        : throw new FormatException($"outcome {e.GetProperty("outcome").GetRawText()}");
+                    exchanges.Add(new ExchangeTiming(defender, outcome, OptionalMs(e, "reactionMs", ref problem), OptionalMs(e, "lateByMs", ref problem), Number(e, "windowMs", ref problem)));
+                }
+
+                var bottom = ReadHand(m, "bottom", ref problem);
+                var top = ReadHand(m, "top", ref problem);
+                var record = new MatchRecord(date, bottom, top, Whole(score, "bottom", ref problem), Whole(score, "top", ref problem), exchanges);
+                problem ??= MatchRecordCheck.Problem(record);
+                entries.Add(new StoredMatch(m, problem is null ? record : null, problem));
+            }
+
+            return new StoredHistory(doc, entries);
+        }
+        catch
+        {
+            doc.Dispose();
+            throw;
+        }
     }
 
-    private static HandPick ReadHand(JsonElement match, string name)
+    private static HandPick ReadHand(JsonElement match, string name, ref string? problem)
     {
         var hand = match.GetProperty(name);
-        return new HandPick(hand.GetProperty("hand").GetInt32(), hand.GetProperty("variant").GetInt32());
+        return new HandPick(Whole(hand, "hand", ref problem), Whole(hand, "variant", ref problem));
     }
 
-    private static double? OptionalMs(JsonElement exchange, string name) =>
-        exchange.GetProperty(name) is { ValueKind: JsonValueKind.Null } ? null : exchange.GetProperty(name).GetDouble();
+    /// <summary>A number; one too large for a double is a value out of range, not a broken file.</summary>
+    private static double Number(JsonElement element, string name, ref string? problem)
+    {
+        var value = element.GetProperty(name);
+        if (value.ValueKind != JsonValueKind.Number)
+        {
+            throw new FormatException($"{name} {value.GetRawText()}");
+        }
+
+        if (value.TryGetDouble(out var number) && double.IsFinite(number))
+        {
+            return number;
+        }
+
+        problem ??= $"{name} {value.GetRawText()}";
+        return 0;
+    }
+
+    private static int Whole(JsonElement element, string name, ref string? problem)
+    {
+        var number = Number(element, name, ref problem);
+        if (number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue)
+        {
+            return (int)number;
+        }
+
+        problem ??= $"{name} {element.GetProperty(name).GetRawText()}";
+        return 0;
+    }
+
+    private static double? OptionalMs(JsonElement exchange, string name, ref string? problem) =>
+        exchange.GetProperty(name) is { ValueKind: JsonValueKind.Null } ? null : Number(exchange, name, ref problem);
+
+    /// <summary>A stored match as read: its JSON, and its record when its values are in range.</summary>
+    private readonly record struct StoredMatch(JsonElement Raw, MatchRecord? Record, string? Problem);
+
+    /// <summary>A parsed history file; the entries' JSON lives as long as the document.</summary>
+    private sealed record StoredHistory(JsonDocument Document, List<StoredMatch> Entries) : IDisposable
+    {
+        public void Dispose() => Document.Dispose();
+    }
 }

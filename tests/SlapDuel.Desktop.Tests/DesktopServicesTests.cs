@@ -42,7 +42,9 @@ public sealed class DesktopServicesTests : IDisposable
             Assert.Equal("recorded", world.Services.Get<IUsageAnalytics>()!.LogEvent("GamePlay Ekran"));
             world.Services.Get<IAppAnalytics>()!.LogEvent("GamePlay_Ekran");
             world.Services.Get<IInstallAttribution>()!.LogEvent("wom_01_biranje ruku");
-            world.Services.Get<IMatchHistory>()!.Record(new FinishedMatch(new HandPick(1, 0), new HandPick(2, 0), 10, 3, []));
+            var history = Assert.IsType<MatchHistoryFile>(world.Services.Get<IMatchHistory>());
+            history.Record(new FinishedMatch(new HandPick(1, 0), new HandPick(2, 0), 10, 3, []));
+            Assert.True(history.Finish(TimeSpan.FromSeconds(30)));
         }
 
         Assert.True(File.Exists(paths.HistoryFile), "the finished match did not reach the history file in the data folder");

@@ -20,9 +20,10 @@ internal sealed class VirtualDisplay : IDisposable
 
     public bool Private => _server is not null;
 
-    public static VirtualDisplay Open()
+    /// <param name="ownServer">A server of its own even when the session has a display: a window alone on it keeps the focus.</param>
+    public static VirtualDisplay Open(bool ownServer = false)
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+        if (!ownServer && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
         {
             return new VirtualDisplay(display, null);
         }

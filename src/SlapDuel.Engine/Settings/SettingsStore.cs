@@ -9,6 +9,9 @@ namespace SlapDuel.Engine.Settings;
 /// kept in memory and written as one JSON file by <see cref="Flush"/>, which the engine calls at the
 /// end of every frame; the write goes to a temporary file that replaces the real one only once it is
 /// on disk, so a crash at any moment leaves either the old or the new settings, never a broken file.
+/// Two copies of the game may share the file: each write takes a lock beside it, reads what is on
+/// disk and puts in only the keys this copy changed or deleted since it last read or wrote the
+/// file, so one copy's change never undoes another's change of another key.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -18,11 +21,24 @@ public sealed class SettingsStore
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(64);
 
+    // Another copy holds the lock only while it writes: a few quick tries, never a long wait in a frame.
+    private const int LockAttempts = 3;
+    private const int ExitLockAttempts = 500;
+    private static readonly TimeSpan LockPause = TimeSpan.FromMilliseconds(1);
+
     private readonly Log _log;
     private readonly TimeProvider _clock;
     private readonly string? _tempPath;
+    private readonly string? _lockPath;
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+
+    // Keys this copy set or deleted since the file was last read or written, and whether it deleted them all.
+    private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
+    private bool _deletedAll;
+
+    // The file's bytes as this copy last read or wrote them: unchanged, there is nothing to merge.
+    private byte[]? _onDisk;
     private bool _dirty;
     private bool _writeFailing;
     private bool _changedSinceFailure;
@@ -42,12 +58,12 @@ public sealed class SettingsStore
         }
 
         FilePath = Path.GetFullPath(filePath);
-        _tempPath = FilePath + ".tmp";
+        _tempPath = SideFile.Beside(FilePath, ".tmp");
+        _lockPath = SideFile.Beside(FilePath, ".lock");
         SavesToFile = Load();
         if (SavesToFile)
         {
-            // A write killed before its rename leaves the temporary file behind; the real file is intact.
-            TryDelete(_tempPath);
+            RemoveLeftoverTemporary();
         }
     }
 
@@ -81,7 +97,7 @@ public sealed class SettingsStore
 
         _texts[key] = value;
         _ints.Remove(key);
-        MarkChanged();
+        MarkChanged(key);
     }
 
     public void SetInt(string key, int value)
@@ -94,27 +110,30 @@ public sealed class SettingsStore
 
         _ints[key] = value;
         _texts.Remove(key);
-        MarkChanged();
+        MarkChanged(key);
     }
 
     public void DeleteKey(string key)
     {
         if (_texts.Remove(key) | _ints.Remove(key))
         {
-            MarkChanged();
+            MarkChanged(key);
         }
     }
 
+    /// <summary>Deletes every key, also those another copy of the game has put in the file meanwhile.</summary>
     public void DeleteAll()
     {
-        if (_texts.Count == 0 && _ints.Count == 0)
+        if (_texts.Count == 0 && _ints.Count == 0 && (_deletedAll || !SavesToFile))
         {
             return;
         }
 
         _texts.Clear();
         _ints.Clear();
-        MarkChanged();
+        _changed.Clear();
+        _deletedAll = true;
+        MarkChanged(null);
     }
 
     /// <summary>
@@ -123,7 +142,15 @@ public sealed class SettingsStore
     /// waits one second, and twice as long after each further failure, except that a new change is
     /// tried again as soon as a second has passed, so a save goes through soon after the cause is gone.
     /// </summary>
-    public void Flush()
+    public void Flush() => Save(atExit: false);
+
+    /// <summary>
+    /// The program's last save: tried whatever the pacing of retries says, and waiting a little
+    /// longer for another copy's write to end, since there is no next frame to try again in.
+    /// </summary>
+    public void FlushAtExit() => Save(atExit: true);
+
+    private void Save(bool atExit)
     {
         if (!_dirty)
         {
@@ -136,7 +163,7 @@ public sealed class SettingsStore
             return;
         }
 
-        if (_writeFailing && !RetryDue())
+        if (_writeFailing && !atExit && !RetryDue())
         {
             return;
         }
@@ -144,11 +171,10 @@ public sealed class SettingsStore
         _lastAttempt = _clock.GetTimestamp();
         try
         {
-            Write(FilePath!, _tempPath!);
+            Write(FilePath!, _tempPath!, atExit ? ExitLockAttempts : LockAttempts);
         }
         catch (Exception e)
         {
-            TryDelete(_tempPath!);
             _changedSinceFailure = false;
             if (_writeFailing)
             {
@@ -170,8 +196,13 @@ public sealed class SettingsStore
         }
     }
 
-    private void MarkChanged()
+    private void MarkChanged(string? key)
     {
+        if (key is not null)
+        {
+            _changed.Add(key);
+        }
+
         _dirty = true;
         _changedSinceFailure = _writeFailing;
     }
@@ -182,23 +213,128 @@ public sealed class SettingsStore
         return waited >= _retryDelay || (_changedSinceFailure && waited >= FirstRetry);
     }
 
-    private void Write(string path, string tempPath)
+    private void Write(string path, string tempPath, int lockAttempts)
     {
-        var bytes = SettingsFile.Serialize(_texts, _ints);
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
 
-        using (var stream = SafeFile.CreateTemporary(tempPath))
+        using var held = FileLock.TryTake(_lockPath!, lockAttempts, LockPause)
+            ?? throw new IOException("another copy of the game is saving them at this moment");
+        try
         {
-            stream.Write(bytes);
-            // The rename below must never publish a file whose bytes are still only in the cache.
-            stream.Flush(flushToDisk: true);
+            var bytes = Merged(path);
+            using (var stream = SafeFile.CreateTemporary(tempPath))
+            {
+                stream.Write(bytes);
+                // The rename below must never publish a file whose bytes are still only in the cache.
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(tempPath, path, overwrite: true);
+            _onDisk = bytes;
+            _changed.Clear();
+            _deletedAll = false;
+        }
+        catch
+        {
+            // Ours alone while the lock is held.
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// What the file is to hold: the file as it is now, with this copy's own changes put in, and
+    /// that becomes this copy's view too. Called with the lock held.
+    /// </summary>
+    private byte[] Merged(string path)
+    {
+        byte[]? now;
+        try
+        {
+            now = FileKind.Of(path) is PathKind.Missing ? null : SafeFile.ReadAtMost(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or NotAFileException)
+        {
+            // Nothing there to merge with (a pipe or folder is replaced by the rename, never opened).
+            now = null;
         }
 
-        File.Move(tempPath, path, overwrite: true);
+        if (now is null || (_onDisk is not null && now.AsSpan().SequenceEqual(_onDisk)))
+        {
+            // No one else wrote since this copy last did: its view is the file to write.
+            return SettingsFile.Serialize(_texts, _ints);
+        }
+
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (TakeIn(path, now, texts, ints, atStart: false) != FileUse.Read)
+        {
+            // Set aside: this copy's own settings go in its place.
+            return SettingsFile.Serialize(_texts, _ints);
+        }
+
+        if (_deletedAll)
+        {
+            texts.Clear();
+            ints.Clear();
+        }
+
+        foreach (var key in _changed)
+        {
+            texts.Remove(key);
+            ints.Remove(key);
+            if (_texts.TryGetValue(key, out var text))
+            {
+                texts[key] = text;
+            }
+            else if (_ints.TryGetValue(key, out var number))
+            {
+                ints[key] = number;
+            }
+        }
+
+        _texts.Clear();
+        _ints.Clear();
+        foreach (var (key, value) in texts)
+        {
+            _texts[key] = value;
+        }
+
+        foreach (var (key, value) in ints)
+        {
+            _ints[key] = value;
+        }
+
+        return SettingsFile.Serialize(_texts, _ints);
+    }
+
+    /// <summary>
+    /// Removes the temporary file a write killed before its rename left behind (the real file is
+    /// intact), only with the lock: another copy's write in progress is left alone.
+    /// </summary>
+    private void RemoveLeftoverTemporary()
+    {
+        try
+        {
+            if (FileKind.Of(_tempPath!) is PathKind.Missing)
+            {
+                return;
+            }
+
+            using var held = FileLock.TryTake(_lockPath!, LockAttempts, LockPause);
+            if (held is not null)
+            {
+                TryDelete(_tempPath!);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next write replaces it anyway.
+        }
     }
 
     /// <summary>Reads the file if there is one; false when the store must never write to it.</summary>
@@ -234,6 +370,28 @@ public sealed class SettingsStore
             return false;
         }
 
+        _onDisk = bytes;
+        return TakeIn(path, bytes, _texts, _ints, atStart: true) != FileUse.Refused;
+    }
+
+    private enum FileUse
+    {
+        /// <summary>Its settings were taken in (entries of the wrong type left out, with a copy of the file kept).</summary>
+        Read,
+
+        /// <summary>Not valid settings: moved aside, nothing was taken in.</summary>
+        SetAside,
+
+        /// <summary>Not usable, and no copy could be kept: nothing may be written over it.</summary>
+        Refused,
+    }
+
+    /// <summary>
+    /// Takes the settings in the file's bytes into <paramref name="texts"/> and <paramref name="ints"/>,
+    /// keeping the file aside (or a copy of it) where it is not all usable, each time with one log line.
+    /// </summary>
+    private FileUse TakeIn(string path, byte[] bytes, Dictionary<string, string> texts, Dictionary<string, int> ints, bool atStart)
+    {
         string? problem;
         var dropped = new List<string>();
         if (bytes.Length > MaxFileBytes)
@@ -242,26 +400,33 @@ public sealed class SettingsStore
         }
         else
         {
-            problem = SettingsFile.Parse(bytes, _texts, _ints, dropped);
+            problem = SettingsFile.Parse(bytes, texts, ints, dropped);
         }
 
         if (problem is not null)
         {
-            _texts.Clear();
-            _ints.Clear();
+            texts.Clear();
+            ints.Clear();
             if (MoveAside(path, "corrupt", out var aside, out var failure))
             {
-                _log.Warning($"Settings file {path} could not be read ({problem}); kept it as {aside}; starting with default settings.");
-                return true;
+                _log.Warning(atStart
+                    ? $"Settings file {path} could not be read ({problem}); kept it as {aside}; starting with default settings."
+                    : $"Settings file {path} was changed outside this copy of the game and could not be read ({problem}); kept it as {aside}; this copy's settings are saved in its place.");
+                return FileUse.SetAside;
+            }
+
+            if (!atStart)
+            {
+                throw new IOException($"the file was changed outside this copy of the game and could not be read ({problem}) nor kept aside as {aside} ({failure})");
             }
 
             _log.Warning($"Settings file {path} could not be read ({problem}) nor kept aside as {aside} ({failure}); it is left as it is and settings start from defaults, kept in memory for this run.");
-            return false;
+            return FileUse.Refused;
         }
 
         if (dropped.Count == 0)
         {
-            return true;
+            return FileUse.Read;
         }
 
         var entries = string.Join(", ", dropped);
@@ -270,11 +435,16 @@ public sealed class SettingsStore
             _log.Warning($"Settings file {path}: ignored entries whose value has the wrong type: {entries}; the file as it was is kept as {copy}.");
             // Rewrite the file without them so the warning is not repeated at every start.
             _dirty = true;
-            return true;
+            return FileUse.Read;
+        }
+
+        if (!atStart)
+        {
+            throw new IOException($"the file has entries whose value has the wrong type ({entries}) and no copy could be kept as {copy} ({copyFailure})");
         }
 
         _log.Warning($"Settings file {path}: ignored entries whose value has the wrong type: {entries}; no copy could be kept as {copy} ({copyFailure}), so the file is left as it is and settings are kept in memory for this run.");
-        return false;
+        return FileUse.Refused;
     }
 
     /// <summary>Moves an unreadable file out of the way, so that nothing the player had is overwritten.</summary>

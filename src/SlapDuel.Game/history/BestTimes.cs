@@ -3,7 +3,10 @@ namespace SlapDuel.Game.history;
 /// <summary>One answer to a strike from the history: how quick, when, and with which hand.</summary>
 public readonly record struct BestAnswer(double Ms, DateTime PlayedUtc, HandPick Hand);
 
-/// <summary>The history's best reaction figures, as the best-times screen lists them.</summary>
+/// <summary>
+/// The history's best reaction figures, as the best-times screen lists them. A match with a value
+/// out of its range (<see cref="MatchRecordCheck"/>) counts for nothing.
+/// </summary>
 public static class BestTimes
 {
     /// <summary>The <paramref name="count"/> quickest answers of either player, quickest first; among equals the earlier match first.</summary>
@@ -13,6 +16,11 @@ public static class BestTimes
         var all = new List<BestAnswer>();
         foreach (var m in matches)
         {
+            if (MatchRecordCheck.Problem(m) is not null)
+            {
+                continue;
+            }
+
             foreach (var bottom in (ReadOnlySpan<bool>)[true, false])
             {
                 foreach (var ms in m.Reactions().ReactionsOf(bottom))
@@ -33,6 +41,11 @@ public static class BestTimes
         BestAnswer? best = null;
         foreach (var m in matches)
         {
+            if (MatchRecordCheck.Problem(m) is not null)
+            {
+                continue;
+            }
+
             var reactions = m.Reactions();
             foreach (var bottom in (ReadOnlySpan<bool>)[true, false])
             {

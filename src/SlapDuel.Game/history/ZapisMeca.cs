@@ -21,6 +21,8 @@ public sealed class ZapisMeca
         }
 
         Upisan = true;
+        // Said as the end screen opens: what reached it is what the history must keep.
+        world.Log.Info($"Match recorded at the end screen: {mec.pobedeDole} to {mec.pobedeGore}.");
         if (world.Services.Get<IMatchHistory>() is not { } istorija)
         {
             return;

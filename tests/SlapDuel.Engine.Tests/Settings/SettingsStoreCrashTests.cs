@@ -38,7 +38,7 @@ public sealed class SettingsStoreCrashTests : IDisposable
             Assert.True(saved >= reported, $"{context}: the file only holds frame {saved}");
             AssertHoldsExactlyFrame(store, saved, context);
             Assert.True(
-                !Directory.Exists(Path.GetDirectoryName(path)) || Directory.GetFiles(Path.GetDirectoryName(path)!).All(f => f == path),
+                !Directory.Exists(Path.GetDirectoryName(path)) || Directory.GetFiles(Path.GetDirectoryName(path)!).All(f => f == path || f == path + ".lock"),
                 $"{context}: files left beside the settings");
         }
     }

@@ -180,7 +180,7 @@ public sealed class SettingsStoreTests : IDisposable
         store = Open(path);
 
         Assert.Equal(3, store.GetInt("sesija"));
-        Assert.Equal([path], Directory.GetFiles(_folder.Path));
+        Assert.Equal([path, path + ".lock"], Directory.GetFiles(_folder.Path).Order());
         Assert.Empty(_lines.Lines);
     }
 
@@ -222,7 +222,7 @@ public sealed class SettingsStoreTests : IDisposable
         // Failing at 2 s and 3 s: the next try waits two seconds.
         FramesUntil(2);
         File.Delete(path);
-        Directory.Delete(blocker);
+        Directory.Delete(blocker, recursive: true);
         File.WriteAllText(blocker, "not a folder again");
         store.SetInt("NumOfEndGames", 5);
         FramesUntil(3.5);
@@ -236,7 +236,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         // A minute of failures leaves a long wait, but a new change goes through as soon as it can.
         File.Delete(path);
-        Directory.Delete(blocker);
+        Directory.Delete(blocker, recursive: true);
         File.WriteAllText(blocker, "blocked for a long time");
         store.SetInt("NumOfEndGames", 6);
         FramesUntil(65);
@@ -247,6 +247,26 @@ public sealed class SettingsStoreTests : IDisposable
         FramesUntil(66.05);
         Assert.False(store.IsDirty);
         Assert.Equal(7, Open(path).GetInt("NumOfEndGames"));
+    }
+
+    [Theory]
+    [InlineData(255)]
+    [InlineData(252)]
+    [InlineData(200)]
+    public void A_settings_file_whose_name_is_near_the_length_limit_is_saved_too(int nameBytes)
+    {
+        // Two bytes a letter: the limit counts bytes, not letters.
+        var name = new string('ž', (nameBytes - 5) / 2) + new string('s', (nameBytes - 5) % 2) + ".json";
+        Assert.Equal(nameBytes, System.Text.Encoding.UTF8.GetByteCount(name));
+        var path = _folder.File(name);
+        var store = Open(path);
+        store.SetString("jezik", "Srpski");
+        store.Flush();
+
+        Assert.False(store.IsDirty);
+        Assert.Empty(_lines.Lines);
+        Assert.Equal("Srpski", Open(path).GetString("jezik"));
+        Assert.DoesNotContain(Directory.GetFiles(_folder.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
     private int SaveFailures() => _lines.Lines.Count(l => l.Contains("Could not save settings", StringComparison.Ordinal));

@@ -66,6 +66,24 @@ public class BestTimesTests
     }
 
     [Fact]
+    public void Matches_with_a_value_out_of_range_count_for_nothing_on_the_list()
+    {
+        using var m = AtStart(
+            Match(0, new HandPick(3, 0), new HandPick(7, 1), (true, 250)),
+            Match(1, new HandPick(999, 0), new HandPick(7, 1), (true, 120)),
+            Match(2, new HandPick(3, 0), new HandPick(7, 1), (true, -50)),
+            Match(3, new HandPick(3, 0), new HandPick(7, 1), (false, 1e300)),
+            Match(4, new HandPick(3, 0), new HandPick(-1, 0), (false, 130)),
+            Match(5, new HandPick(3, 2), new HandPick(7, 1), (true, 140)));
+        Press(m, PocetniEkran.NajboljaVremenaDugme);
+
+        Assert.Equal("250 ms", Text(m, "Red1/Vreme/VremeTekst"));
+        Assert.Equal("2026-06-01", Text(m, "Red1/Datum/DatumTekst"));
+        Assert.All(Enumerable.Range(2, 4), i => Assert.False(Shown(m, $"Red{i}")));
+        Assert.Equal("Best match median: 250 ms", Text(m, "Medijana/Vreme/VremeTekst"));
+    }
+
+    [Fact]
     public void Without_history_it_says_there_is_nothing_yet_and_lists_nothing()
     {
         using var m = AtStart();
