@@ -1,4 +1,5 @@
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Art.Tests;
 
@@ -44,35 +45,9 @@ public sealed class FontLibraryTests : IDisposable
 
         var arabic = Path.Combine(folder, FontLibrary.ArabicFile);
         File.Delete(arabic);
-        switch (what)
-        {
-            case "pipe":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [arabic]))
-                {
-                    mkfifo.WaitForExit();
-                }
+        NotAFile.Make(what, arabic);
 
-                break;
-            case "device":
-                File.CreateSymbolicLink(arabic, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(arabic);
-                break;
-        }
-
-        var loading = Task.Run(() => FontLibrary.Load(folder, _log));
-        FontLibrary fonts;
-        try
-        {
-            fonts = await loading.WaitAsync(TimeSpan.FromSeconds(30));
-        }
-        catch (TimeoutException)
-        {
-            // Let the blocked open go, so the test run itself does not hang.
-            await using var writer = new FileStream(arabic, FileMode.Open, FileAccess.ReadWrite);
-            throw new InvalidOperationException("loading the fonts waited on the pipe");
-        }
+        var fonts = await NotAFile.Within(arabic, () => FontLibrary.Load(folder, _log));
 
         using (fonts)
         {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;
 

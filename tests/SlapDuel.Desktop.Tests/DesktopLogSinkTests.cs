@@ -1,4 +1,5 @@
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;
 

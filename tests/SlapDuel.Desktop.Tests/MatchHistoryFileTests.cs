@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
 using SlapDuel.Game.history;
 using SlapDuel.Game.match;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;
 
@@ -145,7 +145,7 @@ public sealed class MatchHistoryFileTests : IDisposable
     [InlineData("folder", "a folder")]
     public async Task A_history_path_that_is_no_file_is_left_alone_with_one_log_line_and_the_matches_stay_in_memory(string what, string named)
     {
-        Make(what, FilePath);
+        NotAFile.Make(what, FilePath);
         var history = Open();
 
         var reading = Task.Run(() => history.Matches.Count);
@@ -176,7 +176,7 @@ public sealed class MatchHistoryFileTests : IDisposable
     [InlineData("device")]
     public async Task Whatever_stands_at_the_temporary_name_is_replaced_not_opened(string what)
     {
-        Make(what, FilePath + ".tmp");
+        NotAFile.Make(what, FilePath + ".tmp");
 
         var write = Task.Run(() => RecordNow(Open(), Match(10)));
 
@@ -324,27 +324,6 @@ public sealed class MatchHistoryFileTests : IDisposable
 
         Assert.Single(new MatchHistoryFile(path, _log, TimeProvider.System).Matches);
         Assert.Empty(_lines);
-    }
-
-    private static void Make(string what, string path)
-    {
-        switch (what)
-        {
-            case "pipe":
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
     }
 
     private sealed class Clock(DateTimeOffset now) : TimeProvider

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using SDL;
 using SkiaSharp;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.TestSupport;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

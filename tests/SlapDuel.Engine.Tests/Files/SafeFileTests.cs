@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Tests.Settings;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Files;
 
@@ -33,20 +33,8 @@ public sealed class SafeFileTests : IDisposable
     {
         var path = Make(what, "history.json");
 
-        var opening = Task.Run(() => SafeFile.Open(path, mode, access));
-        Exception refusal;
-        try
-        {
-            refusal = await Assert.ThrowsAsync<NotAFileException>(() => opening.WaitAsync(TimeSpan.FromSeconds(30)));
-        }
-        catch (TimeoutException)
-        {
-            // Let the blocked open go, so the test run itself does not hang.
-            await using var other = new FileStream(path, FileMode.Open, access == FileAccess.Read ? FileAccess.Write : FileAccess.Read);
-            throw new InvalidOperationException("the open waited on the pipe");
-        }
+        var named = await Assert.ThrowsAsync<NotAFileException>(() => NotAFile.Within(path, () => SafeFile.Open(path, mode, access)));
 
-        var named = Assert.IsType<NotAFileException>(refusal);
         Assert.Equal(path, named.FilePath);
         Assert.Equal(what == "folder" ? PathKind.Directory : PathKind.Special, named.Kind);
         Assert.Contains(what == "folder" ? "a folder" : "a pipe, socket or device", named.Message, StringComparison.Ordinal);
@@ -197,27 +185,5 @@ public sealed class SafeFileTests : IDisposable
     [DllImport("libc.so.6", EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int descriptor);
 
-    private string Make(string what, string name)
-    {
-        var path = _folder.File(name);
-        switch (what)
-        {
-            case "pipe":
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
-
-        return path;
-    }
+    private string Make(string what, string name) => NotAFile.Make(what, _folder.File(name));
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Resources;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Resources;
 
@@ -46,20 +46,9 @@ public sealed class FolderTextResourcesTests : IDisposable
     public async Task A_language_file_that_is_not_a_regular_file_is_refused_without_waiting_and_named_in_the_log(string what, string named)
     {
         var file = Path.Combine(_root, "Lokalizacija", "Francuski.xml");
-        Make(what, file);
+        NotAFile.Make(what, file);
 
-        var loading = Task.Run(() => _resources.LoadText("Lokalizacija/Francuski"));
-        string? text;
-        try
-        {
-            text = await loading.WaitAsync(TimeSpan.FromSeconds(30));
-        }
-        catch (TimeoutException)
-        {
-            // Let the blocked open go, so the test run itself does not hang.
-            await using var writer = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
-            throw new InvalidOperationException("reading the language file waited on the pipe");
-        }
+        var text = await NotAFile.Within(file, () => _resources.LoadText("Lokalizacija/Francuski"));
 
         Assert.Null(text);
         var line = Assert.Single(_lines.Lines);
@@ -108,26 +97,5 @@ public sealed class FolderTextResourcesTests : IDisposable
     {
         Directory.Delete(_root, recursive: true);
         File.Delete(Path.Combine(Path.GetTempPath(), Path.GetFileName(_root) + "-secret.xml"));
-    }
-
-    private static void Make(string what, string path)
-    {
-        switch (what)
-        {
-            case "pipe":
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
     }
 }

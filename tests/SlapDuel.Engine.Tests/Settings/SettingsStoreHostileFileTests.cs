@@ -3,6 +3,7 @@ using System.Runtime.Versioning;
 using System.Text;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Settings;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Settings;
 
@@ -28,31 +29,10 @@ public sealed class SettingsStoreHostileFileTests : IDisposable
     public async Task A_path_that_is_not_a_regular_file_is_left_untouched_and_the_settings_stay_in_memory(string kind, string named)
     {
         var path = _folder.File("settings.json");
-        switch (kind)
-        {
-            case "pipe":
-                MakeFifo(path);
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
+        NotAFile.Make(kind, path);
 
         // Opening a fifo for reading waits for a writer; a store that did so would hang here.
-        var opening = Task.Run(() => new SettingsStore(path, _log));
-        SettingsStore store;
-        try
-        {
-            store = await opening.WaitAsync(TimeSpan.FromSeconds(30));
-        }
-        catch (TimeoutException)
-        {
-            await using var writer = new FileStream(path, FileMode.Open, FileAccess.Write);
-            throw new InvalidOperationException("opening the store blocked on the pipe");
-        }
+        var store = await NotAFile.Within(path, () => new SettingsStore(path, _log));
 
         store.SetString("jezik", "Srpski");
         store.Flush();
@@ -159,13 +139,6 @@ public sealed class SettingsStoreHostileFileTests : IDisposable
 
         Assert.False(store.HasKey("jezik"));
         Assert.Equal(json, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder.Path))));
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private static string RunWithoutOverrideRights(params string[] args)

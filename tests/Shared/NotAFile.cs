@@ -1,13 +1,13 @@
 using System.Diagnostics;
 
-namespace SlapDuel.Desktop.Tests;
+namespace SlapDuel.TestSupport;
 
 /// <summary>
 /// What a player's folder can hold where the game expects a file of its own: a pipe, a link to a
 /// device that never stops giving bytes, or a folder. The game must neither wait on them nor read
 /// them for ever, so each call that meets one runs apart from the test, with a time limit.
 /// </summary>
-internal static class NotAFile
+public static class NotAFile
 {
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
