@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Settings;
+using SlapDuel.TestSupport;
 using Xunit.Abstractions;
 
 namespace SlapDuel.Desktop.Tests;
@@ -29,7 +30,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
         var path = Path.Combine(data, name);
-        Make(what, path);
+        NotAFile.Make(what, path);
         using var display = VirtualDisplay.Open(ownServer: true);
         using var game = PlayingProgram.OnDemand(display.Name, _folder, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
@@ -55,8 +56,10 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    [Fact]
-    public void A_polite_kill_just_after_a_match_s_end_closes_the_game_only_once_the_match_is_written()
+    [Theory]
+    [InlineData("a polite kill")]
+    [InlineData("the window's close button")]
+    public void Closing_just_after_a_match_s_end_closes_the_game_only_once_the_match_is_written(string how)
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
         using var display = VirtualDisplay.Open(ownServer: true);
@@ -70,7 +73,15 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         {
             game.Ask(5);
             game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
-            game.SendTerminate();
+            if (how == "a polite kill")
+            {
+                game.SendTerminate();
+            }
+            else
+            {
+                Assert.True(WindowCloser.CloseAll(display.Name), "no window to close");
+            }
+
             // Long enough for a program that did not wait to be gone.
             Thread.Sleep(1000);
             Assert.False(File.Exists(PlayingProgram.HistoryFile(_folder)));
@@ -199,19 +210,6 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         var log = new Log();
         log.AddSink(new Lines(lines));
         return new MatchHistoryFile(path, log, TimeProvider.System).Matches;
-    }
-
-    private static void Make(string what, string path)
-    {
-        if (what == "device")
-        {
-            File.CreateSymbolicLink(path, "/dev/zero");
-            return;
-        }
-
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private sealed class Lines(List<string> lines) : ILogSink
