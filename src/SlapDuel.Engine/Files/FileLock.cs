@@ -56,10 +56,10 @@ public sealed partial class FileLock : IDisposable
             // Elsewhere the runtime's own exclusive open is the lock (a share mode, or flock).
             try
             {
-                taken = new FileLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                taken = new FileLock(SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
                 return true;
             }
-            catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
+            catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException and not NotAFileException)
             {
                 return false;
             }
