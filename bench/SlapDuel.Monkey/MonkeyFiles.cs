@@ -53,7 +53,7 @@ public sealed class MonkeyFiles : IDisposable
             return null;
         }
 
-        if (!_history.Finish(LastWrite))
+        if (_history.Finish(LastWrite) != HistoryEnd.AllWritten)
         {
             return "not every match of the run reached the history file by the end";
         }

@@ -174,9 +174,9 @@ internal sealed unsafe class DesktopHost
     /// </summary>
     private void FinishHistory()
     {
-        if (_world.Services.Get<SlapDuel.Game.history.IMatchHistory>() is MatchHistoryFile history && !history.Finish(HistoryExitWait))
+        if (_world.Services.Get<SlapDuel.Game.history.IMatchHistory>() is MatchHistoryFile history && history.Finish(HistoryExitWait) == HistoryEnd.StillWriting)
         {
-            _log.Warning($"The match history was not all written within {HistoryExitWait.TotalSeconds:0} s of closing; the last matches may not have been saved.");
+            _log.Warning($"The match history was still being written {HistoryExitWait.TotalSeconds:0} s after closing began; the game closes anyway, and the last matches may not have been saved.");
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using SlapDuel.Engine.Diagnostics;
@@ -42,6 +43,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
     // Lines the worker has to say, waiting for the game thread: the log is written from there only.
     private readonly List<(bool Error, string Line)> _said = [];
     private volatile bool _finishing;
+    private bool _closed;
 
     // The game thread's view; the worker never touches it.
     private List<MatchRecord> _matches = [];
@@ -100,11 +102,13 @@ internal sealed class MatchHistoryFile : IMatchHistory
         EnsureLoaded();
         var record = new MatchRecord(_clock.GetUtcNow().UtcDateTime, match.Bottom, match.Top, match.BottomScore, match.TopScore, [.. match.Exchanges]);
         MatchHistoryLimit.Append(_matches, record);
-        if (_mayWrite)
+        lock (_gate)
         {
-            lock (_gate)
+            // Kept as pending even when nothing may be written, so that the view rebuilt from the
+            // last write still holds it.
+            _pending.Add(record);
+            if (_mayWrite)
             {
-                _pending.Add(record);
                 StartWriting();
             }
         }
@@ -114,14 +118,13 @@ internal sealed class MatchHistoryFile : IMatchHistory
 
     /// <summary>
     /// For the program's end: tries once more to write the matches a failed write left in memory,
-    /// and waits up to <paramref name="limit"/> for the writes; true when no match of this run is
-    /// left off the disk that could have gone there.
+    /// and waits up to <paramref name="limit"/> for the writes, saying the worker's lines on this
+    /// thread meanwhile. After it, whatever the worker still says goes to standard error only,
+    /// since the log may be closed by then.
     /// </summary>
-    public bool Finish(TimeSpan limit)
+    public HistoryEnd Finish(TimeSpan limit)
     {
-        // No frame comes after this one: what the worker says now is said at once.
         _finishing = true;
-        SayWaitingLines();
         lock (_gate)
         {
             if (_pending.Count > 0 && _mayWrite)
@@ -130,16 +133,25 @@ internal sealed class MatchHistoryFile : IMatchHistory
             }
         }
 
-        var done = WaitForWrites(limit) && NothingPending;
+        var finished = WaitForWrites(limit);
+        lock (_gate)
+        {
+            _closed = true;
+        }
+
         SayWaitingLines();
-        return done;
+        return !finished ? HistoryEnd.StillWriting : NothingPending ? HistoryEnd.AllWritten : HistoryEnd.SomeNotWritten;
     }
 
     private void Warn(string line) => Say(false, line);
 
+    /// <summary>
+    /// The worker's lines wait for the thread that owns the log: the game thread between frames,
+    /// or <see cref="Finish"/> while it waits at the program's end.
+    /// </summary>
     private void Say(bool error, string line)
     {
-        if (_onGameThread is null || _finishing)
+        if (_onGameThread is null)
         {
             Emit(error, line);
             return;
@@ -147,10 +159,20 @@ internal sealed class MatchHistoryFile : IMatchHistory
 
         lock (_gate)
         {
+            if (_closed)
+            {
+                Console.Error.WriteLine((error ? "[error] " : "[warning] ") + line);
+                return;
+            }
+
             _said.Add((error, line));
+            Monitor.PulseAll(_gate);
         }
 
-        _onGameThread(SayWaitingLines);
+        if (!_finishing)
+        {
+            _onGameThread(SayWaitingLines);
+        }
     }
 
     private void SayWaitingLines()
@@ -196,24 +218,43 @@ internal sealed class MatchHistoryFile : IMatchHistory
         }
     }
 
-    /// <summary>Waits up to <paramref name="limit"/> until the worker has nothing more to do; false when it still writes.</summary>
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> until the worker has nothing more to do; false when it
+    /// still writes. While the program finishes, the worker's lines are said here as they come.
+    /// </summary>
     internal bool WaitForWrites(TimeSpan limit)
     {
-        var deadline = DateTime.UtcNow + limit;
-        lock (_gate)
+        var waited = Stopwatch.StartNew();
+        while (true)
         {
-            while (_writing)
+            (bool Error, string Line)[] lines;
+            lock (_gate)
             {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero)
+                if (!_finishing || _said.Count == 0)
                 {
-                    return false;
+                    if (!_writing)
+                    {
+                        return true;
+                    }
+
+                    var left = limit - waited.Elapsed;
+                    if (left <= TimeSpan.Zero)
+                    {
+                        return false;
+                    }
+
+                    Monitor.Wait(_gate, left);
+                    continue;
                 }
 
-                Monitor.Wait(_gate, left);
+                lines = [.. _said];
+                _said.Clear();
             }
 
-            return true;
+            foreach (var (error, line) in lines)
+            {
+                Emit(error, line);
+            }
         }
     }
 
@@ -640,4 +681,17 @@ internal sealed class MatchHistoryFile : IMatchHistory
     {
         public void Dispose() => Document.Dispose();
     }
+}
+
+/// <summary>How the history's writes stood when the program closed.</summary>
+internal enum HistoryEnd
+{
+    /// <summary>Every match of the run that could go to the file is there.</summary>
+    AllWritten,
+
+    /// <summary>The writes are over, but some match could not be written (the worker said why).</summary>
+    SomeNotWritten,
+
+    /// <summary>A write was still under way when the wait ran out.</summary>
+    StillWriting,
 }

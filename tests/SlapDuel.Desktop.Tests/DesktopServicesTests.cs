@@ -44,7 +44,7 @@ public sealed class DesktopServicesTests : IDisposable
             world.Services.Get<IInstallAttribution>()!.LogEvent("wom_01_biranje ruku");
             var history = Assert.IsType<MatchHistoryFile>(world.Services.Get<IMatchHistory>());
             history.Record(new FinishedMatch(new HandPick(1, 0), new HandPick(2, 0), 10, 3, []));
-            Assert.True(history.Finish(TimeSpan.FromSeconds(30)));
+            Assert.Equal(HistoryEnd.AllWritten, history.Finish(TimeSpan.FromSeconds(30)));
         }
 
         Assert.True(File.Exists(paths.HistoryFile), "the finished match did not reach the history file in the data folder");

@@ -135,7 +135,7 @@ public sealed class MatchHistoryFileTests : IDisposable
         Assert.Contains("could not be written", Assert.Single(_lines), StringComparison.Ordinal);
 
         // At the program's end no frame comes to say it: the last try's line is said at once.
-        Assert.False(history.Finish(Patience));
+        Assert.Equal(HistoryEnd.SomeNotWritten, history.Finish(Patience));
         Assert.Equal(2, _lines.Count);
     }
 
@@ -169,6 +169,53 @@ public sealed class MatchHistoryFileTests : IDisposable
         Assert.Contains(named, line, StringComparison.Ordinal);
         Assert.Equal(what == "folder" ? PathKind.Directory : PathKind.Special, FileKind.Of(FilePath));
         Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void Once_the_wait_at_the_end_is_over_the_worker_no_longer_writes_to_the_log()
+    {
+        var posted = new List<Action>();
+        var history = new MatchHistoryFile(FilePath, _log, TimeProvider.System, a =>
+        {
+            lock (posted)
+            {
+                posted.Add(a);
+            }
+        });
+        Directory.CreateDirectory(_folder);
+        using (var other = FileLock.TryTake(FilePath + ".lock", 1, TimeSpan.Zero))
+        {
+            Assert.NotNull(other);
+            history.Record(Match(10));
+
+            // The program closes its log right after this: a line the worker says later must not reach it.
+            Assert.Equal(HistoryEnd.StillWriting, history.Finish(TimeSpan.FromMilliseconds(200)));
+            Assert.True(history.WaitForWrites(Patience), "the worker never gave up on the held lock");
+        }
+
+        lock (posted)
+        {
+            Assert.All(posted, a => a());
+        }
+
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
+    public void A_history_that_stops_being_a_file_during_a_run_keeps_every_later_match_in_view()
+    {
+        var history = Open();
+        // Written, and not looked at since: the view is rebuilt from this write when next asked for.
+        RecordNow(history, Match(1));
+
+        // From here on the worker finds no file it may write: the next matches live in memory only.
+        File.Delete(FilePath);
+        NotAFile.Make("pipe", FilePath);
+        RecordNow(history, Match(2));
+        RecordNow(history, Match(3));
+
+        Assert.Equal([1, 2, 3], history.Matches.Select(m => m.BottomScore));
+        Assert.Contains(_lines, l => l.Contains("a pipe, socket or device", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -307,7 +354,7 @@ public sealed class MatchHistoryFileTests : IDisposable
             other.Dispose();
         }
 
-        Assert.True(history.Finish(Patience));
+        Assert.Equal(HistoryEnd.AllWritten, history.Finish(Patience));
         Assert.Equal([1, 2], Open().Matches.Select(m => m.BottomScore));
     }
 

@@ -7,15 +7,15 @@ public static class BrojniTekst
 {
     /// <summary>
     /// Entry <paramref name="entry"/> of the current language on one line with the values put in,
-    /// then shaped when the language is Arabic, so the digits keep their reading order inside the line.
+    /// then shaped when it is Arabic's own text, so the digits keep their reading order inside the line.
     /// An entry whose numbered marks do not match the values is shown with the marks as written.
     /// </summary>
     public static string Popuni(xmlParserUITexts loader, int entry, params string[] values)
     {
         ArgumentNullException.ThrowIfNull(loader);
-        var text = Umetni(loader.VratiTekst(entry).Replace('\n', ' '), values);
-        var jezik = (loader.World ?? throw new InvalidOperationException("The loader is not in a world.")).Settings.GetString(LanguageTable.SettingsKey, LanguageTable.Engleski);
-        return LanguageTable.Find(jezik) is { NeedsArabicShaping: true } ? loader.PrimeniArapskiFix(text) : text;
+        var text = Umetni(loader.VratiTekst(entry, out var arabic).Replace('\n', ' '), values);
+        // English standing in for a broken Arabic entry keeps its own reading order.
+        return arabic ? loader.PrimeniArapskiFix(text) : text;
     }
 
     /// <summary>The values put in place of the entry's marks {0}, {1} ..., in order.</summary>

@@ -16,8 +16,12 @@ public static class BuiltInEnglish
     /// <summary>The file's text, exactly as built in.</summary>
     public static string Text => Contents.Value;
 
-    /// <summary>A fresh parse of the built-in file, as every reload parses its files afresh.</summary>
-    public static LanguageFile Parse() =>
+    private static readonly Lazy<LanguageFile> Parsed = new(ParseOnce);
+
+    /// <summary>The built-in file, parsed the first time it is needed: unlike the files on disk, it never changes.</summary>
+    public static LanguageFile Parse() => Parsed.Value;
+
+    private static LanguageFile ParseOnce() =>
         LanguageFile.Parse(Name, Text, out var problem) is { Damage: "" } file
             ? file
             : throw new InvalidOperationException($"{Name} {(problem == "" ? "is damaged" : problem)}; the build took a broken file.");

@@ -15,7 +15,7 @@ public sealed class LanguageTexts
         _files = [own, english, builtIn];
     }
 
-    /// <summary>The language whose font and shaping apply: the stored one while its file gives anything, English otherwise.</summary>
+    /// <summary>The language whose font and shaping apply: the stored one whenever its file parses at all, English otherwise.</summary>
     public string Shown { get; }
 
     /// <summary>

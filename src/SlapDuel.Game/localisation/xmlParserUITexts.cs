@@ -89,7 +89,10 @@ public class xmlParserUITexts : Behaviour
     }
 
     /// <summary>Entry n of the current language as the file has it (English where it cannot give it): unshaped, line feeds kept; empty only when no file has it.</summary>
-    public string VratiTekst(int n) => Procitaj(n, nameof(VratiTekst), out var text, out _) ? text : "";
+    public string VratiTekst(int n) => VratiTekst(n, out _);
+
+    /// <summary>Entry n as <see cref="VratiTekst(int)"/> gives it; <paramref name="arabic"/> says whether it is Arabic's own text, the only kind to shape.</summary>
+    public string VratiTekst(int n, out bool arabic) => Procitaj(n, nameof(VratiTekst), out var text, out arabic) ? text : "";
 
     /// <summary>
     /// Entry n's scale, its first attribute, read with a decimal point whatever the machine's number

@@ -201,7 +201,10 @@ public class InterfaceTextTests
         Assert.Equal(LanguageTable.OrdinaryFont, e[0].Font);
         Assert.Equal("EN 5", loader.VratiMiTekstMisijeBezEntera(5));
         Assert.Equal("<6 RA>", loader.VratiMiTekstMisijeBezEntera(6));
-        Assert.Equal(2, shaper.Calls);
+        // The same for an entry with numbers put in, as the best times and the end screen show them.
+        Assert.Equal("EN 5", BrojniTekst.Popuni(loader, 5, "172"));
+        Assert.Equal("<6 RA>", BrojniTekst.Popuni(loader, 6, "172"));
+        Assert.Equal(3, shaper.Calls);
         Assert.Single(rig.Log.Lines, l => l.Contains("'Lokalizacija/Arapski'", StringComparison.Ordinal) && l.Contains("entry 5", StringComparison.Ordinal));
         Assert.Equal("Arapski", rig.Jezik);
     }
