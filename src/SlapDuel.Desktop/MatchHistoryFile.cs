@@ -12,7 +12,7 @@ namespace SlapDuel.Desktop;
 /// The match history in a JSON file of the data folder, read once when it is first asked for (not
 /// at start-up, where it would only make the first frame later) and written after each match by a
 /// worker, never by the frame that ends the match: under a lock beside the file it reads what is on
-/// disk, adds this run's matches that are not there yet, keeps the last
+/// disk, adds this run's matches that no write of its own has put there yet, keeps the last
 /// <see cref="MatchHistoryLimit.Matches"/> and replaces the file (a temporary file, flushed, then
 /// renamed over the old one), so two copies of the game on one home both keep their matches.
 /// A file that is not a history is set aside as "history.json.bad" (or "-2", "-3" ... beside an
@@ -295,7 +295,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
             catch (Exception e)
             {
                 // Whatever it was, the worker must not take the game down with it: the matches stay in memory.
-                Say(true, $"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
+                Say(true, $"The match history could not be written to '{_path}' ({e.Message}); the match stays in memory, and the next write, at the next match's end or when the game closes, tries it again.");
                 written = null;
             }
 
@@ -445,66 +445,40 @@ internal sealed class MatchHistoryFile : IMatchHistory
                 var entries = stored?.Entries ?? [];
                 var skip = Math.Max(0, entries.Count + batch.Length - MatchHistoryLimit.Matches);
                 var kept = new List<MatchRecord>(MatchHistoryLimit.Matches);
-                try
+                // The temporary file is ours alone while the lock is held.
+                SafeFile.Replace(_path, _tempPath, stream =>
                 {
-                    using (var stream = SafeFile.CreateTemporary(_tempPath))
+                    using var json = new Utf8JsonWriter(stream);
+                    json.WriteStartObject();
+                    json.WriteNumber("version", Version);
+                    json.WriteStartArray("matches");
+                    for (var i = skip; i < entries.Count; i++)
                     {
-                        using (var json = new Utf8JsonWriter(stream))
+                        // Written back as it was read, also a match whose values are out of range.
+                        entries[i].Raw.WriteTo(json);
+                        if (entries[i].Record is { } record)
                         {
-                            json.WriteStartObject();
-                            json.WriteNumber("version", Version);
-                            json.WriteStartArray("matches");
-                            for (var i = skip; i < entries.Count; i++)
-                            {
-                                // Written back as it was read, also a match whose values are out of range.
-                                entries[i].Raw.WriteTo(json);
-                                if (entries[i].Record is { } record)
-                                {
-                                    kept.Add(record);
-                                }
-                            }
-
-                            for (var i = Math.Max(0, skip - entries.Count); i < batch.Length; i++)
-                            {
-                                WriteMatch(json, batch[i]);
-                                kept.Add(batch[i]);
-                            }
-
-                            json.WriteEndArray();
-                            json.WriteEndObject();
+                            kept.Add(record);
                         }
-
-                        stream.Flush(flushToDisk: true);
                     }
 
-                    File.Move(_tempPath, _path, overwrite: true);
-                }
-                catch
-                {
-                    // Ours alone while the lock is held.
-                    TryDelete(_tempPath);
-                    throw;
-                }
+                    for (var i = Math.Max(0, skip - entries.Count); i < batch.Length; i++)
+                    {
+                        WriteMatch(json, batch[i]);
+                        kept.Add(batch[i]);
+                    }
+
+                    json.WriteEndArray();
+                    json.WriteEndObject();
+                });
 
                 return kept;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn($"The match history could not be written to '{_path}' ({e.Message}); the match is kept in memory for this run.");
+            Warn($"The match history could not be written to '{_path}' ({e.Message}); the match stays in memory, and the next write, at the next match's end or when the game closes, tries it again.");
             return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do about a temporary file that cannot be removed either.
         }
     }
 

@@ -24,7 +24,6 @@ public static partial class SafeFile
     private const int CloseOnExecFlag = 0x80000;
     private const int NewFileMode = 0x1B6; // 0666, less the umask
 
-    private const int LockShared = 1;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
     private const int LockRelease = 8;
@@ -79,15 +78,19 @@ public static partial class SafeFile
                 throw new NotAFileException(path, opened);
             }
 
-            if (share == FileShare.None && LinuxFlock(descriptor, LockExclusive | LockNoWait) != 0)
+            var locked = false;
+            if (share == FileShare.None)
             {
-                var error = Marshal.GetLastPInvokeError();
-                throw error == WouldBlock
-                    ? new IOException($"The file '{path}' is held by another process.")
-                    : new IOException($"The file '{path}' could not be locked ({Marshal.GetPInvokeErrorMessage(error)}).");
+                locked = LinuxFlock(descriptor, LockExclusive | LockNoWait) == 0;
+                // Any other failure means the file system keeps no locks (some network ones): the
+                // runtime goes on without one there, and so does this.
+                if (!locked && Marshal.GetLastPInvokeError() == WouldBlock)
+                {
+                    throw new FileHeldException(path);
+                }
             }
 
-            var stream = share == FileShare.None
+            var stream = locked
                 ? new LockedFileStream(handle, descriptor, access, Math.Max(bufferSize, 1))
                 : new FileStream(handle, access, Math.Max(bufferSize, 1));
             if (mode is FileMode.Create or FileMode.Truncate)
@@ -116,7 +119,10 @@ public static partial class SafeFile
     /// </summary>
     public static FileStream CreateTemporary(string path)
     {
-        var kind = FileKind.Of(path);
+        // A link is looked at itself, not at what it points to: a dangling one, or one to a
+        // folder, is as much a leftover as a file.
+        var link = new FileInfo(path).LinkTarget is not null;
+        var kind = link ? PathKind.Special : FileKind.Of(path);
         if (kind is PathKind.Directory)
         {
             throw new NotAFileException(path, kind);
@@ -128,6 +134,46 @@ public static partial class SafeFile
         }
 
         return Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> whole: <paramref name="write"/> fills <paramref name="temporary"/>,
+    /// which is flushed to the disk and only then renamed over the file, so a crash at any moment
+    /// leaves the old file or the new one, never half of one. On a failure the temporary file is
+    /// removed and the error goes to the caller.
+    /// </summary>
+    public static void Replace(string path, string temporary, Action<Stream> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        try
+        {
+            using (var stream = CreateTemporary(temporary))
+            {
+                write(stream);
+                // The rename must never publish bytes that are still only in the cache.
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Removes a file of the caller's own if it can; a file that cannot be removed is left, and the next write replaces it.</summary>
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Nothing more can be done about it here.
+        }
     }
 
     /// <summary>
@@ -281,6 +327,11 @@ public static partial class SafeFile
             await base.DisposeAsync().ConfigureAwait(false);
         }
     }
+}
+
+/// <summary>An exclusive open refused because another process, as a rule another copy of the game, holds the file.</summary>
+public sealed class FileHeldException(string path) : IOException($"The file '{path}' is held by another process.")
+{
 }
 
 /// <summary>A path that names a folder, pipe, socket or device where a regular file was expected.</summary>

@@ -223,27 +223,12 @@ public sealed class SettingsStore
 
         using var held = FileLock.TryTake(_lockPath!, lockAttempts, LockPause)
             ?? throw new IOException("another copy of the game is saving them at this moment");
-        try
-        {
-            var bytes = Merged(path);
-            using (var stream = SafeFile.CreateTemporary(tempPath))
-            {
-                stream.Write(bytes);
-                // The rename below must never publish a file whose bytes are still only in the cache.
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tempPath, path, overwrite: true);
-            _onDisk = bytes;
-            _changed.Clear();
-            _deletedAll = false;
-        }
-        catch
-        {
-            // Ours alone while the lock is held.
-            TryDelete(tempPath);
-            throw;
-        }
+        var bytes = Merged(path);
+        // The temporary file is ours alone while the lock is held.
+        SafeFile.Replace(path, tempPath, stream => stream.Write(bytes));
+        _onDisk = bytes;
+        _changed.Clear();
+        _deletedAll = false;
     }
 
     /// <summary>
@@ -259,7 +244,8 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or NotAFileException)
         {
-            // Nothing there to merge with (a pipe or folder is replaced by the rename, never opened).
+            // Nothing there to merge with. A pipe put there meanwhile is never opened, only replaced by
+            // the rename; a folder makes the rename, and so the save, fail.
             now = null;
         }
 
@@ -328,7 +314,7 @@ public sealed class SettingsStore
             using var held = FileLock.TryTake(_lockPath!, LockAttempts, LockPause);
             if (held is not null)
             {
-                TryDelete(_tempPath!);
+                SafeFile.TryDelete(_tempPath!);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -473,18 +459,6 @@ public sealed class SettingsStore
         {
             failure = e.Message;
             return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception)
-        {
-            // Only ever a temporary file; the next write replaces it anyway.
         }
     }
 }

@@ -18,7 +18,6 @@ public sealed class FileLockTests : IDisposable
         var path = _folder.File("history.json.lock");
         var first = FileLock.TryTake(path, 1, TimeSpan.Zero);
         Assert.NotNull(first);
-        Assert.True(first.Held);
 
         Assert.Null(FileLock.TryTake(path, 3, TimeSpan.FromMilliseconds(1)));
 

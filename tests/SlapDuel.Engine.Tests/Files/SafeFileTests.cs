@@ -102,9 +102,8 @@ public sealed class SafeFileTests : IDisposable
         var path = _folder.File("SlapDuel.log");
         using var first = SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
-        var second = Assert.Throws<IOException>(() => SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        Assert.Throws<FileHeldException>(() => SafeFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
 
-        Assert.IsNotType<NotAFileException>(second);
         // The runtime's own exclusive open meets the same lock.
         Assert.Throws<IOException>(() => new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
     }
@@ -155,12 +154,25 @@ public sealed class SafeFileTests : IDisposable
     [InlineData("pipe")]
     [InlineData("device")]
     [InlineData("file")]
+    [InlineData("dangling link")]
+    [InlineData("link to a folder")]
     public void A_temporary_file_replaces_whatever_was_left_under_its_name(string what)
     {
-        var path = what == "file" ? _folder.File("history.json.tmp") : Make(what, "history.json.tmp");
-        if (what == "file")
+        var path = _folder.File("history.json.tmp");
+        switch (what)
         {
-            File.WriteAllText(path, "half a write");
+            case "file":
+                File.WriteAllText(path, "half a write");
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(path, _folder.File("gone"));
+                break;
+            case "link to a folder":
+                File.CreateSymbolicLink(path, Directory.CreateDirectory(_folder.File("elsewhere")).FullName);
+                break;
+            default:
+                Make(what, "history.json.tmp");
+                break;
         }
 
         using (var stream = SafeFile.CreateTemporary(path))
@@ -170,6 +182,8 @@ public sealed class SafeFileTests : IDisposable
 
         Assert.Equal("{}", File.ReadAllText(path));
         Assert.Null(new FileInfo(path).LinkTarget);
+        // Only the link went: whatever it pointed to is left alone.
+        Assert.Equal(what == "link to a folder", Directory.Exists(_folder.File("elsewhere")));
     }
 
     [Fact]
