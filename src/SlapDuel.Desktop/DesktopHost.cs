@@ -296,6 +296,7 @@ internal sealed unsafe class DesktopHost
                 if (_stats.Presented == 0)
                 {
                     _log.Info($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
+                    (_world.Services.Get<SlapDuel.Game.history.IMatchHistory>() as MatchHistoryFile)?.LoadAhead();
                 }
             }
 

@@ -9,8 +9,8 @@ using SlapDuel.Game.match;
 namespace SlapDuel.Desktop;
 
 /// <summary>
-/// The match history in a JSON file of the data folder, read once when it is first asked for (not
-/// at start-up, where it would only make the first frame later) and written after each match by a
+/// The match history in a JSON file of the data folder, read once: by a worker once the first
+/// frame is up (<see cref="LoadAhead"/>), or when it is first asked for, and written after each match by a
 /// worker, never by the frame that ends the match: under a lock beside the file it reads what is on
 /// disk, adds this run's matches that no write of its own has put there yet, keeps the last
 /// <see cref="MatchHistoryLimit.Matches"/> and replaces the file (a temporary file, flushed, then
@@ -48,6 +48,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
     // The game thread's view; the worker never touches it.
     private List<MatchRecord> _matches = [];
     private bool _loaded;
+    private Task? _loading;
 
     private readonly object _gate = new();
 
@@ -310,13 +311,71 @@ internal sealed class MatchHistoryFile : IMatchHistory
         }
     }
 
+    /// <summary>
+    /// Reads the file on a worker now, so that the first match end or best-times screen finds it
+    /// read instead of reading it in its own frame. Asked for once the first frame is up, where it
+    /// does not make the start later.
+    /// </summary>
+    public void LoadAhead()
+    {
+        lock (_gate)
+        {
+            if (_loaded || _loading is not null)
+            {
+                return;
+            }
+
+            _loading = Task.Run(() =>
+            {
+                try
+                {
+                    Load();
+                }
+                catch (Exception e)
+                {
+                    // Whatever it was, nothing of a file that could not be read is ever written over.
+                    _mayWrite = false;
+                    Say(true, $"The match history '{_path}' could not be read ({e.Message}); it is left as it is, and this run's matches are kept in memory only.");
+                }
+            });
+        }
+    }
+
+    /// <summary>True once a read asked for by <see cref="LoadAhead"/> is over.</summary>
+    internal bool ReadAhead
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _loading is { IsCompleted: true };
+            }
+        }
+    }
+
     private void EnsureLoaded()
     {
-        if (!_loaded)
+        if (_loaded)
         {
-            _loaded = true;
+            return;
+        }
+
+        Task? loading;
+        lock (_gate)
+        {
+            loading = _loading;
+        }
+
+        if (loading is null)
+        {
             Load();
         }
+        else
+        {
+            loading.Wait();
+        }
+
+        _loaded = true;
     }
 
     private void Load()

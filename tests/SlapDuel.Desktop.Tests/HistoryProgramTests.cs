@@ -34,14 +34,14 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         using var display = VirtualDisplay.Open(ownServer: true);
         using var game = PlayingProgram.OnDemand(display.Name, _folder, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
-
-        game.Ask(3);
-        game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
         if (name == "history.json")
         {
+            // The history is read ahead as soon as the first frame is up.
             game.Expect(l => l.Contains($"'{path}' is a pipe, socket or device", StringComparison.Ordinal), TimeSpan.FromSeconds(10), "no line said what stands at the history's path");
         }
 
+        game.Ask(3);
+        game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
         game.Ask(4);
         game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the game stopped after the first match");
         Assert.True(game.Terminate(TimeSpan.FromSeconds(15)) == 0, game.Log("a polite kill did not close the game"));

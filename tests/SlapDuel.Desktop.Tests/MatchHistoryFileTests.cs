@@ -332,6 +332,38 @@ public sealed class MatchHistoryFileTests : IDisposable
     }
 
     [Fact]
+    public void Read_ahead_the_full_history_costs_the_first_match_end_no_parse_on_the_game_thread()
+    {
+        var exchanges = Enumerable.Range(0, 24).Select(i => new ExchangeTiming(i % 2 == 0, ExchangeOutcome.PulledAway, 150 + i, null, 200)).ToArray();
+        var full = Enumerable.Range(0, MatchHistoryLimit.Matches)
+            .Select(i => new MatchRecord(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(i), new HandPick(5, 2), new HandPick(7, 0), i % 10, 10, exchanges))
+            .ToList();
+        using (var stream = File.Create(FilePath))
+        {
+            MatchHistoryFile.Write(stream, full);
+        }
+
+        var history = Open();
+        history.LoadAhead();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!history.ReadAhead)
+        {
+            Assert.True(waited.Elapsed < Patience, "the worker never read the history");
+            Thread.Sleep(5);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        history.Record(Match(6, exchanges));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 64 * 1024, $"the first match end allocated {allocated} bytes on the game thread");
+        Assert.Equal(MatchHistoryLimit.Matches, history.Matches.Count);
+        Assert.True(history.WaitForWrites(Patience));
+        Assert.Equal(6, Open().Matches[^1].BottomScore);
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
     public void While_another_copy_writes_a_match_end_does_not_wait_and_the_program_s_end_does()
     {
         RecordNow(Open(), Match(1));
