@@ -505,12 +505,8 @@ internal sealed class MatchHistoryFile : IMatchHistory
                 var skip = Math.Max(0, entries.Count + batch.Length - MatchHistoryLimit.Matches);
                 var kept = new List<MatchRecord>(MatchHistoryLimit.Matches);
                 // The temporary file is ours alone while the lock is held.
-                SafeFile.Replace(_path, _tempPath, stream =>
+                SafeFile.Replace(_path, _tempPath, stream => WriteHistory(stream, json =>
                 {
-                    using var json = new Utf8JsonWriter(stream);
-                    json.WriteStartObject();
-                    json.WriteNumber("version", Version);
-                    json.WriteStartArray("matches");
                     for (var i = skip; i < entries.Count; i++)
                     {
                         // Written back as it was read, also a match whose values are out of range.
@@ -526,10 +522,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
                         WriteMatch(json, batch[i]);
                         kept.Add(batch[i]);
                     }
-
-                    json.WriteEndArray();
-                    json.WriteEndObject();
-                });
+                }));
 
                 return kept;
             }
@@ -541,17 +534,22 @@ internal sealed class MatchHistoryFile : IMatchHistory
         }
     }
 
-    internal static void Write(Stream stream, IReadOnlyList<MatchRecord> matches)
+    internal static void Write(Stream stream, IReadOnlyList<MatchRecord> matches) => WriteHistory(stream, json =>
     {
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = false });
-        json.WriteStartObject();
-        json.WriteNumber("version", Version);
-        json.WriteStartArray("matches");
         foreach (var m in matches)
         {
             WriteMatch(json, m);
         }
+    });
 
+    /// <summary>The file's frame, its version and its list, around the matches <paramref name="matches"/> writes.</summary>
+    private static void WriteHistory(Stream stream, Action<Utf8JsonWriter> matches)
+    {
+        using var json = new Utf8JsonWriter(stream);
+        json.WriteStartObject();
+        json.WriteNumber("version", Version);
+        json.WriteStartArray("matches");
+        matches(json);
         json.WriteEndArray();
         json.WriteEndObject();
     }

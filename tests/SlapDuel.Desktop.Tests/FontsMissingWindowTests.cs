@@ -18,18 +18,7 @@ public sealed class FontsMissingWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Open();
         var file = Path.Combine(_folder, $"start-{renderer}-{size}.png");
-        var environment = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Name,
-            ["SDL_AUDIO_DRIVER"] = "dummy",
-            ["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config"),
-            ["XDG_STATE_HOME"] = Path.Combine(_folder, "state"),
-        };
-        if (display.Private)
-        {
-            environment["WAYLAND_DISPLAY"] = null;
-            environment["SDL_VIDEO_DRIVER"] = "x11";
-        }
+        var environment = display.ProgramEnvironment(_folder);
 
         var run = ProgramRun.Start(environment, "menu-shot", "start", file, "--no-fonts", "--settings", Path.Combine(_folder, "settings.json"), "--renderer", renderer, "--size", size);
 

@@ -32,7 +32,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         var path = Path.Combine(data, name);
         NotAFile.Make(what, path);
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = PlayingProgram.OnDemand(display.Name, _folder, _clock);
+        using var game = RunningProgram.OnDemand(display.Name, _folder, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
         if (name == "history.json")
         {
@@ -41,9 +41,9 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         game.Ask(3);
-        game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
+        game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
         game.Ask(4);
-        game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the game stopped after the first match");
+        game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the game stopped after the first match");
         Assert.True(game.Terminate(TimeSpan.FromSeconds(15)) == 0, game.Log("a polite kill did not close the game"));
 
         if (name == "history.json")
@@ -52,7 +52,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            Assert.Equal(2, ReadHistory(PlayingProgram.HistoryFile(_folder), []).Count);
+            Assert.Equal(2, ReadHistory(RunningProgram.HistoryFile(_folder), []).Count);
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = PlayingProgram.OnDemand(display.Name, _folder, _clock);
+        using var game = RunningProgram.OnDemand(display.Name, _folder, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
 
         // Another copy is writing the history: this copy's write of its match has to wait its turn.
@@ -72,7 +72,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         try
         {
             game.Ask(5);
-            game.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
+            game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
             if (how == "a polite kill")
             {
                 game.SendTerminate();
@@ -84,7 +84,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
 
             // Long enough for a program that did not wait to be gone.
             Thread.Sleep(1000);
-            Assert.False(File.Exists(PlayingProgram.HistoryFile(_folder)));
+            Assert.False(File.Exists(RunningProgram.HistoryFile(_folder)));
         }
         finally
         {
@@ -92,7 +92,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.True(game.ExitCode(TimeSpan.FromSeconds(15)) == 0, game.Log("the game did not close once the history was free"));
-        Assert.Equal([5], Losers(PlayingProgram.HistoryFile(_folder)));
+        Assert.Equal([5], Losers(RunningProgram.HistoryFile(_folder)));
     }
 
     [Fact]
@@ -100,16 +100,16 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         using var displayA = VirtualDisplay.Open(ownServer: true);
         using var displayB = VirtualDisplay.Open(ownServer: true);
-        using var a = PlayingProgram.OnDemand(displayA.Name, _folder, _clock);
-        using var b = PlayingProgram.OnDemand(displayB.Name, _folder, _clock);
+        using var a = RunningProgram.OnDemand(displayA.Name, _folder, _clock);
+        using var b = RunningProgram.OnDemand(displayB.Name, _folder, _clock);
         a.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "A showed no first frame");
         b.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "B showed no first frame");
-        var history = PlayingProgram.HistoryFile(_folder);
+        var history = RunningProgram.HistoryFile(_folder);
 
         foreach (var (copy, loser) in new[] { (a, 1), (b, 2), (a, 3) })
         {
             copy.Ask(loser);
-            copy.Expect(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal), Match, $"the match to {loser} never reached its end screen");
+            copy.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, $"the match to {loser} never reached its end screen");
             var deadline = _clock.Elapsed + TimeSpan.FromSeconds(10);
             while (Losers(history).Count < loser && _clock.Elapsed < deadline)
             {
@@ -160,7 +160,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         for (var round = 0; round < rounds; round++)
         {
             var after = TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 4.2));
-            using var game = PlayingProgram.Looping(display.Name, home, _clock, (lane * 1000) + round);
+            using var game = RunningProgram.Looping(display.Name, home, _clock, (lane * 1000) + round);
             var started = _clock.Elapsed;
             while (_clock.Elapsed < started + after)
             {
@@ -168,12 +168,12 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
             }
 
             var killedAt = game.KillNow();
-            var ended = game.Arrivals(l => l.StartsWith(PlayingProgram.Recorded, StringComparison.Ordinal));
+            var ended = game.Arrivals(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal));
             var due = ended.Count(at => at < killedAt - TimeSpan.FromSeconds(0.1));
             var context = $"lane {lane}, round {round}, killed {(killedAt - started).TotalSeconds:F2} s in";
 
             var lines = new List<string>();
-            var settings = PlayingProgram.SettingsFile(home);
+            var settings = RunningProgram.SettingsFile(home);
             if (File.Exists(settings))
             {
                 var log = new Log();
@@ -181,7 +181,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
                 _ = new SettingsStore(settings, log);
             }
 
-            var count = ReadHistory(PlayingProgram.HistoryFile(home), lines).Count;
+            var count = ReadHistory(RunningProgram.HistoryFile(home), lines).Count;
             var asides = Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories)
                 .Where(f => f.Contains(".corrupt-", StringComparison.Ordinal) || f.Contains(".dropped-", StringComparison.Ordinal) || f.Contains(".bad", StringComparison.Ordinal))
                 .ToList();

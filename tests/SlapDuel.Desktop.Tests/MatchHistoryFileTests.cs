@@ -31,6 +31,18 @@ public sealed class MatchHistoryFileTests : IDisposable
         return record;
     }
 
+    /// <summary>Puts a history at the limit, of long matches, in the file; the exchanges each match has.</summary>
+    private ExchangeTiming[] WriteFullHistory()
+    {
+        var exchanges = Enumerable.Range(0, 24).Select(i => new ExchangeTiming(i % 2 == 0, ExchangeOutcome.PulledAway, 150 + i, null, 200)).ToArray();
+        var full = Enumerable.Range(0, MatchHistoryLimit.Matches)
+            .Select(i => new MatchRecord(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(i), new HandPick(5, 2), new HandPick(7, 0), i % 10, 10, exchanges))
+            .ToList();
+        using var stream = File.Create(FilePath);
+        MatchHistoryFile.Write(stream, full);
+        return exchanges;
+    }
+
     private MatchHistoryFile Open(DateTimeOffset? now = null) =>
         new(FilePath, _log, new Clock(now ?? new DateTimeOffset(2026, 6, 1, 12, 30, 5, TimeSpan.Zero)));
 
@@ -309,14 +321,7 @@ public sealed class MatchHistoryFileTests : IDisposable
     [Fact]
     public void Recording_a_match_at_the_limit_leaves_the_writing_to_a_worker_and_allocates_little_on_the_game_thread()
     {
-        var exchanges = Enumerable.Range(0, 24).Select(i => new ExchangeTiming(i % 2 == 0, ExchangeOutcome.PulledAway, 150 + i, null, 200)).ToArray();
-        var full = Enumerable.Range(0, MatchHistoryLimit.Matches)
-            .Select(i => new MatchRecord(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(i), new HandPick(5, 2), new HandPick(7, 0), i % 10, 10, exchanges))
-            .ToList();
-        using (var stream = File.Create(FilePath))
-        {
-            MatchHistoryFile.Write(stream, full);
-        }
+        var exchanges = WriteFullHistory();
 
         var history = Open();
         Assert.Equal(MatchHistoryLimit.Matches, history.Matches.Count);
@@ -334,14 +339,7 @@ public sealed class MatchHistoryFileTests : IDisposable
     [Fact]
     public void Read_ahead_the_full_history_costs_the_first_match_end_no_parse_on_the_game_thread()
     {
-        var exchanges = Enumerable.Range(0, 24).Select(i => new ExchangeTiming(i % 2 == 0, ExchangeOutcome.PulledAway, 150 + i, null, 200)).ToArray();
-        var full = Enumerable.Range(0, MatchHistoryLimit.Matches)
-            .Select(i => new MatchRecord(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(i), new HandPick(5, 2), new HandPick(7, 0), i % 10, 10, exchanges))
-            .ToList();
-        using (var stream = File.Create(FilePath))
-        {
-            MatchHistoryFile.Write(stream, full);
-        }
+        var exchanges = WriteFullHistory();
 
         var history = Open();
         history.LoadAhead();

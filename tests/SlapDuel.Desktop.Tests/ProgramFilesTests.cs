@@ -46,21 +46,21 @@ public sealed class ProgramFilesTests : IDisposable
 
         NotAFile.Make(what, path);
         using var display = VirtualDisplay.Open();
-        using var game = Start(program, display.Name);
+        // A program that reads a device to its end fails soon instead of taking the machine's memory.
+        using var game = RunningProgram.Start(
+            display.Name,
+            _folder,
+            Stopwatch.StartNew(),
+            program,
+            ["--settings", Path.Combine(_folder, "settings.json")],
+            new Dictionary<string, string> { ["DOTNET_GCHeapHardLimit"] = "0x20000000" });
         // A run held up by the pipe is killed when the test lets it go.
-        game.Expect("First frame presented", "no first frame");
+        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Limit, "no first frame");
         var refusal = game.Lines.FirstOrDefault(l => l.Contains(path, StringComparison.Ordinal));
         Assert.True(refusal is not null, game.Log($"no line names {path}"));
         Assert.Contains("a pipe, socket or device", refusal, StringComparison.Ordinal);
 
-        using (var kill = Process.Start("kill", ["-TERM", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
-
-        Assert.True(game.Process.WaitForExit(Limit), game.Log("SIGTERM did not close the program"));
-        game.Process.WaitForExit();
-        Assert.Equal(0, game.Process.ExitCode);
+        Assert.True(game.Terminate(Limit) == 0, game.Log("SIGTERM did not close the program with 0"));
         Assert.Contains("[info] Slap Duel closed.", game.Lines);
     }
 
@@ -102,101 +102,5 @@ public sealed class ProgramFilesTests : IDisposable
         }
 
         return Path.Combine(to, Path.GetFileName(dll));
-    }
-
-    private Running Start(string program, string display)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { program, "--settings", Path.Combine(_folder, "settings.json") })
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment["DISPLAY"] = display;
-        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        info.Environment["HOME"] = _folder;
-        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config");
-        info.Environment["XDG_STATE_HOME"] = Path.Combine(_folder, "state");
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(_folder, "data");
-        info.Environment["LANG"] = "en_US.UTF-8";
-
-        // A program that reads a device to its end fails soon instead of taking the machine's memory.
-        info.Environment["DOTNET_GCHeapHardLimit"] = "0x20000000";
-        return new Running(Process.Start(info) ?? throw new InvalidOperationException("the game could not be started"));
-    }
-
-    /// <summary>The program as it runs, with what it has said on standard error so far.</summary>
-    private sealed class Running : IDisposable
-    {
-        private readonly List<string> _lines = [];
-        private readonly Stopwatch _clock = Stopwatch.StartNew();
-
-        public Running(Process process)
-        {
-            Process = process;
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is not null)
-                {
-                    lock (_lines)
-                    {
-                        _lines.Add(e.Data);
-                        Monitor.PulseAll(_lines);
-                    }
-                }
-            };
-            process.BeginErrorReadLine();
-            _ = process.StandardOutput.ReadToEndAsync();
-        }
-
-        public Process Process { get; }
-
-        public string[] Lines
-        {
-            get
-            {
-                lock (_lines)
-                {
-                    return [.. _lines];
-                }
-            }
-        }
-
-        /// <summary>Waits for a line that holds <paramref name="text"/>, failing the test with the log when none comes in time.</summary>
-        public void Expect(string text, string what)
-        {
-            var deadline = _clock.Elapsed + Limit;
-            lock (_lines)
-            {
-                while (!_lines.Exists(l => l.Contains(text, StringComparison.Ordinal)))
-                {
-                    var left = deadline - _clock.Elapsed;
-                    if (left <= TimeSpan.Zero || Process.HasExited)
-                    {
-                        throw new Xunit.Sdk.XunitException(Log(what));
-                    }
-
-                    Monitor.Wait(_lines, TimeSpan.FromMilliseconds(Math.Min(left.TotalMilliseconds, 500)));
-                }
-            }
-        }
-
-        public string Log(string what) => $"{what} ({_clock.Elapsed.TotalSeconds:F1} s into the run):\n" + string.Join('\n', Lines);
-
-        public void Dispose()
-        {
-            if (!Process.HasExited)
-            {
-                Process.Kill(entireProcessTree: true);
-                Process.WaitForExit();
-            }
-
-            Process.Dispose();
-        }
     }
 }

@@ -50,19 +50,7 @@ public sealed class RenderedScenes : IDisposable
     private Picture Render(string size, string renderer)
     {
         var file = Path.Combine(_folder, $"scene-{size}-{renderer}.png");
-        var environment = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = _display.Name,
-            ["SDL_AUDIO_DRIVER"] = "dummy",
-            ["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config"),
-            ["XDG_STATE_HOME"] = Path.Combine(_folder, "state"),
-        };
-        if (_display.Private)
-        {
-            // Our own server, not whatever compositor the session may also run.
-            environment["WAYLAND_DISPLAY"] = null;
-            environment["SDL_VIDEO_DRIVER"] = "x11";
-        }
+        var environment = _display.ProgramEnvironment(_folder);
 
         var run = ProgramRun.Start(environment, "render-scene", "--size", size, "--renderer", renderer, "--screenshot-after", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), file);
         Assert.True(run.ExitCode == 0 && File.Exists(file), $"render-scene --size {size} --renderer {renderer} exited with {run.ExitCode}:\n{run.Output}");

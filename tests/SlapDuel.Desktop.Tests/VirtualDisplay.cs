@@ -20,6 +20,29 @@ internal sealed class VirtualDisplay : IDisposable
 
     public bool Private => _server is not null;
 
+    /// <summary>
+    /// The variables a test host run on this display takes: silent audio, and the settings and log
+    /// folders under <paramref name="folder"/>.
+    /// </summary>
+    public Dictionary<string, string?> ProgramEnvironment(string folder)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = Name,
+            ["SDL_AUDIO_DRIVER"] = "dummy",
+            ["XDG_CONFIG_HOME"] = Path.Combine(folder, "config"),
+            ["XDG_STATE_HOME"] = Path.Combine(folder, "state"),
+        };
+        if (Private)
+        {
+            // Our own server, not whatever compositor the session may also run.
+            environment["WAYLAND_DISPLAY"] = null;
+            environment["SDL_VIDEO_DRIVER"] = "x11";
+        }
+
+        return environment;
+    }
+
     /// <param name="ownServer">A server of its own even when the session has a display: a window alone on it keeps the focus.</param>
     public static VirtualDisplay Open(bool ownServer = false)
     {

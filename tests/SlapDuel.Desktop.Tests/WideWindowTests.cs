@@ -20,18 +20,7 @@ public sealed class WideWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Open();
         var file = Path.Combine(_folder, moment + ".png");
-        var environment = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Name,
-            ["SDL_AUDIO_DRIVER"] = "dummy",
-            ["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config"),
-            ["XDG_STATE_HOME"] = Path.Combine(_folder, "state"),
-        };
-        if (display.Private)
-        {
-            environment["WAYLAND_DISPLAY"] = null;
-            environment["SDL_VIDEO_DRIVER"] = "x11";
-        }
+        var environment = display.ProgramEnvironment(_folder);
 
         var run = ProgramRun.Start(environment, command, moment, file, "--settings", Path.Combine(_folder, moment + ".json"), "--size", "1280x720");
         Assert.True(run.ExitCode == 0 && File.Exists(file), $"{command} {moment} exited with {run.ExitCode}:\n{run.Output}");

@@ -30,23 +30,17 @@ public static class StoredLanguageFile
         {
             var path = LanguageTable.FilePath(jezik);
             text = world.Resources.LoadText(path);
-            if (text is null)
-            {
-                // The host may store any name; English beats a screen of unlocalised texts.
-                Notice(world, LogLevel.Warning, $"There is no language file '{path}' for the stored language \"{jezik}\"; the texts are shown in English, and the stored language stays as it is.");
-            }
-            else
-            {
-                own = LanguageFile.Parse(path, text, out var problem);
-                if (own is null)
-                {
-                    Notice(world, LogLevel.Error, $"Language file '{path}' {problem}; its texts are shown in English.");
-                }
-                else
-                {
-                    ownWhole = Check(world, own, builtIn.EntryCount, "shown in English", "the English scale");
-                }
-            }
+            // The host may store any name; English beats a screen of unlocalised texts.
+            own = Parse(
+                world,
+                path,
+                text,
+                LogLevel.Warning,
+                $"There is no language file '{path}' for the stored language \"{jezik}\"; the texts are shown in English, and the stored language stays as it is.",
+                "its texts are shown in English",
+                "shown in English",
+                "the English scale",
+                out ownWhole);
         }
 
         LanguageFile? english = null;
@@ -54,25 +48,44 @@ public static class StoredLanguageFile
         {
             var englishText = world.Resources.LoadText(englishPath);
             text ??= englishText;
-            if (englishText is null)
-            {
-                Notice(world, LogLevel.Error, $"Language file '{englishPath}' was not found; {BuiltInEnglish.Name} stands in for it.");
-            }
-            else
-            {
-                english = LanguageFile.Parse(englishPath, englishText, out var problem);
-                if (english is null)
-                {
-                    Notice(world, LogLevel.Error, $"Language file '{englishPath}' {problem}; {BuiltInEnglish.Name} stands in for it.");
-                }
-                else
-                {
-                    Check(world, english, builtIn.EntryCount, "taken from " + BuiltInEnglish.Name, "the scale of " + BuiltInEnglish.Name);
-                }
-            }
+            english = Parse(
+                world,
+                englishPath,
+                englishText,
+                LogLevel.Error,
+                $"Language file '{englishPath}' was not found; {BuiltInEnglish.Name} stands in for it.",
+                $"{BuiltInEnglish.Name} stands in for it",
+                "taken from " + BuiltInEnglish.Name,
+                "the scale of " + BuiltInEnglish.Name,
+                out _);
         }
 
         return new LanguageTexts(own is null ? LanguageTable.Engleski : jezik, own, english, builtIn);
+    }
+
+    /// <summary>
+    /// The file's text parsed and checked against the entries the game has (those of the built-in English);
+    /// null, said in the log, when there is no text or it is no language file. <paramref name="whole"/>
+    /// says whether it gives every entry.
+    /// </summary>
+    private static LanguageFile? Parse(World world, string path, string? text, LogLevel missingLevel, string missing, string brokenInstead, string instead, string scaleInstead, out bool whole)
+    {
+        whole = false;
+        if (text is null)
+        {
+            Notice(world, missingLevel, missing);
+            return null;
+        }
+
+        var file = LanguageFile.Parse(path, text, out var problem);
+        if (file is null)
+        {
+            Notice(world, LogLevel.Error, $"Language file '{path}' {problem}; {brokenInstead}.");
+            return null;
+        }
+
+        whole = Check(world, file, BuiltInEnglish.Parse().EntryCount, instead, scaleInstead);
+        return file;
     }
 
     /// <summary>

@@ -4,11 +4,12 @@ using System.Globalization;
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>
-/// The real program playing short matches by itself (the test host's "match-play"), with every
-/// file it keeps under one home folder: settings, history, events and log where the desktop puts
-/// them. Its log is read line by line, each line with the moment it arrived here.
+/// The real program run as a child process with every file it keeps under one home folder:
+/// settings, history, events and log where the desktop puts them. Most often it plays short
+/// matches by itself (the test host's "match-play"). Its log is read line by line, each line with
+/// the moment it arrived here.
 /// </summary>
-internal sealed class PlayingProgram : IDisposable
+internal sealed class RunningProgram : IDisposable
 {
     public const string Recorded = "[info] Match recorded at the end screen: ";
 
@@ -18,7 +19,7 @@ internal sealed class PlayingProgram : IDisposable
     private readonly object _gate = new();
     private int _cursor;
 
-    private PlayingProgram(string display, string home, Stopwatch clock, string[] mode)
+    private RunningProgram(string display, string home, Stopwatch clock, string program, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         _clock = clock;
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -28,10 +29,15 @@ internal sealed class PlayingProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(ProgramRun.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"));
-        foreach (var arg in (string[])["match-play", .. mode, "--size", "270x480"])
+        info.ArgumentList.Add(program);
+        foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
 
         info.Environment["DISPLAY"] = display;
@@ -64,11 +70,30 @@ internal sealed class PlayingProgram : IDisposable
     public static string SettingsFile(string home) => Path.Combine(home, "config", "SlapDuel", "settings.json");
 
     /// <summary>Plays a match each time <see cref="Ask"/> says so.</summary>
-    public static PlayingProgram OnDemand(string display, string home, Stopwatch clock) => new(display, home, clock, ["on-demand"]);
+    public static RunningProgram OnDemand(string display, string home, Stopwatch clock) => MatchPlay(display, home, clock, "on-demand");
 
     /// <summary>Plays on and on, its rests drawn from <paramref name="seed"/>.</summary>
-    public static PlayingProgram Looping(string display, string home, Stopwatch clock, int seed) =>
-        new(display, home, clock, ["loop", seed.ToString(CultureInfo.InvariantCulture)]);
+    public static RunningProgram Looping(string display, string home, Stopwatch clock, int seed) =>
+        MatchPlay(display, home, clock, "loop", seed.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary><paramref name="program"/> (a built .dll) with <paramref name="args"/>, and these variables set beside the home's.</summary>
+    public static RunningProgram Start(string display, string home, Stopwatch clock, string program, string[] args, IReadOnlyDictionary<string, string>? environment = null) =>
+        new(display, home, clock, program, args, environment);
+
+    private static RunningProgram MatchPlay(string display, string home, Stopwatch clock, params string[] mode) =>
+        new(display, home, clock, ProgramRun.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"), ["match-play", .. mode, "--size", "270x480"]);
+
+    /// <summary>Every line said so far.</summary>
+    public string[] Lines
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _lines.Select(l => l.Line)];
+            }
+        }
+    }
 
     /// <summary>Asks for one match, which the loser ends with <paramref name="loser"/> points.</summary>
     public void Ask(int loser)
