@@ -152,13 +152,6 @@ internal sealed class EventsFile(string path, Log log, TimeProvider clock, long 
                 }
             }
 
-            if (!OperatingSystem.IsLinux() && _stream!.CanSeek)
-            {
-                // Only Linux opens the file in the system's append mode here; elsewhere each line
-                // goes to the end as it is now, so another copy's lines are not written over.
-                _stream.Seek(0, SeekOrigin.End);
-            }
-
             _stream!.Write(_line.WrittenSpan);
             _stream.Flush();
         }

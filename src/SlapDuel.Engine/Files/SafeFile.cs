@@ -64,7 +64,9 @@ public static partial class SafeFile
 
         if (!OperatingSystem.IsLinux())
         {
-            return new FileStream(path, mode, access, share, bufferSize);
+            return mode is FileMode.Append
+                ? new EndSeekingFileStream(path, access, share, bufferSize)
+                : new FileStream(path, mode, access, share, bufferSize);
         }
 
         var descriptor = OpenDescriptor(path, mode, access);
@@ -264,6 +266,32 @@ public static partial class SafeFile
 
     [LibraryImport("libc.so.6", EntryPoint = "flock", SetLastError = true)]
     private static partial int LinuxFlock(int descriptor, int operation);
+
+    /// <summary>
+    /// Appends where the system's append mode is not asked for here: each write first goes to the
+    /// end as the file is then, so another copy's lines written meanwhile are not written over.
+    /// </summary>
+    private sealed class EndSeekingFileStream(string path, FileAccess access, FileShare share, int bufferSize)
+        : FileStream(path, FileMode.Append, access, share, Math.Max(bufferSize, 1))
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Seek(0, SeekOrigin.End);
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            Seek(0, SeekOrigin.End);
+            base.Write(buffer);
+        }
+
+        public override void WriteByte(byte value)
+        {
+            Seek(0, SeekOrigin.End);
+            base.WriteByte(value);
+        }
+    }
 
     /// <summary>
     /// A file held with an exclusive lock that it lets go of when it is closed, as the runtime's own
