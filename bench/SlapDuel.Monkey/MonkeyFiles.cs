@@ -1,8 +1,6 @@
 using SlapDuel.Desktop;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.analytics;
-using SlapDuel.Game.history;
 
 namespace SlapDuel.Monkey;
 
@@ -34,12 +32,7 @@ public sealed class MonkeyFiles : IDisposable
     public void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        _events = new EventsFile(Path.Combine(Folder, "state", EventsFile.FileName), world.Log, TimeProvider.System);
-        world.Services.Set<IUsageAnalytics>(new DesktopUsageAnalytics(_events, world.Log));
-        world.Services.Set<IAppAnalytics>(new DesktopAppAnalytics(_events, world));
-        world.Services.Set<IInstallAttribution>(new DesktopInstallAttribution(_events));
-        _history = new MatchHistoryFile(HistoryFile, world.Log, TimeProvider.System, world.RunBetweenFrames);
-        world.Services.Set<IMatchHistory>(_history);
+        (_events, _history) = DesktopServices.RegisterKeptFiles(world, Path.Combine(Folder, "state", EventsFile.FileName), HistoryFile, world.Log);
     }
 
     /// <summary>

@@ -18,16 +18,27 @@ internal static class DesktopServices
     /// <param name="repeatable">A scripted run: a share's picture is saved before the next frame, not whenever a worker gets to it.</param>
     public static EventsFile Register(World world, AppPaths paths, Log log, Func<SlikaMeca, RasterImage> sharePicture, bool repeatable = false)
     {
-        var events = new EventsFile(Path.Combine(paths.StateFolder, EventsFile.FileName), log, TimeProvider.System);
         world.Services.Set<IHostApplication>(new DesktopHostApplication(world, log));
         world.Services.Set<IShareSheet>(new DesktopShareSheet(log, sharePicture, AppPaths.PicturesFolder, world.RunBetweenFrames, inBackground: repeatable ? work => work() : null));
         world.Services.Set<INetworkSettings>(new DesktopNetworkSettings(log));
+
+        // A scripted run (window tests, pictures) plays matches of its own: they stay out of the player's history.
+        var (events, _) = RegisterKeptFiles(world, Path.Combine(paths.StateFolder, EventsFile.FileName), repeatable ? null : paths.HistoryFile, log);
+        return events;
+    }
+
+    /// <summary>
+    /// The services behind the files the game keeps: the analytics, into the events file, and the
+    /// match history, in its file (in memory only when <paramref name="historyFile"/> is null).
+    /// </summary>
+    public static (EventsFile Events, MatchHistoryFile? History) RegisterKeptFiles(World world, string eventsFile, string? historyFile, Log log)
+    {
+        var events = new EventsFile(eventsFile, log, TimeProvider.System);
         world.Services.Set<IUsageAnalytics>(new DesktopUsageAnalytics(events, log));
         world.Services.Set<IAppAnalytics>(new DesktopAppAnalytics(events, world));
         world.Services.Set<IInstallAttribution>(new DesktopInstallAttribution(events));
-
-        // A scripted run (window tests, pictures) plays matches of its own: they stay out of the player's history.
-        world.Services.Set<IMatchHistory>(repeatable ? new InMemoryMatchHistory() : new MatchHistoryFile(paths.HistoryFile, log, TimeProvider.System, world.RunBetweenFrames));
-        return events;
+        var history = historyFile is null ? null : new MatchHistoryFile(historyFile, log, TimeProvider.System, world.RunBetweenFrames);
+        world.Services.Set<IMatchHistory>(history is null ? new InMemoryMatchHistory() : history);
+        return (events, history);
     }
 }
