@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using SlapDuel.Art;
 using SlapDuel.Desktop;
+using SlapDuel.Desktop.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
 using SlapDuel.Game.scenes;

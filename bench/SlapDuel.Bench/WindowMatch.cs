@@ -1,5 +1,6 @@
 using SlapDuel.Art;
 using SlapDuel.Desktop;
+using SlapDuel.Desktop.Audio;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;

@@ -1,4 +1,5 @@
-using SlapDuel.Desktop;
+using SlapDuel.Desktop.Files;
+using SlapDuel.Desktop.Services;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SlapDuel.Desktop.Window;
 
 namespace SlapDuel.Desktop;
 

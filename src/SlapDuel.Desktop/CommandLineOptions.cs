@@ -1,3 +1,4 @@
+using SlapDuel.Desktop.Window;
 namespace SlapDuel.Desktop;
 
 /// <summary>What the command line asked for; anything not given keeps its default.</summary>

@@ -4,6 +4,7 @@ using SlapDuel.Art;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
+using SlapDuel.Desktop.Files;
 
 namespace SlapDuel.Desktop;
 

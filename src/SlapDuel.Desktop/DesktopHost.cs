@@ -9,6 +9,11 @@ using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Engine.Settings;
+using SlapDuel.Desktop.Audio;
+using SlapDuel.Desktop.Files;
+using SlapDuel.Desktop.Input;
+using SlapDuel.Desktop.Services;
+using SlapDuel.Desktop.Window;
 using SlapDuel.Game.platform;
 using static SDL.SDL3;
 

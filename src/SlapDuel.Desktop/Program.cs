@@ -1,5 +1,6 @@
 using SlapDuel.Art;
 using SlapDuel.Desktop;
+using SlapDuel.Desktop.Audio;
 using SlapDuel.Game.scenes;
 
 var art = SpriteArtRegistry.CreateDefault();

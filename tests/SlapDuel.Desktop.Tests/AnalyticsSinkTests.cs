@@ -1,6 +1,8 @@
 using System.Text.Json;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Desktop.Files;
+using SlapDuel.Desktop.Services;
 using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;

@@ -1,3 +1,4 @@
+using SlapDuel.Desktop.Files;
 namespace SlapDuel.Desktop.Tests;
 
 public sealed class AppPathsTests

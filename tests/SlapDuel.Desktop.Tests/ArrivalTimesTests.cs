@@ -1,3 +1,4 @@
+using SlapDuel.Desktop.Input;
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using SlapDuel.Desktop.Window;
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>Pictures handed to SDL's software blitter: turned the way they lie, straight alpha, ARGB words.</summary>

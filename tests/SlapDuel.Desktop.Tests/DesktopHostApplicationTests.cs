@@ -3,6 +3,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Settings;
+using SlapDuel.Desktop.Services;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;

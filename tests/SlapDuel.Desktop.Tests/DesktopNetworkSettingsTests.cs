@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Desktop.Services;
 
 namespace SlapDuel.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using SlapDuel.Art;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Desktop.Services;
 using SlapDuel.Game.platform;
 
 namespace SlapDuel.Desktop.Tests;

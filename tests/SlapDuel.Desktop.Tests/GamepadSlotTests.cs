@@ -4,6 +4,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Desktop.Input;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

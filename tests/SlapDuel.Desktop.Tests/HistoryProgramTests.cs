@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Settings;
+using SlapDuel.Desktop.Files;
 using SlapDuel.TestSupport;
 using Xunit.Abstractions;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlapDuel.Desktop.Window;
 
 namespace SlapDuel.Desktop.Tests;
 

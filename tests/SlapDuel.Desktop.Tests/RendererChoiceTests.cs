@@ -1,3 +1,4 @@
+using SlapDuel.Desktop.Window;
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>The GPU when there is one, SDL's software renderer when GL would only run on the processor.</summary>

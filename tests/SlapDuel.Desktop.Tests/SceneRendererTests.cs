@@ -4,6 +4,7 @@ using SlapDuel.Art;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Desktop.Window;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

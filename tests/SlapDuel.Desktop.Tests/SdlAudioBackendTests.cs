@@ -1,5 +1,6 @@
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Desktop.Audio;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

@@ -3,6 +3,8 @@ using SDL;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
+using SlapDuel.Desktop.Input;
+using SlapDuel.Desktop.Window;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

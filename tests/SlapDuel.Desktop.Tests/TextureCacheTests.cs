@@ -2,6 +2,7 @@ using SDL;
 using SlapDuel.Art;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Desktop.Window;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

@@ -1,3 +1,4 @@
+using SlapDuel.Desktop.Window;
 namespace SlapDuel.Desktop.Tests;
 
 public sealed class TextureSizeStepTests

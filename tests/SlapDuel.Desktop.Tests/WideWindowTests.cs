@@ -1,4 +1,5 @@
 using SkiaSharp;
+using SlapDuel.Desktop.Window;
 
 namespace SlapDuel.Desktop.Tests;
 

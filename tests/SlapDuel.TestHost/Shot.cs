@@ -1,6 +1,7 @@
 using System.Globalization;
 using SlapDuel.Art;
 using SlapDuel.Desktop;
+using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;

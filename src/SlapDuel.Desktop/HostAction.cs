@@ -1,9 +1,0 @@
-namespace SlapDuel.Desktop;
-
-/// <summary>Keys the program keeps for itself; the game never sees them.</summary>
-internal enum HostAction
-{
-    None,
-    ToggleFullscreen,
-    Screenshot,
-}

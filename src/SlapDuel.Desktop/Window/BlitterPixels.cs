@@ -1,0 +1,50 @@
+namespace SlapDuel.Desktop.Window;
+
+/// <summary>
+/// Turns the art layer's pixels (RGBA bytes, premultiplied alpha) into what SDL's software
+/// blitter copies fastest and blends right: ARGB words with straight alpha, laid out the way the
+/// picture lies on screen. The blitter's turned and triangle paths cannot blend premultiplied
+/// pixels, and its plain copy is many times faster than either.
+/// </summary>
+internal static class BlitterPixels
+{
+    /// <param name="source">width x height pixels, rows top to bottom.</param>
+    /// <param name="target">The same number of pixels; width x height, or height x width when the turn swaps rows and columns.</param>
+    public static void Convert(ReadOnlySpan<byte> source, int width, int height, Span<uint> target, Turn turn)
+    {
+        var swapped = turn.HasFlag(Turn.Swapped);
+        var rowsReversed = turn.HasFlag(Turn.RowsReversed);
+        var columnsReversed = turn.HasFlag(Turn.ColumnsReversed);
+        var targetWidth = swapped ? height : width;
+        for (var v = 0; v < height; v++)
+        {
+            var sourceRow = source.Slice(v * width * 4, width * 4);
+            var down = columnsReversed ? height - 1 - v : v;
+            for (var u = 0; u < width; u++)
+            {
+                var across = rowsReversed ? width - 1 - u : u;
+                // Unswapped, a row runs across the screen; swapped, it runs down it.
+                var index = swapped ? (across * targetWidth) + down : (down * targetWidth) + across;
+                target[index] = Straight(sourceRow[u * 4], sourceRow[(u * 4) + 1], sourceRow[(u * 4) + 2], sourceRow[(u * 4) + 3]);
+            }
+        }
+    }
+
+    /// <summary>One premultiplied RGBA pixel as a straight-alpha ARGB word.</summary>
+    public static uint Straight(byte r, byte g, byte b, byte a)
+    {
+        if (a == 255)
+        {
+            return 0xFF000000u | ((uint)r << 16) | ((uint)g << 8) | b;
+        }
+
+        if (a == 0)
+        {
+            return 0;
+        }
+
+        return ((uint)a << 24) | (Unpremultiply(r, a) << 16) | (Unpremultiply(g, a) << 8) | Unpremultiply(b, a);
+    }
+
+    private static uint Unpremultiply(byte c, byte a) => (uint)Math.Min(255, ((c * 255) + (a / 2)) / a);
+}

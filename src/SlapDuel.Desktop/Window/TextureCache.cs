@@ -1,0 +1,329 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SDL;
+using SlapDuel.Art;
+using SlapDuel.Engine.Rendering;
+using static SDL.SDL3;
+
+namespace SlapDuel.Desktop.Window;
+
+/// <summary>
+/// Sprites and texts rasterised once and kept as textures, least recently used first out once the
+/// pixel budget is exceeded. The budget follows the size of the game's screen, since textures are
+/// drawn at screen size: a resized window leaves the old sizes behind, and they must not pile up.
+/// A lookup that hits allocates nothing.
+/// On SDL's software renderer every picture is stored the way its blitter copies fastest and
+/// blends correctly: in the window's byte order, with straight alpha, and already turned the way
+/// it lies on screen, so that each draw is a plain rectangle copy.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    /// <summary>
+    /// Screens' worth of textures kept: one frame draws a screen or two (the table and the hands
+    /// cover it), and the rest keeps what the other scene and the animations come back to.
+    /// </summary>
+    public const int ScreensKept = 4;
+
+    /// <summary>The least budget: in a small window four screens are too few megabytes to keep both scenes' pictures.</summary>
+    public const long FloorBytes = 24L * 1024 * 1024;
+
+    // Sizes that keep changing snap up to steps of one eighth, so a scale animation re-rasterises
+    // only every eighth of growth and the texture is never drawn enlarged.
+    private const float StepRatio = 1.125f;
+    private const int SmallestStepped = 16;
+
+    // Keyed beside the sprites by a name no sprite id takes (they have no spaces).
+    private const string NoticeName = "fonts missing";
+
+    private readonly SDL_Renderer* _renderer;
+    private readonly SdlCheck _sdl;
+    private readonly SpriteRasterizer _sprites;
+    private readonly TextRasterizer _texts;
+    private readonly bool _fixedBudget;
+    private readonly int _maxTextureSide;
+    private readonly Dictionary<TextureKey, TextureEntry> _entries = [];
+    private readonly LinkedList<TextureEntry> _recent = new();
+    private readonly ConditionalWeakTable<Renderer, SizeMemo> _memos = new();
+
+    // Every picture is drawn here and uploaded straight from here, so making one allocates no pixels.
+    private readonly PixelBuffer _pixels = new();
+
+    // The software renderer's copy of a picture: turned, reordered and with straight alpha.
+    private byte* _blitPixels;
+    private long _blitCapacity;
+    private long _bytes;
+    private long _serial;
+    private long _piecesSeen;
+    private long _frame;
+    private long _frameBytes;
+
+    /// <param name="fixedBudgetBytes">A budget that stays whatever the screen size; 0 to follow the screen.</param>
+    public TextureCache(SDL_Renderer* renderer, SdlCheck sdl, SpriteRasterizer sprites, TextRasterizer texts, long fixedBudgetBytes = 0)
+    {
+        _renderer = renderer;
+        _sdl = sdl;
+        _sprites = sprites;
+        _texts = texts;
+        _fixedBudget = fixedBudgetBytes > 0;
+        BudgetBytes = _fixedBudget ? fixedBudgetBytes : FloorBytes;
+        var props = SDL_GetRendererProperties(renderer);
+        ForBlitter = SDL_GetRendererName(renderer) == RendererChoice.SoftwareName;
+        _maxTextureSide = (int)Math.Clamp(SDL_GetNumberProperty(props, SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096), 256, 16384);
+    }
+
+    public int Count => _entries.Count;
+
+    /// <summary>Textures made so far (each a picture rasterised and uploaded) and pieces drawn for the first time.</summary>
+    public long FirstDraws => _serial + _piecesSeen;
+
+    /// <summary>Pictures are kept for SDL's software blitter: turned on upload, straight alpha.</summary>
+    public bool ForBlitter { get; }
+
+    /// <summary>Bytes of all textures kept.</summary>
+    public long Bytes => _bytes;
+
+    public long BudgetBytes { get; private set; }
+
+    /// <summary>The most bytes held at once (a new texture counts before older ones make room).</summary>
+    public long PeakBytes { get; private set; }
+
+    /// <summary>The most texture bytes a single frame drew with.</summary>
+    public long PeakFrameBytes { get; private set; }
+
+    /// <summary>The budget for a game screen of this many pixels.</summary>
+    public static long BudgetFor(int width, int height) =>
+        Math.Max(FloorBytes, ScreensKept * (long)Math.Max(0, width) * Math.Max(0, height) * 4);
+
+    /// <summary>Sizes the budget to the game's screen; going smaller lets the surplus go at once.</summary>
+    public void FitScreen(int width, int height)
+    {
+        if (_fixedBudget)
+        {
+            return;
+        }
+
+        BudgetBytes = BudgetFor(width, height);
+        Trim();
+    }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        _frameBytes = 0;
+    }
+
+    /// <summary>A sprite for drawing <paramref name="width"/> by <paramref name="height"/> screen pixels.</summary>
+    public TextureEntry? Sprite(Renderer owner, string id, float width, float height, Turn turn = Turn.Upright)
+    {
+        var settled = Memo(owner, width, height);
+        var w = settled ? DrawPlacement.SettledSide(width, _maxTextureSide) : Math.Clamp(Step(width), 1, _maxTextureSide);
+        var h = settled ? DrawPlacement.SettledSide(height, _maxTextureSide) : Math.Clamp(Step(height), 1, _maxTextureSide);
+        var key = TextureKey.ForSprite(id, w, h, turn);
+        if (Hit(key) is { } hit)
+        {
+            return hit;
+        }
+
+        _sprites.Rasterize(id, w, h, _pixels);
+        return Add(key, 0f, 0f, 0f);
+    }
+
+    /// <summary>A text whose font size covers <paramref name="pixelSize"/> screen pixels.</summary>
+    public TextureEntry? Text(Renderer owner, string text, string font, float pixelSize, TextAlign align, Turn turn = Turn.Upright)
+    {
+        var settled = Memo(owner, pixelSize, 0f);
+        var size = settled ? DrawPlacement.SettledTextSize(pixelSize) : Math.Max(Step(pixelSize), 1f);
+        var key = TextureKey.ForText(text, font, (int)(size * 4f), (int)align, turn);
+        if (Hit(key) is { } hit)
+        {
+            return hit;
+        }
+
+        _texts.Rasterize(text, font, size, align, _pixels);
+        if (_pixels.Width > _maxTextureSide || _pixels.Height > _maxTextureSide)
+        {
+            // Far larger than any screen: draw it smaller and let the quad stretch it.
+            var shrink = _maxTextureSide / (float)Math.Max(_pixels.Width, _pixels.Height);
+            size = MathF.Max(1f, MathF.Floor(size * shrink));
+            _texts.Rasterize(text, font, size, align, _pixels);
+        }
+
+        var (blockWidth, blockHeight) = _texts.Measure(text, font, size);
+        return Add(key, size, blockWidth, blockHeight);
+    }
+
+    /// <summary>No font could be read: every text is blank, and the frame carries <see cref="Notice"/> instead.</summary>
+    public bool FontsMissing => _texts.FontsMissing;
+
+    /// <summary>The plate that says the fonts are missing, drawn for a window of this size.</summary>
+    public TextureEntry? Notice(int windowWidth, int windowHeight)
+    {
+        var key = TextureKey.ForSprite(NoticeName, windowWidth, windowHeight);
+        if (Hit(key) is { } hit)
+        {
+            return hit;
+        }
+
+        FontsMissingNotice.Draw(windowWidth, windowHeight, _pixels);
+        return Add(key, 0f, 0f, 0f);
+    }
+
+    /// <summary>Drops least recently used textures until the budget holds; this frame's are kept.</summary>
+    public void Trim()
+    {
+        while (_bytes > BudgetBytes && _recent.Last is { } last && last.Value.LastUsedFrame != _frame)
+        {
+            Remove(last.Value);
+        }
+    }
+
+    public void Dispose()
+    {
+        Clear();
+        _pixels.Dispose();
+        NativeMemory.Free(_blitPixels);
+        _blitPixels = null;
+        _blitCapacity = 0;
+    }
+
+    /// <summary>Destroys every texture; they are rasterised again when next drawn.</summary>
+    public void Clear()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            entry.Release();
+        }
+
+        _entries.Clear();
+        _recent.Clear();
+        _bytes = 0;
+    }
+
+    internal static int Step(float size)
+    {
+        if (size <= SmallestStepped)
+        {
+            return Math.Max(1, (int)MathF.Ceiling(size - 0.01f));
+        }
+
+        var steps = Math.Floor(Math.Log(size / (double)SmallestStepped) / Math.Log(StepRatio));
+        var snapped = (int)Math.Ceiling(SmallestStepped * Math.Pow(StepRatio, steps) - 0.01);
+        while (snapped < size)
+        {
+            steps++;
+            snapped = (int)Math.Ceiling(SmallestStepped * Math.Pow(StepRatio, steps) - 0.01);
+        }
+
+        return snapped;
+    }
+
+    private bool Memo(Renderer owner, float width, float height)
+    {
+        if (!_memos.TryGetValue(owner, out var memo))
+        {
+            memo = new SizeMemo();
+            _memos.Add(owner, memo);
+            _piecesSeen++;
+        }
+
+        memo.Observe(width, height);
+        return memo.Settled;
+    }
+
+    private TextureEntry? Hit(in TextureKey key)
+    {
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            return null;
+        }
+
+        Touch(entry);
+        return entry;
+    }
+
+    private void Touch(TextureEntry entry)
+    {
+        if (entry.LastUsedFrame != _frame)
+        {
+            CountForFrame(entry);
+        }
+
+        entry.LastUsedFrame = _frame;
+        if (_recent.First != entry.Node)
+        {
+            _recent.Remove(entry.Node);
+            _recent.AddFirst(entry.Node);
+        }
+    }
+
+    /// <summary>Uploads the picture just drawn into the pixel buffer.</summary>
+    private TextureEntry? Add(in TextureKey key, float pixelSize, float blockWidth, float blockHeight)
+    {
+        var width = _pixels.Width;
+        var height = _pixels.Height;
+        var swapped = ForBlitter && key.Turn.HasFlag(Turn.Swapped);
+        var texture = _sdl.NotNull(SDL_CreateTexture(
+            _renderer,
+            ForBlitter ? SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 : SDL_PIXELFORMAT_RGBA32,
+            SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
+            swapped ? height : width,
+            swapped ? width : height));
+        if (texture == null)
+        {
+            return null;
+        }
+
+        if (ForBlitter)
+        {
+            var bytes = (long)width * height * 4;
+            if (bytes > _blitCapacity)
+            {
+                NativeMemory.Free(_blitPixels);
+                _blitPixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+                _blitCapacity = bytes;
+            }
+
+            BlitterPixels.Convert(_pixels.Span, width, height, new Span<uint>(_blitPixels, width * height), key.Turn);
+            _sdl.Ok(SDL_UpdateTexture(texture, null, (IntPtr)_blitPixels, (swapped ? height : width) * 4));
+            _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND));
+        }
+        else
+        {
+            _sdl.Ok(SDL_UpdateTexture(texture, null, _pixels.Pixels, _pixels.RowBytes));
+            // The art layer hands out premultiplied pixels.
+            _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
+        }
+
+        _sdl.Ok(SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR));
+        var entry = new TextureEntry(key, texture, width, height)
+        {
+            Opaque = _pixels.IsOpaque,
+            Serial = ++_serial,
+            PixelSize = pixelSize,
+            BlockWidth = blockWidth,
+            BlockHeight = blockHeight,
+            LastUsedFrame = _frame,
+        };
+        _entries.Add(key, entry);
+        _recent.AddFirst(entry.Node);
+        _bytes += entry.Bytes;
+        PeakBytes = Math.Max(PeakBytes, _bytes);
+        CountForFrame(entry);
+        Trim();
+        return entry;
+    }
+
+    private void CountForFrame(TextureEntry entry)
+    {
+        _frameBytes += entry.Bytes;
+        PeakFrameBytes = Math.Max(PeakFrameBytes, _frameBytes);
+    }
+
+    private void Remove(TextureEntry entry)
+    {
+        _entries.Remove(entry.Key);
+        _recent.Remove(entry.Node);
+        _bytes -= entry.Bytes;
+        entry.Release();
+    }
+}
