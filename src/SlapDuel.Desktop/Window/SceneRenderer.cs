@@ -185,20 +185,12 @@ internal sealed unsafe class SceneRenderer
             return;
         }
 
-        ref var quad = ref Add(CommandKind.Quad, new PixelRect(0, 0, windowWidth, windowHeight));
-        quad.Texture = entry.Texture;
-        quad.TextureSerial = entry.Serial;
-        quad.Blend = _textures.ForBlitter ? SDL_BlendMode.SDL_BLENDMODE_BLEND : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED;
         // Drawn texel for pixel on whole pixels, so its square letters stay sharp.
-        quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_NEAREST;
+        ref var quad = ref AddQuad(entry, new PixelRect(0, 0, windowWidth, windowHeight), false, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         var left = (windowWidth - entry.Width) / 2;
         var top = (windowHeight - entry.Height) / 2;
         var white = new SDL_FColor { r = 1f, g = 1f, b = 1f, a = 1f };
-        Span<SDL_Vertex> v = quad.Vertices;
-        v[0] = Corner(left, top, 0f, 0f, white);
-        v[1] = Corner(left + entry.Width, top, 1f, 0f, white);
-        v[2] = Corner(left + entry.Width, top + entry.Height, 1f, 1f, white);
-        v[3] = Corner(left, top + entry.Height, 0f, 1f, white);
+        SetCorners(quad.Vertices, left, top, entry.Width, entry.Height, white);
     }
 
     private void RecordCamera(Camera camera, PixelRect viewport, ReadOnlySpan<DrawItem> items)
@@ -333,17 +325,9 @@ internal sealed unsafe class SceneRenderer
         // Premultiplied blending wants the tint premultiplied too.
         var a = tint.A / 255f;
         var color = new SDL_FColor { r = tint.R / 255f * a, g = tint.G / 255f * a, b = tint.B / 255f * a, a = a };
-        ref var quad = ref Add(CommandKind.Quad, clip);
-        quad.Texture = entry.Texture;
-        quad.TextureSerial = entry.Serial;
-        // A picture that hides what is under it is copied, not blended: the same pixels for less work.
-        quad.Blend = entry.Opaque && tint.A == 255 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED;
-        quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
+        ref var quad = ref AddQuad(entry, clip, entry.Opaque && tint.A == 255, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         Span<SDL_Vertex> v = quad.Vertices;
-        v[0] = Vertex(m, x0, y1, 0f, 0f, color);
-        v[1] = Vertex(m, x1, y1, 1f, 0f, color);
-        v[2] = Vertex(m, x1, y0, 1f, 1f, color);
-        v[3] = Vertex(m, x0, y0, 0f, 1f, color);
+        SetCorners(v, m, x0, y0, x1, y1, color);
         if (MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f)
         {
             // Unrotated: put texels on whole pixels, or every edge is smeared over two of them.
@@ -394,18 +378,10 @@ internal sealed unsafe class SceneRenderer
     private void RecordBlit(TextureEntry entry, in Matrix3x2 m, float x0, float y0, float x1, float y1, Rgba8 tint, PixelRect clip, Turn? turn)
     {
         var color = new SDL_FColor { r = tint.R / 255f, g = tint.G / 255f, b = tint.B / 255f, a = tint.A / 255f };
-        ref var quad = ref Add(CommandKind.Quad, clip);
-        quad.Texture = entry.Texture;
-        quad.TextureSerial = entry.Serial;
-        quad.Blend = entry.Opaque && tint.A == 255 ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND;
-        quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_LINEAR;
-        Span<SDL_Vertex> v = quad.Vertices;
+        ref var quad = ref AddQuad(entry, clip, entry.Opaque && tint.A == 255, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         if (turn is not { } t)
         {
-            v[0] = Vertex(m, x0, y1, 0f, 0f, color);
-            v[1] = Vertex(m, x1, y1, 1f, 0f, color);
-            v[2] = Vertex(m, x1, y0, 1f, 1f, color);
-            v[3] = Vertex(m, x0, y0, 0f, 1f, color);
+            SetCorners(quad.Vertices, m, x0, y0, x1, y1, color);
             return;
         }
 
@@ -415,15 +391,46 @@ internal sealed unsafe class SceneRenderer
         var top = MathF.Round(MathF.Min(a.Y, b.Y));
         var wide = MathF.Round(MathF.Abs(b.X - a.X));
         var high = MathF.Round(MathF.Abs(b.Y - a.Y));
-        v[0] = Corner(left, top, 0f, 0f, color);
-        v[1] = Corner(left + wide, top, 1f, 0f, color);
-        v[2] = Corner(left + wide, top + high, 1f, 1f, color);
-        v[3] = Corner(left, top + high, 0f, 1f, color);
+        SetCorners(quad.Vertices, left, top, wide, high, color);
         var swapped = t.HasFlag(Turn.Swapped);
         if (wide == (swapped ? entry.Height : entry.Width) && high == (swapped ? entry.Width : entry.Height))
         {
             quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_NEAREST;
         }
+    }
+
+    /// <summary>
+    /// A quad of the entry's texture. One that <paramref name="covers"/> what is under it is copied,
+    /// not blended: the same pixels for less work. Otherwise it blends the way the cache stores
+    /// pictures: premultiplied, or straight for the software blitter.
+    /// </summary>
+    private ref DrawCommand AddQuad(TextureEntry entry, PixelRect clip, bool covers, SDL_ScaleMode scale)
+    {
+        ref var quad = ref Add(CommandKind.Quad, clip);
+        quad.Texture = entry.Texture;
+        quad.TextureSerial = entry.Serial;
+        quad.Blend = covers ? SDL_BlendMode.SDL_BLENDMODE_NONE
+            : _textures.ForBlitter ? SDL_BlendMode.SDL_BLENDMODE_BLEND : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED;
+        quad.Scale = scale;
+        return ref quad;
+    }
+
+    /// <summary>The local rectangle (x0, y0)-(x1, y1), the texture's top row at y1, through <paramref name="m"/>.</summary>
+    private static void SetCorners(Span<SDL_Vertex> v, in Matrix3x2 m, float x0, float y0, float x1, float y1, SDL_FColor color)
+    {
+        v[0] = Vertex(m, x0, y1, 0f, 0f, color);
+        v[1] = Vertex(m, x1, y1, 1f, 0f, color);
+        v[2] = Vertex(m, x1, y0, 1f, 1f, color);
+        v[3] = Vertex(m, x0, y0, 0f, 1f, color);
+    }
+
+    /// <summary>A rectangle already in window pixels, y down, the texture upright on it.</summary>
+    private static void SetCorners(Span<SDL_Vertex> v, float left, float top, float wide, float high, SDL_FColor color)
+    {
+        v[0] = Corner(left, top, 0f, 0f, color);
+        v[1] = Corner(left + wide, top, 1f, 0f, color);
+        v[2] = Corner(left + wide, top + high, 1f, 1f, color);
+        v[3] = Corner(left, top + high, 0f, 1f, color);
     }
 
     private static SDL_Vertex Corner(float x, float y, float u, float v, SDL_FColor color) => new()
