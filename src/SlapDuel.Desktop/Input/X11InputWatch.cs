@@ -63,8 +63,8 @@ internal sealed unsafe partial class X11InputWatch : IDisposable
                 return null;
             }
 
-            int opcode, firstEvent, firstError, major = 2, minor = 2;
-            if (XQueryExtension(display, "XInputExtension", &opcode, &firstEvent, &firstError) == 0 || XIQueryVersion(display, &major, &minor) != 0 || major < 2 || (major == 2 && minor < 2))
+            int major = 2, minor = 2;
+            if (!XServer.Offers(display, "XInputExtension", out var opcode) || XIQueryVersion(display, &major, &minor) != 0 || major < 2 || (major == 2 && minor < 2))
             {
                 XCloseDisplay(display);
                 log.Info("Input times: SDL's own; the X server has no XInput 2.2 raw events.");
@@ -200,9 +200,6 @@ internal sealed unsafe partial class X11InputWatch : IDisposable
 
     [LibraryImport(LibX11)]
     private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, int* opcode, int* firstEvent, int* firstError);
 
     [LibraryImport(LibX11)]
     private static partial nuint XDefaultRootWindow(IntPtr display);
