@@ -186,10 +186,22 @@ internal sealed class MatchHistoryFile : IMatchHistory
                 return;
             }
 
-            lines = [.. _said];
-            _said.Clear();
+            lines = TakeSaid();
         }
 
+        Emit(lines);
+    }
+
+    /// <summary>Called with the gate held.</summary>
+    private (bool Error, string Line)[] TakeSaid()
+    {
+        (bool Error, string Line)[] lines = [.. _said];
+        _said.Clear();
+        return lines;
+    }
+
+    private void Emit((bool Error, string Line)[] lines)
+    {
         foreach (var (error, line) in lines)
         {
             Emit(error, line);
@@ -248,14 +260,10 @@ internal sealed class MatchHistoryFile : IMatchHistory
                     continue;
                 }
 
-                lines = [.. _said];
-                _said.Clear();
+                lines = TakeSaid();
             }
 
-            foreach (var (error, line) in lines)
-            {
-                Emit(error, line);
-            }
+            Emit(lines);
         }
     }
 
