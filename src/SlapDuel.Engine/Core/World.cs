@@ -165,38 +165,16 @@ public sealed class World
     }
 
     /// <summary>The first active object with this name, or null.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var go in _objects)
-        {
-            if (!go.Destroyed && go.Name == name && go.ActiveInHierarchy)
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
+    public GameObject? Find(string name) => First(name, byTag: false, activeOnly: true);
 
     /// <summary>The first active object with this tag, or null.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in _objects)
-        {
-            if (!go.Destroyed && go.Tag == tag && go.ActiveInHierarchy)
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => First(tag, byTag: true, activeOnly: true);
 
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         foreach (var go in _objects)
         {
-            if (!go.Destroyed && go.Tag == tag && go.ActiveInHierarchy)
+            if (Matches(go, tag, byTag: true, activeOnly: true))
             {
                 results.Add(go);
             }
@@ -219,11 +197,13 @@ public sealed class World
     }
 
     /// <summary>Any object by name, active or not (scene building and tests).</summary>
-    public GameObject? FindIncludingInactive(string name)
+    public GameObject? FindIncludingInactive(string name) => First(name, byTag: false, activeOnly: false);
+
+    private GameObject? First(string nameOrTag, bool byTag, bool activeOnly)
     {
         foreach (var go in _objects)
         {
-            if (!go.Destroyed && go.Name == name)
+            if (Matches(go, nameOrTag, byTag, activeOnly))
             {
                 return go;
             }
@@ -231,6 +211,9 @@ public sealed class World
 
         return null;
     }
+
+    private static bool Matches(GameObject go, string nameOrTag, bool byTag, bool activeOnly) =>
+        !go.Destroyed && (byTag ? go.Tag : go.Name) == nameOrTag && (!activeOnly || go.ActiveInHierarchy);
 
     /// <summary>Focus loss or minimise (true) and coming back (false); behaviours hear it at the end of the frame.</summary>
     public void RequestApplicationPause(bool paused) => _pauseRequest = paused;
