@@ -210,7 +210,7 @@ public sealed class AnimationState
             return cached;
         }
 
-        var found = FindByPath(root.Transform, track.Path);
+        var found = root.Transform.Find(track.Path)?.GameObject;
         _targets[index] = found;
         if (found is null && !_reportedMissing[index])
         {
@@ -219,46 +219,6 @@ public sealed class AnimationState
         }
 
         return found;
-    }
-
-    // Transform.Find splits the path into new strings; this walks it in place so the pass stays allocation-free.
-    private static GameObject? FindByPath(Transform from, string path)
-    {
-        var current = from;
-        var start = 0;
-        while (true)
-        {
-            var end = path.IndexOf('/', start);
-            if (end < 0)
-            {
-                end = path.Length;
-            }
-
-            var part = path.AsSpan(start, end - start);
-            Transform? next = null;
-            for (var c = 0; c < current.ChildCount; c++)
-            {
-                var child = current.GetChild(c);
-                if (part.Equals(child.GameObject.Name, StringComparison.Ordinal))
-                {
-                    next = child;
-                    break;
-                }
-            }
-
-            if (next is null)
-            {
-                return null;
-            }
-
-            current = next;
-            if (end == path.Length)
-            {
-                return current.GameObject;
-            }
-
-            start = end + 1;
-        }
     }
 
     private void Write(int index, ClipProperty property, float value, GameObject target)

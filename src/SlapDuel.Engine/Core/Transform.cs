@@ -92,13 +92,22 @@ public sealed class Transform
     /// <summary>The first direct child with this name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path in place, without splitting it: animations look their targets up from the frame loop.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var start = 0;
+        while (true)
         {
+            var end = path.IndexOf('/', start);
+            if (end < 0)
+            {
+                end = path.Length;
+            }
+
+            var part = path.AsSpan(start, end - start);
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.GameObject.Name == part)
+                if (part.Equals(child.GameObject.Name, StringComparison.Ordinal))
                 {
                     next = child;
                     break;
@@ -111,9 +120,13 @@ public sealed class Transform
             }
 
             current = next;
-        }
+            if (end == path.Length)
+            {
+                return current;
+            }
 
-        return current;
+            start = end + 1;
+        }
     }
 
     public bool IsChildOf(Transform other)
