@@ -349,31 +349,42 @@ public sealed class Scheduler
 
     private void ResumeParent(Coroutine child)
     {
-        var parent = child.Parent;
-        if (parent is { IsDone: false, Wait: WaitKind.Child } && parent.Child == child)
+        if (LetGoOfParent(child) is not { } parent)
         {
-            parent.Child = null;
-            if (_inPass)
-            {
-                Advance(parent);
-            }
-            else
-            {
-                // The child ended outside the routine pass (at its start): resume with the next pass.
-                SetFrameWait(parent);
-            }
+            return;
+        }
+
+        if (_inPass)
+        {
+            Advance(parent);
+        }
+        else
+        {
+            // The child ended outside the routine pass (at its start): resume with the next pass.
+            SetFrameWait(parent);
         }
     }
 
     private void ReleaseParent(Coroutine child)
     {
+        if (LetGoOfParent(child) is { } parent)
+        {
+            SetFrameWait(parent);
+            parent.ScheduledFrame = _world.Time.FrameCount;
+        }
+    }
+
+    /// <summary>The routine still waiting on <paramref name="child"/>, which waits on it no more; null when none does.</summary>
+    private static Coroutine? LetGoOfParent(Coroutine child)
+    {
         var parent = child.Parent;
         if (parent is { IsDone: false, Wait: WaitKind.Child } && parent.Child == child)
         {
             parent.Child = null;
-            SetFrameWait(parent);
-            parent.ScheduledFrame = _world.Time.FrameCount;
+            return parent;
         }
+
+        return null;
     }
 
     private readonly record struct ReadyItem(double Key, long Sequence, Coroutine? Routine, DelayedCall? Call);
