@@ -44,11 +44,7 @@ internal sealed class DesktopLogSink : ILogSink, IDisposable
         string? firstRefusal = null;
         try
         {
-            var folder = Path.GetDirectoryName(logFile);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
+            SafeFile.CreateFolderFor(logFile);
 
             for (var copy = 1; copy <= MaxCopies; copy++)
             {
@@ -99,7 +95,7 @@ internal sealed class DesktopLogSink : ILogSink, IDisposable
                 return new DesktopLogSink(stderr, file) { FilePath = path };
             }
 
-            notice = $"None of the {MaxCopies} log files in {folder} is free ({firstRefusal}), so this copy of the game logs to stderr only.";
+            notice = $"None of the {MaxCopies} log files in {Path.GetDirectoryName(logFile)} is free ({firstRefusal}), so this copy of the game logs to stderr only.";
             return new DesktopLogSink(stderr, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -52,11 +52,7 @@ internal sealed class EventsFile(string path, Log log, TimeProvider clock, long 
 
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
+            SafeFile.CreateFolderFor(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -86,11 +86,7 @@ internal sealed unsafe class Screenshot : IDisposable
                 }
             }
 
-            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
+            SafeFile.CreateFolderFor(Path.GetFullPath(file));
 
             using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
             // A pipe or device named as the picture is refused, not waited on.

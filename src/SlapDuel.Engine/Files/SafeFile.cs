@@ -38,6 +38,16 @@ public static partial class SafeFile
     private const int IsAFolder = 21;
     private const int NameTooLong = 36;
 
+    /// <summary>Makes the folder <paramref name="path"/> is to go in, and those above it, unless they are there; a bare file name needs none.</summary>
+    public static void CreateFolderFor(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+    }
+
     /// <summary>How a log line names what stands at a path that is not a regular file.</summary>
     public static string Describe(PathKind kind) => kind switch
     {

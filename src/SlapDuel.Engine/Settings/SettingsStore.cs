@@ -215,11 +215,7 @@ public sealed class SettingsStore
 
     private void Write(string path, string tempPath, int lockAttempts)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+        SafeFile.CreateFolderFor(path);
 
         using var held = FileLock.TryTake(_lockPath!, lockAttempts, LockPause)
             ?? throw new IOException("another copy of the game is saving them at this moment");
