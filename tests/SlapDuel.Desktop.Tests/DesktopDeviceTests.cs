@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Services;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;

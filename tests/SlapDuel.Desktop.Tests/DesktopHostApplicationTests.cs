@@ -1,9 +1,9 @@
 using System.Globalization;
+using SlapDuel.Desktop.Services;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Settings;
-using SlapDuel.Desktop.Services;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;

@@ -1,5 +1,5 @@
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Files;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;

@@ -1,6 +1,6 @@
 using System.Runtime.Versioning;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Services;
+using SlapDuel.Engine.Diagnostics;
 
 namespace SlapDuel.Desktop.Tests;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using SlapDuel.Engine.Core;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Files;
 using SlapDuel.Desktop.Services;
+using SlapDuel.Engine.Core;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.analytics;
 using SlapDuel.Game.history;
 using SlapDuel.Game.platform;

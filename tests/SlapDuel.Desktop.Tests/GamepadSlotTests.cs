@@ -1,10 +1,10 @@
 using System.Numerics;
 using SDL;
+using SlapDuel.Desktop.Input;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Desktop.Input;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
+using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Settings;
-using SlapDuel.Desktop.Files;
 using SlapDuel.TestSupport;
 using Xunit.Abstractions;
 

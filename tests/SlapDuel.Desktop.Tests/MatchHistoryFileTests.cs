@@ -1,6 +1,6 @@
+using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
-using SlapDuel.Desktop.Files;
 using SlapDuel.Game.history;
 using SlapDuel.Game.match;
 using SlapDuel.TestSupport;

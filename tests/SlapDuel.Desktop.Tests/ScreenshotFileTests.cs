@@ -1,7 +1,7 @@
 using SDL;
 using SkiaSharp;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Window;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.TestSupport;
 using static SDL.SDL3;
 

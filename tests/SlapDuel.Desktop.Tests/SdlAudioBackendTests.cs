@@ -1,6 +1,6 @@
+using SlapDuel.Desktop.Audio;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Desktop.Audio;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

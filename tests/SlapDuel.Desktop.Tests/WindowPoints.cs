@@ -1,5 +1,5 @@
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Window;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 using D = SlapDuel.Game.scenes.DialogLayout;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SDL;
-using SlapDuel.Engine.Input;
 using SlapDuel.Desktop.Window;
+using SlapDuel.Engine.Input;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Input;

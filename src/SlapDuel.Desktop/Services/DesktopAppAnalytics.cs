@@ -1,5 +1,5 @@
-using SlapDuel.Engine.Core;
 using SlapDuel.Desktop.Files;
+using SlapDuel.Engine.Core;
 using SlapDuel.Game.analytics;
 
 namespace SlapDuel.Desktop.Services;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Files;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.platform;
 using static SDL.SDL3;
 

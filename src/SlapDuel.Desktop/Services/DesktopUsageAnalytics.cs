@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Files;
+using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.analytics;
 
 namespace SlapDuel.Desktop.Services;

@@ -1,6 +1,6 @@
 using SDL;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Input;
+using SlapDuel.Engine.Diagnostics;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Window;
