@@ -6,8 +6,8 @@ namespace SlapDuel.Game.match;
 
 /// <summary>
 /// One player's half as the referee sees it, made once when the referee starts: that half's
-/// pieces, clip names and log lines, and the referee's own fields for it. The counts and flags
-/// stay in <see cref="kontrolaRuku"/>'s fields; the ref properties here read and write those.
+/// clip names, routines and log lines, and the referee's own fields for it. The pieces, counts
+/// and flags stay in <see cref="kontrolaRuku"/>'s fields; the properties here read and write those.
 /// </summary>
 public sealed class RefereeSide
 {
@@ -18,26 +18,20 @@ public sealed class RefereeSide
         _k = k;
         IsBottom = bottom;
         Collider = bottom ? kontrolaRuku.DoleKolider : kontrolaRuku.GoreKolider;
-        Ruka = bottom ? k.rukaDole : k.rukaGore;
-        Katanac = bottom ? k.KatanacDole : k.KatanacGore;
-        FreeHit = bottom ? k.FreeHitDole : k.FreeHitGore;
         Hand = Ruka.GetComponent<Animation>()!;
         Choice = Ruka.GetComponent<izborRuke>()!;
         NegativeDisplay = (bottom ? k.negPoenDole : k.negPoenGore).GetComponent<NegativniPoeni>()!;
-        Score = bottom ? k.pobedeDoletxt : k.pobedeGoretxt;
-        ScoreShadow = bottom ? k.pobedeDoleShadowtxt : k.pobedeGoreShadowtxt;
 
         Name = bottom ? "dole" : "gore";
         BothName = bottom ? "obadole" : "obagore";
         CheckRoutine = bottom ? nameof(kontrolaRuku.IspitajDaLijeDonjiIgracIgrao) : nameof(kontrolaRuku.IspitajDaLijeGornjiIgracIgrao);
         FreeStrikeRoutine = bottom ? nameof(kontrolaRuku.FreeUdaracDole) : nameof(kontrolaRuku.FreeUdaracGore);
 
-        var p = bottom ? "DR_" : "GR_";
-        Strike = p + "Napad";
-        PullAway = p + "Odbrana";
-        Back = p + "VracaSe";
-        BackIn = p + "VracaSe1";
-        End = p + "Kraj";
+        Strike = bottom ? "DR_Napad" : "GR_Napad";
+        PullAway = bottom ? "DR_Odbrana" : "GR_Odbrana";
+        Back = bottom ? "DR_VracaSe" : "GR_VracaSe";
+        BackIn = bottom ? "DR_VracaSe1" : "GR_VracaSe1";
+        End = bottom ? "DR_Kraj" : "GR_Kraj";
 
         SwapLog = bottom ? "Menjaju se strane udara donji igrac " : "Menjaju se strane Udara gornji igrac ";
         NegativeLog = bottom ? "Negativan poen donji igrac " : "Negativan poen gornji igrac ";
@@ -54,22 +48,23 @@ public sealed class RefereeSide
     /// <summary>Name of this half's tap area.</summary>
     public string Collider { get; }
 
-    public GameObject Ruka { get; }
+    public GameObject Ruka => IsBottom ? _k.rukaDole : _k.rukaGore;
 
-    public GameObject Katanac { get; }
+    public GameObject Katanac => IsBottom ? _k.KatanacDole : _k.KatanacGore;
 
     /// <summary>The banner of a free strike against this player.</summary>
-    public GameObject FreeHit { get; }
+    public GameObject FreeHit => IsBottom ? _k.FreeHitDole : _k.FreeHitGore;
 
+    public TextMesh Score => IsBottom ? _k.pobedeDoletxt : _k.pobedeGoretxt;
+
+    public TextMesh ScoreShadow => IsBottom ? _k.pobedeDoleShadowtxt : _k.pobedeGoreShadowtxt;
+
+    // The components the referee drives, found once as it starts.
     public Animation Hand { get; }
 
     public izborRuke Choice { get; }
 
     public NegativniPoeni NegativeDisplay { get; }
-
-    public TextMesh Score { get; }
-
-    public TextMesh ScoreShadow { get; }
 
     /// <summary>This side's word in the button states and at the match's end: "dole" or "gore".</summary>
     public string Name { get; }

@@ -537,7 +537,8 @@ public class kontrolaRuku : Behaviour
             RotacijaPozadine = false;
             OdaberiIPodesiRuke();
             Zvuk(SoundIds.Okret);
-            if (donjiIgracUdara)
+            var napadac = donjiIgracUdara ? _dole : _gore;
+            if (napadac.IsBottom)
             {
                 OdPozadi(animPozadina, "Pozadina");
             }
@@ -546,12 +547,12 @@ public class kontrolaRuku : Behaviour
                 Napred(animPozadina, "Pozadina");
             }
 
+            // The attacker's hand comes back first; only its defender keeps negative points in view.
             yield return Cekaj06;
-            var napadac = donjiIgracUdara ? _dole : _gore;
             napadac.Hand.Play(napadac.BackIn);
             napadac.Other.Hand.Play(napadac.Other.BackIn);
-            negPoenDole.SetActive(!donjiIgracUdara);
-            negPoenGore.SetActive(donjiIgracUdara);
+            negPoenDole.SetActive(!napadac.IsBottom);
+            negPoenGore.SetActive(napadac.IsBottom);
             PodesavanjeDugmica("reset", true);
             yield return Cekaj05;
         }
