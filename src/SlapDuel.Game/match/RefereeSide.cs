@@ -9,7 +9,7 @@ namespace SlapDuel.Game.match;
 /// clip names, routines and log lines, and the referee's own fields for it. The pieces, counts
 /// and flags stay in <see cref="kontrolaRuku"/>'s fields; the properties here read and write those.
 /// </summary>
-public sealed class RefereeSide
+internal sealed class RefereeSide
 {
     private readonly kontrolaRuku _k;
 
