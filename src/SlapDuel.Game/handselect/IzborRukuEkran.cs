@@ -2,6 +2,7 @@ using System.Collections;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
 using SlapDuel.Game.platform;
+using SlapDuel.Game.scenes;
 using SlapDuel.Game.screens;
 
 namespace SlapDuel.Game.handselect;
@@ -99,7 +100,7 @@ public class IzborRukuEkran : IzborRukuPolovina
 
         PodesioRuku = false;
         StartCoroutine(nameof(PokreniAkciju), ime);
-        Zvuk(0);
+        Zvuk(SoundIds.Klik);
         Odspremi();
     }
 

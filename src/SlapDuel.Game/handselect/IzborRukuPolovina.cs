@@ -5,6 +5,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.match;
+using SlapDuel.Game.scenes;
 using SlapDuel.Game.screens;
 
 namespace SlapDuel.Game.handselect;
@@ -287,7 +288,7 @@ public abstract class IzborRukuPolovina : Behaviour
         {
             PodesioRuku = false;
             settings.SetInt(KljucRuke, k);
-            Zvuk(0);
+            Zvuk(SoundIds.Klik);
         }
         else if (ime == ImeStreliceLevo || ime == ImeStreliceDesno)
         {
@@ -303,7 +304,7 @@ public abstract class IzborRukuPolovina : Behaviour
             // The colour panel is the arriving hand's at once, so a colour pressed on the way
             // steps on from that hand's colour.
             PodesiPanel(RukaKaOdmoru());
-            Zvuk(1);
+            Zvuk(SoundIds.Karusel);
             Odspremi();
         }
         else if (ime == ReadyDugme)
@@ -311,7 +312,7 @@ public abstract class IzborRukuPolovina : Behaviour
             settings.SetInt(KljucRuke, k);
             PodesioRuku = false;
             PromeniSpremnost();
-            Zvuk(6);
+            Zvuk(SoundIds.Spreman);
         }
         else if (IndeksBoje(ime) is var boja and >= 0)
         {
@@ -321,7 +322,7 @@ public abstract class IzborRukuPolovina : Behaviour
                 settings.SetInt(KljucBoje(k), boja);
             }
 
-            Zvuk(1);
+            Zvuk(SoundIds.Karusel);
             Odspremi();
         }
         else
@@ -359,7 +360,7 @@ public abstract class IzborRukuPolovina : Behaviour
 
         PoceoScroll = false;
         PozicijaIdle = NajbliziKorak(HolderSlider.Transform.Position.X);
-        Zvuk(1);
+        Zvuk(SoundIds.Karusel);
     }
 
     /// <summary>

@@ -1,27 +1,5 @@
 namespace SlapDuel.Game.match;
 
-/// <summary>How an exchange ended, seen from the defender.</summary>
-public enum ExchangeOutcome
-{
-    /// <summary>The defender pulled away inside the window: the strike missed.</summary>
-    PulledAway,
-
-    /// <summary>The strike landed; the defender pressed too late or not at all.</summary>
-    Hit,
-
-    /// <summary>The defender pressed before any strike.</summary>
-    Flinch,
-}
-
-/// <summary>
-/// One exchange's timing from the defender's side, in milliseconds of game time measured between
-/// the events' own times. <see cref="ReactionMs"/> runs from the attacker's strike to the
-/// defender's press: known for a pull-away and for a hit the defender answered late, and, for a
-/// flinch the attacker followed, negative (the press came that long before the strike).
-/// <see cref="LateByMs"/> is, on a hit with a late press, how far past the window's end it came.
-/// </summary>
-public readonly record struct ExchangeTiming(bool BottomDefends, ExchangeOutcome Outcome, double? ReactionMs, double? LateByMs, double WindowMs);
-
 /// <summary>
 /// The reaction figures of one match, filled by the referee as each exchange is decided. A
 /// player's reactions are the strikes they answered, in time or late; flinches are no reaction.

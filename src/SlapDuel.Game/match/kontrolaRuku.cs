@@ -4,6 +4,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.handselect;
+using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.match;
 
@@ -64,6 +65,16 @@ public class kontrolaRuku : Behaviour
     public bool blokirajKlik;
     public bool KojePrvi;
 
+    // The icons on the players' buttons, by their places in dugmiciGoreDole.
+    public GameObject BottomPullAwayIcon => dugmiciGoreDole[0];
+    public GameObject BottomLockedIcon => dugmiciGoreDole[1];
+    public GameObject BottomStrikeIcon => dugmiciGoreDole[2];
+    public GameObject TopPullAwayIcon => dugmiciGoreDole[3];
+    public GameObject TopLockedIcon => dugmiciGoreDole[4];
+    public GameObject TopStrikeIcon => dugmiciGoreDole[5];
+    public GameObject BottomScoredIcon => dugmiciGoreDole[6];
+    public GameObject TopScoredIcon => dugmiciGoreDole[7];
+
     /// <summary>Every decided exchange's timing, for the end screen and the match history.</summary>
     public readonly MatchReactions reakcije = new();
 
@@ -96,52 +107,47 @@ public class kontrolaRuku : Behaviour
     private double _vremeTapa = double.NaN;
     private double _vremePrvog;
     private double _rok = double.NaN;
-    private double _odgovorDole;
-    private double _odgovorGore;
     private bool _udarac;
     private bool _braniDole;
     private double _kasniOdgovor = double.NaN;
     private bool _kasnjenjeZapisano;
     private bool _ishodZapisan;
 
-    private Animation animGore = null!;
-    private Animation animDole = null!;
     private Animation animPozadina = null!;
     private Animation animDugmeGore = null!;
     private Animation animDugmeDole = null!;
-    private izborRuke izborGore = null!;
-    private izborRuke izborDole = null!;
-    private NegativniPoeni prikazGore = null!;
-    private NegativniPoeni prikazDole = null!;
+    private RefereeSide _gore = null!;
+    private RefereeSide _dole = null!;
 
-    /// <summary>Table-hand number of a hand and colour variant, in catalogue order.</summary>
-    public static int BrojRukeNaStolu(int ruka, int varijanta) => ruka switch
+    /// <summary>
+    /// Table-hand number of a hand and colour variant, in catalogue order: each hand with colour
+    /// variants takes four numbers, every other hand one (and ignores the variant). An unknown hand is 0.
+    /// </summary>
+    public static int BrojRukeNaStolu(int ruka, int varijanta)
     {
-        0 or 1 => (4 * ruka) + varijanta,
-        2 => 8,
-        3 => 9,
-        4 => 10,
-        >= 5 and <= 10 => (4 * ruka) + varijanta - 9,
-        11 => 35,
-        12 => 36,
-        13 => 37,
-        14 => 38 + varijanta,
-        >= 15 and <= 21 => 42 + (ruka - 15),
-        _ => 0,
-    };
+        if (ruka < 0 || ruka >= SpriteIds.HandCount)
+        {
+            return 0;
+        }
+
+        var n = 0;
+        for (var h = 0; h < ruka; h++)
+        {
+            n += SpriteIds.HasVariants(h) ? 4 : 1;
+        }
+
+        return SpriteIds.HasVariants(ruka) ? n + varijanta : n;
+    }
 
     protected override void Start()
     {
         var w = W;
-        animGore = rukaGore.GetComponent<Animation>()!;
-        animDole = rukaDole.GetComponent<Animation>()!;
         animPozadina = Pozadina.GetComponent<Animation>()!;
         animDugmeGore = DugmeGore.GetComponent<Animation>()!;
         animDugmeDole = DugmeDole.GetComponent<Animation>()!;
-        izborGore = rukaGore.GetComponent<izborRuke>()!;
-        izborDole = rukaDole.GetComponent<izborRuke>()!;
-        prikazGore = negPoenGore.GetComponent<NegativniPoeni>()!;
-        prikazDole = negPoenDole.GetComponent<NegativniPoeni>()!;
+        _gore = new RefereeSide(this, bottom: false);
+        _dole = new RefereeSide(this, bottom: true) { Other = _gore };
+        _gore.Other = _dole;
 
         blokirajKlik = true;
         // The table's first half second is set-up, as is an exchange: a pause and its resume would
@@ -157,8 +163,8 @@ public class kontrolaRuku : Behaviour
         Pozadina.Transform.GetChild(0).LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, gornjiIgracUdara ? 180f : 0f);
         OdaberiIPodesiRuke();
         PodesavanjeDugmica("reset", false);
-        izborGore.ResetujCrvenilo();
-        izborDole.ResetujCrvenilo();
+        _gore.Choice.ResetujCrvenilo();
+        _dole.Choice.ResetujCrvenilo();
         Invoke(nameof(OdblokirajKLik), 0.5f);
     }
 
@@ -190,28 +196,14 @@ public class kontrolaRuku : Behaviour
             }
 
             var name = hit.GameObject.Name;
-            if (name == GoreKolider && Prihvacen(name, blokadaGore, dole: false, touch.Time))
+            if (name == GoreKolider)
             {
-                Udari(animGore, gornjiIgracUdara, "GR_Napad", "GR_Odbrana");
-                Zvuk(5);
-                if (!dugmePritisnutoGornjiIgrac)
-                {
-                    _odgovorGore = touch.Time;
-                }
-
-                dugmePritisnutoGornjiIgrac = true;
+                Pritisak(_gore, touch.Time);
             }
 
-            if (name == DoleKolider && Prihvacen(name, blokadaDole, dole: true, touch.Time))
+            if (name == DoleKolider)
             {
-                Udari(animDole, donjiIgracUdara, "DR_Napad", "DR_Odbrana");
-                Zvuk(5);
-                if (!dugmePritisnutoDonjiIgrac)
-                {
-                    _odgovorDole = touch.Time;
-                }
-
-                dugmePritisnutoDonjiIgrac = true;
+                Pritisak(_dole, touch.Time);
             }
 
             if (name == KrajEkran)
@@ -219,6 +211,24 @@ public class kontrolaRuku : Behaviour
                 w.LoadScene(0);
             }
         }
+    }
+
+    /// <summary>A press on one player's half: the hand strikes or pulls away, and the first press of the exchange is timed.</summary>
+    private void Pritisak(RefereeSide side, double time)
+    {
+        if (!Prihvacen(side.Collider, side.Blocked, side.IsBottom, time))
+        {
+            return;
+        }
+
+        Udari(side.Hand, side.Attacks, side.Strike, side.PullAway);
+        Zvuk(SoundIds.Zamah);
+        if (!side.Pressed)
+        {
+            side.Answer = time;
+        }
+
+        side.Pressed = true;
     }
 
     /// <summary>
@@ -332,55 +342,35 @@ public class kontrolaRuku : Behaviour
     public void Igra(int who)
     {
         var vreme = double.IsNaN(_vremeTapa) ? W.Time.TimeAsDouble : _vremeTapa;
+        var side = who switch
+        {
+            2 => _gore,
+            1 => _dole,
+            _ => null,
+        };
+        if (side is null || side.Checked)
+        {
+            return;
+        }
+
         float t;
-        if (who == 2)
+        if (side.Attacks)
         {
-            if (ispitujeGore)
-            {
-                return;
-            }
-
-            if (gornjiIgracUdara)
-            {
-                blokadaGore = true;
-                t = animGore["GR_Napad"]!.Length / 5f;
-            }
-            else
-            {
-                blokadaDole = false;
-                blokadaGore = true;
-                ispitujeDole = true;
-                PodesavanjeDugmica("gore", false);
-                t = 0.4f;
-            }
-
-            OtvoriRazmenu(vreme, t, udarac: gornjiIgracUdara, braniDole: gornjiIgracUdara);
-            StartCoroutine(nameof(IspitajDaLijeDonjiIgracIgrao), t);
+            side.Blocked = true;
+            t = side.Hand[side.Strike]!.Length / 5f;
         }
-        else if (who == 1)
+        else
         {
-            if (ispitujeDole)
-            {
-                return;
-            }
-
-            if (donjiIgracUdara)
-            {
-                blokadaDole = true;
-                t = animDole["DR_Napad"]!.Length / 5f;
-            }
-            else
-            {
-                blokadaDole = true;
-                blokadaGore = false;
-                ispitujeGore = true;
-                PodesavanjeDugmica("dole", false);
-                t = 0.4f;
-            }
-
-            OtvoriRazmenu(vreme, t, udarac: donjiIgracUdara, braniDole: gornjiIgracUdara);
-            StartCoroutine(nameof(IspitajDaLijeGornjiIgracIgrao), t);
+            // The defender pressed first: a flinch, and the attacker has a moment to follow it.
+            side.Other.Blocked = false;
+            side.Blocked = true;
+            side.Other.Checked = true;
+            PodesavanjeDugmica(side.Name, false);
+            t = 0.4f;
         }
+
+        OtvoriRazmenu(vreme, t, udarac: side.Attacks, braniDole: gornjiIgracUdara);
+        StartCoroutine(side.Other.CheckRoutine, t);
     }
 
     private void OtvoriRazmenu(double vreme, float t, bool udarac, bool braniDole)
@@ -408,125 +398,71 @@ public class kontrolaRuku : Behaviour
     }
 
     /// <summary>The top player tapped first: did the bottom player answer in time?</summary>
-    public IEnumerator IspitajDaLijeDonjiIgracIgrao(float t)
-    {
-        yield return CekajRok();
-        ZapisiIshod(dugmePritisnutoDonjiIgrac, _odgovorDole);
-        if (dugmePritisnutoDonjiIgrac)
-        {
-            cekajZaNoviPartiju = true;
-            RotacijaPozadine = true;
-            W.Log.Info("Menjaju se strane Udara gornji igrac " + donjiIgracUdara + gornjiIgracUdara);
-            negativniPoeniDole = 0;
-            negativniPoeniGore = 0;
-            prikazGore.PodesiNegativnePoene(0);
-            prikazDole.PodesiNegativnePoene(0);
-            yield return Cekaj04;
-            animGore.Play("GR_Kraj");
-            animDole.Play("DR_Kraj");
-            DugmiciNapolje();
-            var d = animGore["GR_Kraj"]!.Length;
-            (gornjiIgracUdara ? promasajDole : promasajGore).SetActive(true);
-            ZameniUloge();
-            StartCoroutine(nameof(PodesiNaPocetak), d);
-        }
-        else if (donjiIgracUdara)
-        {
-            Zvuk(7);
-            cekajZaNoviPartiju = true;
-            RotacijaPozadine = false;
-            negativniPoeniGore++;
-            if (negativniPoeniGore != 3)
-            {
-                animGore.Play("GR_VracaSe");
-            }
-
-            var d = animGore["GR_VracaSe"]!.Length;
-            W.Log.Info("Negativan poen gornji igrac " + d);
-            prikazGore.PodesiNegativnePoene(negativniPoeniGore);
-            StartCoroutine(nameof(PodesiNaPocetak), d);
-        }
-        else if (gornjiIgracUdara)
-        {
-            Zvuk(4);
-            shakeKontrola.SetActive(true);
-            blokadaDole = true;
-            cekajZaNoviPartiju = true;
-            RotacijaPozadine = false;
-            izborDole.CrveniloDole(kojarukaDole);
-            W.Log.Info(" Pobednik je igrac gore");
-            pobedeGore++;
-            PisiPobede(pobedeGore, pobedeGoretxt, pobedeGoreShadowtxt);
-            if (pobedeGore == 10)
-            {
-                StartCoroutine(nameof(Kraj), "gore");
-            }
-
-            negativniPoeniDole = 0;
-            prikazDole.PodesiNegativnePoene(0);
-            PodesavanjeDugmica("obagore", false);
-            StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
-        }
-    }
+    public IEnumerator IspitajDaLijeDonjiIgracIgrao(float t) => Ispitaj(_dole);
 
     /// <summary>The bottom player tapped first: did the top player answer in time?</summary>
-    public IEnumerator IspitajDaLijeGornjiIgracIgrao(float t)
+    public IEnumerator IspitajDaLijeGornjiIgracIgrao(float t) => Ispitaj(_gore);
+
+    /// <summary>Decides the open exchange once its window has closed: <paramref name="side"/> is the player who had to answer.</summary>
+    private IEnumerator Ispitaj(RefereeSide side)
     {
+        var first = side.Other;
         yield return CekajRok();
-        ZapisiIshod(dugmePritisnutoGornjiIgrac, _odgovorGore);
-        if (dugmePritisnutoGornjiIgrac)
+        ZapisiIshod(side.Pressed, side.Answer);
+        if (side.Pressed)
         {
             cekajZaNoviPartiju = true;
             RotacijaPozadine = true;
-            W.Log.Info("Menjaju se strane udara donji igrac " + donjiIgracUdara + gornjiIgracUdara);
+            W.Log.Info(first.SwapLog + donjiIgracUdara + gornjiIgracUdara);
             negativniPoeniDole = 0;
             negativniPoeniGore = 0;
-            prikazGore.PodesiNegativnePoene(0);
-            prikazDole.PodesiNegativnePoene(0);
+            _gore.NegativeDisplay.PodesiNegativnePoene(0);
+            _dole.NegativeDisplay.PodesiNegativnePoene(0);
             yield return Cekaj04;
-            animDole.Play("DR_Kraj");
-            animGore.Play("GR_Kraj");
+            first.Hand.Play(first.End);
+            side.Hand.Play(side.End);
             DugmiciNapolje();
-            var d = animDole["DR_Kraj"]!.Length;
+            var d = first.Hand[first.End]!.Length;
             (gornjiIgracUdara ? promasajDole : promasajGore).SetActive(true);
             ZameniUloge();
             StartCoroutine(nameof(PodesiNaPocetak), d);
         }
-        else if (gornjiIgracUdara)
+        else if (side.Attacks)
         {
-            Zvuk(7);
+            // The first press was a flinch that the attacker did not follow.
+            Zvuk(SoundIds.Negativan);
             cekajZaNoviPartiju = true;
             RotacijaPozadine = false;
-            negativniPoeniDole++;
-            if (negativniPoeniDole != 3)
+            first.NegativePoints++;
+            if (first.NegativePoints != 3)
             {
-                animDole.Play("DR_VracaSe");
+                first.Hand.Play(first.Back);
             }
 
-            var d = animDole["DR_VracaSe"]!.Length;
-            W.Log.Info("Negativan poen donji igrac " + d);
-            prikazDole.PodesiNegativnePoene(negativniPoeniDole);
+            var d = first.Hand[first.Back]!.Length;
+            W.Log.Info(first.NegativeLog + d);
+            first.NegativeDisplay.PodesiNegativnePoene(first.NegativePoints);
             StartCoroutine(nameof(PodesiNaPocetak), d);
         }
-        else if (donjiIgracUdara)
+        else if (first.Attacks)
         {
-            Zvuk(4);
+            Zvuk(SoundIds.Udarac);
             shakeKontrola.SetActive(true);
-            blokadaGore = true;
+            side.Blocked = true;
             cekajZaNoviPartiju = true;
             RotacijaPozadine = false;
-            izborGore.CrveniloGore(kojarukaGore);
-            W.Log.Info(" Pobednik je igrac dole");
-            pobedeDole++;
-            PisiPobede(pobedeDole, pobedeDoletxt, pobedeDoleShadowtxt);
-            if (pobedeDole == 10)
+            side.Redden();
+            W.Log.Info(first.WinnerLog);
+            first.Wins++;
+            PisiPobede(first.Wins, first.Score, first.ScoreShadow);
+            if (first.Wins == 10)
             {
-                StartCoroutine(nameof(Kraj), "dole");
+                StartCoroutine(nameof(Kraj), first.Name);
             }
 
-            negativniPoeniGore = 0;
-            prikazGore.PodesiNegativnePoene(0);
-            PodesavanjeDugmica("obadole", false);
+            side.NegativePoints = 0;
+            side.NegativeDisplay.PodesiNegativnePoene(0);
+            PodesavanjeDugmica(first.BothName, false);
             StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
         }
     }
@@ -594,40 +530,29 @@ public class kontrolaRuku : Behaviour
     public IEnumerator PodesiNaPocetak(float delay)
     {
         yield return new WaitForSeconds(delay);
-        KatanacDole.SetActive(false);
-        KatanacGore.SetActive(false);
-        FreeHitDole.SetActive(false);
-        FreeHitGore.SetActive(false);
-        ispitujeDole = false;
-        ispitujeGore = false;
-        dugmePritisnutoDonjiIgrac = false;
-        dugmePritisnutoGornjiIgrac = false;
-        blokadaDole = false;
-        blokadaGore = false;
+        Raspremi(_dole);
+        Raspremi(_gore);
         if (RotacijaPozadine)
         {
             RotacijaPozadine = false;
             OdaberiIPodesiRuke();
-            Zvuk(11);
-            if (donjiIgracUdara)
+            Zvuk(SoundIds.Okret);
+            var napadac = donjiIgracUdara ? _dole : _gore;
+            if (napadac.IsBottom)
             {
                 OdPozadi(animPozadina, "Pozadina");
-                yield return Cekaj06;
-                animDole.Play("DR_VracaSe1");
-                animGore.Play("GR_VracaSe1");
-                negPoenDole.SetActive(false);
-                negPoenGore.SetActive(true);
             }
             else
             {
                 Napred(animPozadina, "Pozadina");
-                yield return Cekaj06;
-                animGore.Play("GR_VracaSe1");
-                animDole.Play("DR_VracaSe1");
-                negPoenDole.SetActive(true);
-                negPoenGore.SetActive(false);
             }
 
+            // The attacker's hand comes back first; only its defender keeps negative points in view.
+            yield return Cekaj06;
+            napadac.Hand.Play(napadac.BackIn);
+            napadac.Other.Hand.Play(napadac.Other.BackIn);
+            negPoenDole.SetActive(!napadac.IsBottom);
+            negPoenGore.SetActive(napadac.IsBottom);
             PodesavanjeDugmica("reset", true);
             yield return Cekaj05;
         }
@@ -639,21 +564,8 @@ public class kontrolaRuku : Behaviour
 
         KojePrvi = false;
         _rok = double.NaN;
-        if (negativniPoeniGore == 3)
-        {
-            blokadaGore = true;
-            Zvuk(9);
-            PodesavanjeDugmica("obadole", false);
-            StartCoroutine(nameof(FreeUdaracGore));
-        }
-
-        if (negativniPoeniDole == 3)
-        {
-            blokadaDole = true;
-            Zvuk(9);
-            PodesavanjeDugmica("obagore", false);
-            StartCoroutine(nameof(FreeUdaracDole));
-        }
+        ZapocniFreeUdarac(_gore);
+        ZapocniFreeUdarac(_dole);
 
         // The free strike's set-up runs on for two seconds: the pause waits for it, since closing the
         // pause switches the table off and on and would drop it, leaving both hands blocked.
@@ -661,53 +573,57 @@ public class kontrolaRuku : Behaviour
         cekajZaNoviPartiju = false;
     }
 
-    /// <summary>Free strike against the top player: the top hand comes back padlocked, the bottom player strikes.</summary>
-    public IEnumerator FreeUdaracGore()
+    /// <summary>A side's pieces and flags, cleared before the next exchange.</summary>
+    private static void Raspremi(RefereeSide side)
     {
-        blokadaDole = true;
-        blokadaGore = true;
-        yield return Cekaj03;
-        FreeHitGore.SetActive(true);
-        FreeHitDole.SetActive(false);
-        yield return Cekaj15;
-        FreeHitGore.SetActive(false);
-        FreeHitDole.SetActive(false);
-        animGore.Play("GR_VracaSe");
-        W.Log.Info("Upali Katanac Gore : " + kojarukaGore);
-        PostaviKatanac(rukaGore, kojarukaGore, KatanacGore, "Upali Katanac Gore Exception : ");
-        KatanacGore.SetActive(true);
-        Zvuk(8);
-        shakeKontrola.SetActive(true);
-        yield return Cekaj01;
-        PodesavanjeDugmica("gore", false);
-        blokadaDole = false;
-        blokadaGore = true;
-        animGore["GR_Odbrana"]!.Speed = 1f;
-        blokirajPauzu = false;
+        side.Katanac.SetActive(false);
+        side.FreeHit.SetActive(false);
+        side.Checked = false;
+        side.Pressed = false;
+        side.Blocked = false;
     }
 
+    /// <summary>Three negative points give the other player a free strike at this player's hand.</summary>
+    private void ZapocniFreeUdarac(RefereeSide side)
+    {
+        if (side.NegativePoints != 3)
+        {
+            return;
+        }
+
+        side.Blocked = true;
+        Zvuk(SoundIds.TreciNegativan);
+        PodesavanjeDugmica(side.Other.BothName, false);
+        StartCoroutine(side.FreeStrikeRoutine);
+    }
+
+    /// <summary>Free strike against the top player: the top hand comes back padlocked, the bottom player strikes.</summary>
+    public IEnumerator FreeUdaracGore() => FreeUdarac(_gore);
+
     /// <summary>Free strike against the bottom player.</summary>
-    public IEnumerator FreeUdaracDole()
+    public IEnumerator FreeUdaracDole() => FreeUdarac(_dole);
+
+    private IEnumerator FreeUdarac(RefereeSide side)
     {
         blokadaDole = true;
         blokadaGore = true;
         yield return Cekaj03;
-        FreeHitGore.SetActive(false);
-        FreeHitDole.SetActive(true);
+        FreeHitGore.SetActive(side == _gore);
+        FreeHitDole.SetActive(side == _dole);
         yield return Cekaj15;
         FreeHitGore.SetActive(false);
         FreeHitDole.SetActive(false);
-        animDole.Play("DR_VracaSe");
-        W.Log.Info("Upali Katanac Dole : " + kojarukaDole);
-        PostaviKatanac(rukaDole, kojarukaDole, KatanacDole, "Upali Katanac Dole Exception : ");
-        KatanacDole.SetActive(true);
-        Zvuk(8);
+        side.Hand.Play(side.Back);
+        W.Log.Info(side.PadlockLog + side.TableHand);
+        PostaviKatanac(side.Ruka, side.TableHand, side.Katanac, side.PadlockErrorLog);
+        side.Katanac.SetActive(true);
+        Zvuk(SoundIds.Katanac);
         shakeKontrola.SetActive(true);
         yield return Cekaj01;
-        PodesavanjeDugmica("dole", false);
-        blokadaDole = true;
-        blokadaGore = false;
-        animDole["DR_Odbrana"]!.Speed = 1f;
+        PodesavanjeDugmica(side.Name, false);
+        side.Other.Blocked = false;
+        side.Blocked = true;
+        side.Hand[side.PullAway]!.Speed = 1f;
         blokirajPauzu = false;
     }
 
@@ -728,10 +644,10 @@ public class kontrolaRuku : Behaviour
             yield break;
         }
 
-        OdPozadi(animGore, "GR_VracaSe1");
-        OdPozadi(animDole, "DR_VracaSe1");
+        OdPozadi(_gore.Hand, _gore.BackIn);
+        OdPozadi(_dole.Hand, _dole.BackIn);
         DugmiciNapolje();
-        Zvuk(10);
+        Zvuk(SoundIds.Kraj);
         foreach (var go in UgasitiZaKraj)
         {
             go.SetActive(false);
@@ -746,8 +662,8 @@ public class kontrolaRuku : Behaviour
     {
         kojarukaDole = BrojRukeNaStolu(IzborRukuEkran.KonacnaRukaDole, IzborRukuEkran.KonacnaVarijantaDole);
         kojarukaGore = BrojRukeNaStolu(IzborRukuEkran1.KonacnaRukaGore, IzborRukuEkran1.KonacnaVarijantaGore);
-        izborGore.OdaberiRuku(kojarukaGore, donjiIgracUdara ? 1 : 3);
-        izborDole.OdaberiRuku(kojarukaDole, donjiIgracUdara ? 2 : 4);
+        _gore.Choice.OdaberiRuku(kojarukaGore, donjiIgracUdara ? 1 : 3);
+        _dole.Choice.OdaberiRuku(kojarukaDole, donjiIgracUdara ? 2 : 4);
     }
 
     private void PostaviKatanac(GameObject ruka, int koja, GameObject katanac, string greska)

@@ -6,6 +6,7 @@ using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
+using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.screens;
 
@@ -183,7 +184,7 @@ public abstract class MeniEkran : Behaviour
         // throw and stop the screen, where a missing click is only a missing click.
         if (holderZvuci != null)
         {
-            holderZvuci.PustiZvuk(0);
+            holderZvuci.PustiZvuk(SoundIds.Klik);
         }
 
         if (btn.GetComponent<Animation>() is { } animation && animation[DugmeAnim] is { } clip)

@@ -1,4 +1,5 @@
 using SlapDuel.Engine.Rendering;
+using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.screens;
 
@@ -42,11 +43,11 @@ public class NoInternet : MeniEkran
         {
             case Ok:
             case Pozadina:
-                holderZvuci?.PustiZvuk(0);
+                holderZvuci?.PustiZvuk(SoundIds.Klik);
                 GameObject.SetActive(false);
                 break;
             case Settings:
-                holderZvuci?.PustiZvuk(0);
+                holderZvuci?.PustiZvuk(SoundIds.Klik);
                 if (kom != null)
                 {
                     kom.OtvoriSetings();

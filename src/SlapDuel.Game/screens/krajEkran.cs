@@ -7,6 +7,7 @@ using SlapDuel.Game.history;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
 using SlapDuel.Game.platform;
+using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.screens;
 
@@ -27,7 +28,7 @@ public class krajEkran : MeniEkran
     public const string ShareDefaultDugme = "ShareDefaultDugme";
 
     /// <summary>The match-end sound, stopped as the screen leaves.</summary>
-    public const int ZvukKraja = 10;
+    public const int ZvukKraja = SoundIds.Kraj;
 
     /// <summary>The width of the band the shown share buttons divide between them.</summary>
     public const float SirinaTrake = 4f;

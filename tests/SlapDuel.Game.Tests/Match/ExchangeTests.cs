@@ -1,4 +1,5 @@
 using SlapDuel.Game.match;
+using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.Tests.Match;
 
@@ -22,10 +23,10 @@ public class ExchangeTests
         Assert.Equal("1", k.pobedeDoletxt.Text);
         Assert.Equal("1", k.pobedeDoleShadowtxt.Text);
         Assert.True(k.shakeKontrola.ActiveSelf);
-        Assert.True(m.SoundPlaying(4));
+        Assert.True(m.SoundPlaying(SoundIds.Udarac));
         Assert.Equal(26, m.RedAlpha(k.rukaGore, k.kojarukaGore));
         Assert.Equal(1, m.LogCount(" Pobednik je igrac dole"));
-        Assert.True(k.dugmiciGoreDole[4].ActiveSelf && k.dugmiciGoreDole[6].ActiveSelf);
+        Assert.True(k.TopLockedIcon.ActiveSelf && k.BottomScoredIcon.ActiveSelf);
 
         // A hit opens the next exchange 0.6 s after the check, with the same attacker.
         m.Step(MatchGame.Frames(0.6f) - 1);
@@ -34,7 +35,7 @@ public class ExchangeTests
         Assert.False(k.cekajZaNoviPartiju);
         Assert.False(kontrolaRuku.blokirajPauzu);
         Assert.True(k.donjiIgracUdara);
-        Assert.True(k.dugmiciGoreDole[2].ActiveSelf && k.dugmiciGoreDole[3].ActiveSelf);
+        Assert.True(k.BottomStrikeIcon.ActiveSelf && k.TopPullAwayIcon.ActiveSelf);
     }
 
     [Fact]
@@ -145,7 +146,7 @@ public class ExchangeTests
         Assert.True(k.cekajZaNoviPartiju);
         m.Step();
         Assert.False(k.cekajZaNoviPartiju);
-        Assert.True(k.dugmiciGoreDole[0].ActiveSelf && k.dugmiciGoreDole[5].ActiveSelf);
+        Assert.True(k.BottomPullAwayIcon.ActiveSelf && k.TopStrikeIcon.ActiveSelf);
     }
 
     [Fact]
@@ -209,7 +210,7 @@ public class ExchangeTests
 
         Assert.Equal(1, k.negativniPoeniGore);
         Assert.False(k.dugmePritisnutoDonjiIgrac);
-        Assert.True(m.SoundPlaying(7));
+        Assert.True(m.SoundPlaying(SoundIds.Negativan));
         Assert.True(m.Playing(k.rukaGore, "GR_VracaSe"));
         Assert.True(k.negPoenGore.Transform.GetChild(0).GetChild(0).GameObject.ActiveSelf);
         Assert.Equal(1, m.Game.LogLines.Lines.Count(l => l.StartsWith("Negativan poen gornji igrac ", StringComparison.Ordinal)));

@@ -1,4 +1,5 @@
 using SlapDuel.Game.match;
+using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Game.Tests.Match;
 
@@ -32,8 +33,8 @@ public class FreeStrikeAndEndTests
         var back = m.Clips(k.rukaGore)["GR_VracaSe"]!.Length;
         m.Step(MatchGame.Frames(back) + MatchGame.Frames(0.1f));
         Assert.True(k.blokadaGore && k.blokadaDole);
-        Assert.True(m.SoundPlaying(9));
-        Assert.True(k.dugmiciGoreDole[4].ActiveSelf && k.dugmiciGoreDole[6].ActiveSelf);
+        Assert.True(m.SoundPlaying(SoundIds.TreciNegativan));
+        Assert.True(k.TopLockedIcon.ActiveSelf && k.BottomScoredIcon.ActiveSelf);
         m.Step(MatchGame.Frames(0.3f));
         Assert.True(k.FreeHitGore.ActiveSelf);
         Assert.False(k.FreeHitDole.ActiveSelf);
@@ -42,7 +43,7 @@ public class FreeStrikeAndEndTests
         Assert.False(k.FreeHitGore.ActiveSelf);
         Assert.True(k.KatanacGore.ActiveSelf);
         Assert.True(m.Playing(k.rukaGore, "GR_VracaSe"));
-        Assert.True(m.SoundPlaying(8));
+        Assert.True(m.SoundPlaying(SoundIds.Katanac));
         Assert.Equal(1, m.LogCount("Upali Katanac Gore : 34"));
 
         m.Step(MatchGame.Frames(0.1f));
@@ -100,7 +101,7 @@ public class FreeStrikeAndEndTests
         Assert.True(k.KrajPobednikDole.ActiveSelf);
         Assert.False(k.KrajPobednikGore.ActiveSelf);
         Assert.Equal(1, m.LogCount(" Pobednik je igrac dole "));
-        Assert.True(m.SoundPlaying(10));
+        Assert.True(m.SoundPlaying(SoundIds.Kraj));
         Assert.All(k.UgasitiZaKraj, go => Assert.False(go.ActiveSelf));
         Assert.True(m.Playing(k.rukaDole, "DR_VracaSe1"));
         Assert.True(m.Clips(k.rukaDole)["DR_VracaSe1"]!.Speed < 0f);

@@ -41,14 +41,14 @@ public class SoundAndShakeTests
             w.Settings.SetString("muzika", muzika);
         }
 
-        player.PustiZvuk(4);
-        player.PustiLoop(2);
-        Assert.Equal(effect, player.Zvuci[4].IsPlaying);
-        Assert.Equal(music, player.Zvuci[2].IsPlaying);
+        player.PustiZvuk(SoundIds.Udarac);
+        player.PustiLoop(SoundIds.Muzika);
+        Assert.Equal(effect, player.Zvuci[SoundIds.Udarac].IsPlaying);
+        Assert.Equal(music, player.Zvuci[SoundIds.Muzika].IsPlaying);
 
         w.Settings.SetString("zvuk", "ukljucena");
-        player.PustiZvuk(5);
-        Assert.True(player.Zvuci[5].IsPlaying);
+        player.PustiZvuk(SoundIds.Zamah);
+        Assert.True(player.Zvuci[SoundIds.Zamah].IsPlaying);
     }
 
     [Fact]
@@ -57,22 +57,22 @@ public class SoundAndShakeTests
         var (w, player) = Player();
         w.Settings.SetString("zvuk", "ukljucena");
         w.Settings.SetString("muzika", "ukljucena");
-        player.PustiZvuk(5);
+        player.PustiZvuk(SoundIds.Zamah);
         w.StepFrames(30);
-        player.PustiZvuk(5);
-        Assert.InRange(player.Zvuci[5].Time, 0.49f, 0.51f);
+        player.PustiZvuk(SoundIds.Zamah);
+        Assert.InRange(player.Zvuci[SoundIds.Zamah].Time, 0.49f, 0.51f);
 
-        player.PustiLoop(2);
+        player.PustiLoop(SoundIds.Muzika);
         w.StepFrames(60);
-        player.PuzirajLoop(2);
-        Assert.False(player.Zvuci[2].IsPlaying);
+        player.PuzirajLoop(SoundIds.Muzika);
+        Assert.False(player.Zvuci[SoundIds.Muzika].IsPlaying);
         w.StepFrames(60);
-        player.PustiLoop(2);
-        Assert.InRange(player.Zvuci[2].Time, 0.95f, 1.05f);
-        Assert.True(player.Zvuci[2].Loop);
+        player.PustiLoop(SoundIds.Muzika);
+        Assert.InRange(player.Zvuci[SoundIds.Muzika].Time, 0.95f, 1.05f);
+        Assert.True(player.Zvuci[SoundIds.Muzika].Loop);
 
-        player.ZaustaviLoop(2);
-        Assert.False(player.Zvuci[2].IsPlaying);
+        player.ZaustaviLoop(SoundIds.Muzika);
+        Assert.False(player.Zvuci[SoundIds.Muzika].IsPlaying);
     }
 
     [Fact]

@@ -37,6 +37,34 @@ public class TablePiecesTests
         }
     }
 
+    public static TheoryData<int, int> EveryHandAndVariant()
+    {
+        var cases = new TheoryData<int, int>();
+        for (var hand = 0; hand < SpriteIds.HandCount; hand++)
+        {
+            for (var variant = 0; variant < 4; variant++)
+            {
+                cases.Add(hand, variant);
+            }
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryHandAndVariant))]
+    public void A_hand_without_colours_keeps_its_one_table_hand_whatever_the_variant(int hand, int variant)
+    {
+        var expected = SpriteIds.HasVariants(hand) ? variant : 0;
+        Assert.Equal((hand, expected), SpriteIds.TableHand(kontrolaRuku.BrojRukeNaStolu(hand, variant)));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(SpriteIds.HandCount)]
+    public void An_unknown_hand_seats_the_first_table_hand(int hand) =>
+        Assert.Equal(0, kontrolaRuku.BrojRukeNaStolu(hand, 1));
+
     private static (World World, GameObject Holder, izborRuke Izbor) Holder()
     {
         var w = new World();
@@ -184,7 +212,7 @@ public class TablePiecesTests
             var d = defender.Transform.GetChild(bottomAttacks ? k.kojarukaGore : k.kojarukaDole).GameObject;
             Assert.True(a.ActiveInHierarchy && d.ActiveInHierarchy);
             Assert.True(a.GetComponent<SpriteRenderer>()!.SortingOrder > d.GetComponent<SpriteRenderer>()!.SortingOrder);
-            Assert.Equal(bottomAttacks, k.dugmiciGoreDole[2].ActiveSelf);
+            Assert.Equal(bottomAttacks, k.BottomStrikeIcon.ActiveSelf);
         }
     }
 }

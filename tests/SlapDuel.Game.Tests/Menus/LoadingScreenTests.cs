@@ -45,7 +45,7 @@ public class LoadingScreenTests
         var on = m.Game.PointOf(Loader.NastaviDugme);
         m.Game.Queue.MouseDown(0, on);
         m.Step();
-        Assert.True(m.Sounds.Zvuci[0].IsPlaying);
+        Assert.True(m.Sounds.Zvuci[SoundIds.Klik].IsPlaying);
         Assert.True(m.Playing(Loader.NastaviDugme, "dugmeAnim"));
 
         m.Game.Queue.MouseUp(0, on + new System.Numerics.Vector2(0f, 400f));

@@ -26,7 +26,7 @@ public class StartScreenTests
         Assert.True(m.Sounds.Zvuci[SoundIds.Muzika].IsPlaying);
         m.Click(PocetniEkran.DvaIgracaDugme);
         m.Step(2);
-        Assert.True(m.Sounds.Zvuci[0].IsPlaying);
+        Assert.True(m.Sounds.Zvuci[SoundIds.Klik].IsPlaying);
         var clip = m.World.Find(PocetniEkran.DvaIgracaDugme)!.GetComponent<Engine.Animation.Animation>()!["dugmeAnim"]!;
         Assert.True(clip.IsPlaying);
         Assert.Equal(2.5f, clip.Speed);
