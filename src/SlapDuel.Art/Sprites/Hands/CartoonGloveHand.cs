@@ -52,7 +52,7 @@ internal sealed class CartoonGloveHand : HandDesign
         foreach (var x in new[] { 32f, 38.5f, 45f })
         {
             using var stitch = Paths.Curve(x, 51f, x + 0.3f, 58f, x, 65f);
-            Ink.Stroke(canvas, stitch, Ink.Outline, 1.5f);
+            Ink.Stroke(canvas, stitch, Palette.Outline, 1.5f);
         }
 
         using (var roll = Cuff())

@@ -131,6 +131,6 @@ internal sealed class GauntletHand : HandDesign
     {
         using var rivet = Paths.Circle(x, y, 1.5f);
         Ink.Fill(canvas, rivet, Ink.Radial(x - 0.5f, y - 0.5f, 1.8f, [new SKColor(0xFF, 0xF3, 0xB8), Trim, Ink.Darken(Trim, 0.35f)]));
-        Ink.Stroke(canvas, rivet, Ink.Outline, 0.6f);
+        Ink.Stroke(canvas, rivet, Palette.Outline, 0.6f);
     }
 }

@@ -93,8 +93,8 @@ internal sealed class NinjaHand : HandDesign
 
         var e0 = digit.At(upTo, -w / 2f);
         var e1 = digit.At(upTo, w / 2f);
-        Ink.Line(canvas, Ink.Outline, DetailWidth, e0.X, e0.Y, e1.X, e1.Y);
+        Ink.Line(canvas, Palette.Outline, DetailWidth, e0.X, e0.Y, e1.X, e1.Y);
         canvas.Restore();
-        Ink.Stroke(canvas, path, Ink.Outline, DetailWidth);
+        Ink.Stroke(canvas, path, Palette.Outline, DetailWidth);
     }
 }

@@ -72,7 +72,7 @@ internal sealed class ZombieHand : HandDesign
         {
             var x = 27f + (i * 5.5f);
             var y = 55.2f + (MathF.Sin((i + 0.5f) / 5f * MathF.PI) * 2.2f);
-            Ink.Line(canvas, Ink.Outline, 0.9f, x - 1.2f, y - 2.6f, x + 1.2f, y + 2.6f);
+            Ink.Line(canvas, Palette.Outline, 0.9f, x - 1.2f, y - 2.6f, x + 1.2f, y + 2.6f);
         }
 
         SkinPainter.Highlights(canvas, Rig, 55);

@@ -61,9 +61,9 @@ internal static class MenuButtons
     {
         var top = face.Bounds.Top;
         var bottom = face.Bounds.Bottom;
-        Ink.StrokeAndFill(canvas, lip, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(canvas, lip, Palette.Outline, Outline * 2f);
         Ink.Fill(canvas, lip, Ink.Linear(0, bottom - 10f, 0, lip.Bounds.Bottom, LipColours));
         Ink.Fill(canvas, face, Ink.Linear(0, top, 0, bottom, FaceColours, [0f, 0.55f, 1f]));
-        Ink.Stroke(canvas, face, Ink.Outline, Outline);
+        Ink.Stroke(canvas, face, Palette.Outline, Outline);
     }
 }

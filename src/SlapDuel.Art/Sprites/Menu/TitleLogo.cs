@@ -47,9 +47,9 @@ internal static class TitleLogo
 
         c.Save();
         c.Translate(0f, Depth);
-        Ink.StrokeAndFill(c, letters, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(c, letters, Palette.Outline, Outline * 2f);
         c.Restore();
-        Ink.StrokeAndFill(c, letters, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(c, letters, Palette.Outline, Outline * 2f);
 
         Face(c, slap, Warm);
         Face(c, duel, Cool);
@@ -136,10 +136,10 @@ internal static class TitleLogo
     {
         canvas.Save();
         canvas.Translate(0f, Depth * 0.6f);
-        Ink.StrokeAndFill(canvas, burst, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(canvas, burst, Palette.Outline, Outline * 2f);
         canvas.Restore();
-        Ink.StrokeAndFill(canvas, burst, Ink.Outline, Outline * 2f);
-        Ink.Fill(canvas, burst, Ink.Radial(cx, 50f, BurstRadius, [SKColors.White, new SKColor(0xFF, 0xF0, 0x9A), Ink.Gold], [0f, 0.45f, 1f]));
+        Ink.StrokeAndFill(canvas, burst, Palette.Outline, Outline * 2f);
+        Ink.Fill(canvas, burst, Ink.Radial(cx, 50f, BurstRadius, [SKColors.White, new SKColor(0xFF, 0xF0, 0x9A), Palette.Gold], [0f, 0.45f, 1f]));
         using var core = Burst(cx, 50f, BurstRadius * 0.5f);
         Ink.Fill(canvas, core, SKColors.White.WithAlpha(200));
     }

@@ -35,7 +35,7 @@ internal static class Flags
 
         // A cloth-like sheen across the top and a little shade at the bottom, as on the buttons.
         Ink.Fill(c, shape, Ink.Linear(0, Inset, 0, Inset + H, [SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0), SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(45)], [0f, 0.35f, 0.75f, 1f]));
-        Ink.Stroke(c, shape, Ink.Outline, 4f);
+        Ink.Stroke(c, shape, Palette.Outline, 4f);
     });
 
     private static void Rect(SKCanvas c, SKColor colour, float left, float top, float right, float bottom)

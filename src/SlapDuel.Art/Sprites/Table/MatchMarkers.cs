@@ -16,7 +16,7 @@ internal static class MatchMarkers
         foreach (var (y, bend, w) in new[] { (30f, -8f, 5f), (50f, -10f, 6.5f), (70f, -8f, 5f) })
         {
             using var streak = Paths.Curve(8f, y + 6f, 30f, y + bend, 62f, y + (bend * 0.6f));
-            Ink.Stroke(c, streak, Ink.Outline, w + Outline);
+            Ink.Stroke(c, streak, Palette.Outline, w + Outline);
             Ink.Stroke(c, streak, Swoosh, w);
         }
 
@@ -54,7 +54,7 @@ internal static class MatchMarkers
     public static void DrawNegativeSlot(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
     {
         using var slot = Paths.Circle(50f, 50f, 44f);
-        Ink.Fill(c, slot, Ink.Radial(50f, 42f, 46f, [Ink.Outline.WithAlpha(70), Ink.Outline.WithAlpha(150)]));
+        Ink.Fill(c, slot, Ink.Radial(50f, 42f, 46f, [Palette.Outline.WithAlpha(70), Palette.Outline.WithAlpha(150)]));
         using var lip = Paths.Circle(50f, 50f, 38f);
         Ink.Stroke(c, lip, SKColors.Black.WithAlpha(70), 4f);
         Ink.Stroke(c, slot, SKColors.White.WithAlpha(190), Outline);

@@ -19,7 +19,7 @@ internal static class Padlock
         Ink.Fill(c, body, Ink.Linear(0, 4, 0, 80, GoldBody));
         using var bevel = Paths.RoundRect(12f, 12f, 88f, 72f, 10f);
         Ink.Stroke(c, bevel, Ink.Lighten(GoldBody[1], 0.5f).WithAlpha(200), 2.4f);
-        Ink.Stroke(c, body, Ink.Outline, Outline);
+        Ink.Stroke(c, body, Palette.Outline, Outline);
         using var band = Paths.RoundRect(4f, 20f, 96f, 26f, 0f);
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
@@ -33,7 +33,7 @@ internal static class Padlock
         {
             using var rivet = Paths.Circle(x, y, 2.6f);
             Ink.Fill(c, rivet, Ink.Radial(x - 0.8f, y - 0.8f, 3f, [SKColors.White, GoldBody[1], GoldBody[2]]));
-            Ink.Stroke(c, rivet, Ink.Outline, 1f);
+            Ink.Stroke(c, rivet, Palette.Outline, 1f);
         }
     });
 
@@ -53,7 +53,7 @@ internal static class Padlock
         c.Save();
         c.ClipRect(new SKRect(0, 0, 100, 100));
         Ink.Fill(c, shackle, Ink.Radial(50f, 46f, 40f, Steel, [0.45f, 0.62f, 0.8f, 1f]));
-        Ink.Stroke(c, shackle, Ink.Outline, Outline);
+        Ink.Stroke(c, shackle, Palette.Outline, Outline);
         using var shine = Paths.Curve(18f, 60f, 20f, 34f, 36f, 18f, 52f, 15f);
         Ink.Stroke(c, shine, SKColors.White.WithAlpha(220), 3f);
         c.Restore();

@@ -12,7 +12,7 @@ internal static class ScorePlate
         using var inset = Paths.RoundRect(11f, 11f, 89f, 89f, 17f);
         Ink.Fill(c, inset, Ink.Linear(0, 11, 0, 89, [new SKColor(0xD9, 0xDD, 0xE3), new SKColor(0xF7, 0xF8, 0xFA)]));
         Ink.Stroke(c, inset, new SKColor(0x9A, 0xA1, 0xAB), 1.6f);
-        Ink.Stroke(c, plate, Ink.Outline, 3.4f);
+        Ink.Stroke(c, plate, Palette.Outline, 3.4f);
         using var sheen = Paths.RoundRect(14f, 13f, 86f, 36f, 12f);
         Ink.Fill(c, sheen, Ink.Linear(0, 13, 0, 36, [SKColors.White.WithAlpha(170), SKColors.White.WithAlpha(0)]));
     });

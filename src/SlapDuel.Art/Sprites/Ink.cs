@@ -2,17 +2,9 @@ using SkiaSharp;
 
 namespace SlapDuel.Art;
 
-/// <summary>Paints and colour arithmetic shared by the hand and table drawings.</summary>
+/// <summary>Paints and colour arithmetic shared by every drawing; the colours themselves are in <see cref="Palette"/>.</summary>
 internal static class Ink
 {
-    /// <summary>The one outline colour of every game drawing, so hands and table pieces read as one set.</summary>
-    public static readonly SKColor Outline = new(0x2B, 0x1D, 0x2C);
-
-    /// <summary>The struck-hand red; the game fades it in, so it is drawn fully opaque.</summary>
-    public static readonly SKColor StrikeRed = new(0xE0, 0x20, 0x1B);
-
-    public static readonly SKColor Gold = new(0xF4, 0xC2, 0x2B);
-
     public static void Fill(SKCanvas canvas, SKPath path, SKColor color)
     {
         using var paint = NewPaint(SKPaintStyle.Fill);
@@ -63,13 +55,13 @@ internal static class Ink
     public static void Piece(SKCanvas canvas, SKPath path, SKShader shader, float outlineWidth)
     {
         Fill(canvas, path, shader);
-        Stroke(canvas, path, Outline, outlineWidth);
+        Stroke(canvas, path, Palette.Outline, outlineWidth);
     }
 
     public static void Piece(SKCanvas canvas, SKPath path, SKColor color, float outlineWidth)
     {
         Fill(canvas, path, color);
-        Stroke(canvas, path, Outline, outlineWidth);
+        Stroke(canvas, path, Palette.Outline, outlineWidth);
     }
 
     public static void Line(SKCanvas canvas, SKColor color, float width, float x0, float y0, float x1, float y1)
