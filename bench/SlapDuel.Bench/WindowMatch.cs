@@ -1,4 +1,6 @@
 using SlapDuel.Art;
+using SlapDuel.Art.Sound;
+using SlapDuel.Art.Sprites;
 using SlapDuel.Desktop;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;

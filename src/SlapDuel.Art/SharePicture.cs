@@ -1,4 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Text;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 

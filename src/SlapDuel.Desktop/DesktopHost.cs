@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;

@@ -1,5 +1,6 @@
 using SDL;
-using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
 using static SDL.SDL3;

@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>
 /// The looping menu and match music: 16 bars at 120 bpm in C major, four 4-bar sections (A, B,

@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>The one-shot effects, each built from oscillators, noise and envelopes.</summary>
 internal static class SoundEffects

@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>Small building blocks shared by the effects and the music.</summary>
 internal static class Synth

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites;
 
 /// <summary>Paints and colour arithmetic shared by every drawing; the colours themselves are in <see cref="Palette"/>.</summary>
 internal static class Ink

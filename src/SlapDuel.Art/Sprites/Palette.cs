@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites;
 
 /// <summary>
 /// The named colours of every drawing. A screen that needs a colour of its own uses one from here

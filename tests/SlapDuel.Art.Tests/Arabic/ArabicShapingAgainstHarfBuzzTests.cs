@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 using HarfBuzzSharp;
+using SlapDuel.Art.Text;
 using SlapDuel.Game.localisation;
 using SkiaSharp;
 using Buffer = HarfBuzzSharp.Buffer;

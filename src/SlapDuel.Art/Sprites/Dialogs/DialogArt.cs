@@ -1,7 +1,9 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Dialogs;
 
 /// <summary>
 /// The quit and rating dialogs and the share-and-contact screen: the faces, the stars, the mail,

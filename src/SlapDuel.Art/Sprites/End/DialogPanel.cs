@@ -1,6 +1,8 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Menu;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.End;
 
 /// <summary>The dialogs' board (any shape, round corners kept round) and the share confirmation's dark pill.</summary>
 internal static class DialogPanel

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.End;
 
 /// <summary>The end screen's icons (1:1), drawn like the menu icons: table colours, thick dark outline.</summary>
 internal static class EndIcons

@@ -1,7 +1,10 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Menu;
+using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.HandSelect;
 
 /// <summary>
 /// The hand-selection screen's pieces: the light behind the middle hand, check marks, the arrow,

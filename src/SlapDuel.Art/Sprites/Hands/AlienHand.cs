@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 11: a teal alien hand with three long fingers ending in glowing bulbs, in a silver suit sleeve.</summary>
 internal sealed class AlienHand : HandDesign

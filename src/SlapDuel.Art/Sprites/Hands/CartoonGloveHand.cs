@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 10: a puffy four-fingered cartoon glove; the variants are the cuff colour.</summary>
 internal sealed class CartoonGloveHand : HandDesign

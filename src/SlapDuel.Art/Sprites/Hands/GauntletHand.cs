@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 15: a knight's steel gauntlet of overlapping plates, pointed fingertips and a flared cuff with gold trim.</summary>
 internal sealed class GauntletHand : HandDesign

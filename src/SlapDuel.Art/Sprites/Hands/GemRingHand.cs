@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 14: a gentleman's hand with a big gem ring and a shirt cuff; the variants are the gem.</summary>
 internal sealed class GemRingHand : HandDesign

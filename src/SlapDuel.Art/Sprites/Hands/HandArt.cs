@@ -1,7 +1,7 @@
 using SkiaSharp;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Draws each table hand and its red overlay from the same silhouette.</summary>
 internal static class HandArt

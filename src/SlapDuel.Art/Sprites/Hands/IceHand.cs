@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 20: a hand of ice, faceted and frosted, with crystal shards growing from the forearm.</summary>
 internal sealed class IceHand : HandDesign

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 5: a knitted winter mitten with a patterned band and a ribbed cuff.</summary>
 internal sealed class KnittedMittenHand : HandDesign

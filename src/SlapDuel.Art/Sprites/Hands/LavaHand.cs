@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 21: a hand of dark cooled rock split by glowing lava cracks, its fingertips red hot.</summary>
 internal sealed class LavaHand : HandDesign

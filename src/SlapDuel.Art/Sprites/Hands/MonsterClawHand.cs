@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 12: a scaly purple monster claw with big curved talons and spikes along its edge.</summary>
 internal sealed class MonsterClawHand : HandDesign

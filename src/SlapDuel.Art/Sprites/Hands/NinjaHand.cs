@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 16: a ninja's hand wrapped in dark cloth, a red wrist band with fluttering ends.</summary>
 internal sealed class NinjaHand : HandDesign

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 17: a big quilted oven mitt in red gingham, with a binding and a hanging loop.</summary>
 internal sealed class OvenMittHand : HandDesign

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 6: long painted nails and a gold bangle; the variants are the polish colour.</summary>
 internal sealed class PaintedNailsHand : HandDesign

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Path makers for the drawings. Every path is new; the caller disposes it.</summary>
 internal static class Paths

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 2: a steel robot hand of plates and joints, with a glowing core on its back.</summary>
 internal sealed class RobotHand : HandDesign

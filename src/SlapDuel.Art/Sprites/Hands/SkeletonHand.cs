@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 3: a cartoon skeleton hand, every bone its own piece.</summary>
 internal sealed class SkeletonHand : HandDesign

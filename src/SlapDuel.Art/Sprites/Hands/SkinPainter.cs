@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>
 /// Paints the pieces of a rig in one surface colour: shaded across each digit, lit from the top

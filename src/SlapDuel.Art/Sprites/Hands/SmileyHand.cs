@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 7: a big painted smiley on the back of the hand; each variant is its own face.</summary>
 internal sealed class SmileyHand : HandDesign

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 1: a padded goalkeeper-style sport glove with finger spines and a wrist strap.</summary>
 internal sealed class SportGloveHand : HandDesign

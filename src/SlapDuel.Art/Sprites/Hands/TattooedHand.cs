@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 9: a tattooed hand (a heart pierced by an arrow, stars, an anchor and a wrist band); the variants are the ink.</summary>
 internal sealed class TattooedHand : HandDesign

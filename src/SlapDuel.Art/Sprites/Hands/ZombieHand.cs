@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 4: a green zombie hand with stitches, a bare bone for a little finger and a torn sleeve.</summary>
 internal sealed class ZombieHand : HandDesign

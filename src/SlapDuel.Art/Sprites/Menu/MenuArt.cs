@@ -1,7 +1,7 @@
 using SkiaSharp;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>The loading and start screens' pieces: backdrop, logo, ring, buttons, icons and the focus outline.</summary>
 internal static class MenuArt

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The menus' backdrop (9:16): the table's two woods, greyer and darker, meeting along a slanted

@@ -1,7 +1,9 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The match's pause button and the pause screen: the dim over the table, the board, and the

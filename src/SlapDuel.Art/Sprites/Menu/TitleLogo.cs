@@ -1,6 +1,8 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The game's name as a logo (3:1): chunky letters built from thick strokes, "SLAP" in the bottom

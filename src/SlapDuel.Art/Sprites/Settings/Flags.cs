@@ -1,6 +1,8 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Settings;
 
 /// <summary>
 /// The twenty languages' flags, by flag index, drawn 3:2 with rounded corners, the game's dark

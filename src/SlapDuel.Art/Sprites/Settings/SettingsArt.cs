@@ -1,7 +1,9 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Settings;
 
 /// <summary>Settings and the language screen: their board, the flags and the frames behind them.</summary>
 internal static class SettingsArt

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>A big soft arrow pointing up, white so the game can tint it; turned over for the other player.</summary>
 internal static class AttackArrow

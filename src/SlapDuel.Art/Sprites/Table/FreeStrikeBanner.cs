@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>A red and gold ribbon banner (3:1) with a plain middle for the text drawn over it.</summary>
 internal static class FreeStrikeBanner

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>The small marks of an exchange: the miss whoosh and the negative-point mark and its empty slot.</summary>
 internal static class MatchMarkers

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>The match table's pieces other than the hands.</summary>
 internal static class TableArt

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>The winner's panel (4:3): a rounded board with a gold border and a trophy on top, room for text below it.</summary>
 internal static class WinnerPanel

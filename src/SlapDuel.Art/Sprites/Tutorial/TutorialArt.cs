@@ -1,7 +1,10 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Menu;
+using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Tutorial;
 
 /// <summary>
 /// The how-to-play pages' pictures: a small table to set each scene on, a tapping finger, a motion
