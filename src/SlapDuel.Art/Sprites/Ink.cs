@@ -73,6 +73,9 @@ internal static class Ink
         canvas.DrawLine(x0, y0, x1, y1, paint);
     }
 
+    public static void Line(SKCanvas canvas, SKColor color, float width, SKPoint from, SKPoint to) =>
+        Line(canvas, color, width, from.X, from.Y, to.X, to.Y);
+
     public static SKShader Linear(float x0, float y0, float x1, float y1, SKColor[] colors, float[]? positions = null) =>
         SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1), colors, positions, SKShaderTileMode.Clamp);
 

@@ -122,15 +122,12 @@ internal sealed class GauntletHand : HandDesign
             }
         }
 
-        var a = digit.At(0.1f, -digit.Width * 0.18f);
-        var b = digit.At(0.9f, -digit.Width * 0.1f);
-        Ink.Line(canvas, SKColors.White.WithAlpha(170), 1.3f, a.X, a.Y, b.X, b.Y);
+        Ink.Line(canvas, SKColors.White.WithAlpha(170), 1.3f, digit.At(0.1f, -digit.Width * 0.18f), digit.At(0.9f, -digit.Width * 0.1f));
     }
 
     private static void Rivet(SKCanvas canvas, float x, float y)
     {
         using var rivet = Paths.Circle(x, y, 1.5f);
-        Ink.Fill(canvas, rivet, Ink.Radial(x - 0.5f, y - 0.5f, 1.8f, [new SKColor(0xFF, 0xF3, 0xB8), Trim, Ink.Darken(Trim, 0.35f)]));
-        Ink.Stroke(canvas, rivet, Palette.Outline, 0.6f);
+        Ink.Piece(canvas, rivet, Ink.Radial(x - 0.5f, y - 0.5f, 1.8f, [new SKColor(0xFF, 0xF3, 0xB8), Trim, Ink.Darken(Trim, 0.35f)]), 0.6f);
     }
 }

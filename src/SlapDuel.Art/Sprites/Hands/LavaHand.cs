@@ -27,13 +27,7 @@ internal sealed class LavaHand : HandDesign
 
     public override void Paint(SKCanvas canvas, int variant)
     {
-        SkinPainter.Digit(canvas, Rig.Thumb, Rock);
-        SkinPainter.Arm(canvas, Rig, Rock);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, Rock);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, Rock);
         SkinPainter.Palm(canvas, Rig, Rock);
         foreach (var crack in Cracks)
         {

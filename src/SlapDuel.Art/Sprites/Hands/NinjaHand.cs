@@ -86,14 +86,10 @@ internal sealed class NinjaHand : HandDesign
 
         for (var t = upTo - 0.12f; t > -0.1f; t -= 0.14f)
         {
-            var a = digit.At(t, -w / 2f);
-            var b = digit.At(t + 0.1f, w / 2f);
-            Ink.Line(canvas, fold, 1f, a.X, a.Y, b.X, b.Y);
+            Ink.Line(canvas, fold, 1f, digit.At(t, -w / 2f), digit.At(t + 0.1f, w / 2f));
         }
 
-        var e0 = digit.At(upTo, -w / 2f);
-        var e1 = digit.At(upTo, w / 2f);
-        Ink.Line(canvas, Palette.Outline, DetailWidth, e0.X, e0.Y, e1.X, e1.Y);
+        Ink.Line(canvas, Palette.Outline, DetailWidth, digit.At(upTo, -w / 2f), digit.At(upTo, w / 2f));
         canvas.Restore();
         Ink.Stroke(canvas, path, Palette.Outline, DetailWidth);
     }

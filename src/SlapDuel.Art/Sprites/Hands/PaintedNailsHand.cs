@@ -31,9 +31,7 @@ internal sealed class PaintedNailsHand : HandDesign
             using var nail = Nail(digit);
             Ink.Piece(canvas, nail, digit.Across([Ink.Lighten(polish, 0.4f), polish, Ink.Darken(polish, 0.3f)]), DetailWidth);
             var r = digit.TipWidth * 0.34f;
-            var a = digit.At(0.8f, -r * 0.35f);
-            var b = digit.At(1.02f, -r * 0.3f);
-            Ink.Line(canvas, SKColors.White.WithAlpha(200), 1.1f, a.X, a.Y, b.X, b.Y);
+            Ink.Line(canvas, SKColors.White.WithAlpha(200), 1.1f, digit.At(0.8f, -r * 0.35f), digit.At(1.02f, -r * 0.3f));
         }
 
         using (var bangle = Bangle())

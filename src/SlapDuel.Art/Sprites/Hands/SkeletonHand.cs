@@ -21,9 +21,7 @@ internal sealed class SkeletonHand : HandDesign
             if (d.Length > 4f)
             {
                 var n = new SKPoint(-d.Y / d.Length * radius * 0.45f, d.X / d.Length * radius * 0.45f);
-                var p0 = Paths.Lerp(a, b, 0.25f) - n;
-                var p1 = Paths.Lerp(a, b, 0.75f) - n;
-                Ink.Line(canvas, SKColors.White.WithAlpha(170), radius * 0.5f, p0.X, p0.Y, p1.X, p1.Y);
+                Ink.Line(canvas, SKColors.White.WithAlpha(170), radius * 0.5f, Paths.Lerp(a, b, 0.25f) - n, Paths.Lerp(a, b, 0.75f) - n);
             }
         }
     }

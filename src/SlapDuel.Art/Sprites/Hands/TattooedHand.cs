@@ -110,9 +110,7 @@ internal sealed class TattooedHand : HandDesign
 
                 break;
             default:
-                var a = finger.At(0.14f);
-                var b = finger.At(0.34f);
-                Ink.Line(canvas, ink, 1.3f, a.X, a.Y, b.X, b.Y);
+                Ink.Line(canvas, ink, 1.3f, finger.At(0.14f), finger.At(0.34f));
                 Ink.Line(canvas, ink, 1.3f, c.X - 2.2f, c.Y, c.X + 2.2f, c.Y + 0.5f);
                 break;
         }

@@ -36,13 +36,7 @@ internal sealed class ZombieHand : HandDesign
             Ink.Piece(canvas, bone, Rig.Fingers[3].Across([SKColors.White, Bone, Ink.Darken(Bone, 0.2f)]), DetailWidth);
         }
 
-        SkinPainter.Digit(canvas, Rig.Thumb, Skin);
-        SkinPainter.Arm(canvas, Rig, Skin);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, Skin);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, Skin);
         var stump = Rig.Fingers[3];
         using (var wound = Paths.Limb(stump.At(0.72f), stump.TipCentre, stump.TipWidth * 0.36f, stump.TipWidth * 0.36f))
         {
