@@ -19,6 +19,9 @@ internal static class Ink
     public static void StrokeAndFill(SKCanvas canvas, SKPath path, SKColor color, float width) =>
         Draw(canvas, path, SKPaintStyle.StrokeAndFill, width, color);
 
+    public static void StrokeAndFill(SKCanvas canvas, SKPath path, SKShader shader, float width) =>
+        Draw(canvas, path, SKPaintStyle.StrokeAndFill, width, shader);
+
     /// <summary>Fill, then outline: the look of every separate piece inside a drawing.</summary>
     public static void Piece(SKCanvas canvas, SKPath path, SKShader shader, float outlineWidth)
     {

@@ -73,11 +73,8 @@ internal static class EndIcons
         builder.CubicTo(52f, 22f, 46f, 30f, 46f, 42f);
         builder.LineTo(46f, 84f);
         using var stem = builder.Detach();
-        using (var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12f, StrokeCap = SKStrokeCap.Round, Color = SKColors.White })
-        {
-            c.DrawPath(stem, paint);
-            c.DrawLine(34f, 52f, 62f, 52f, paint);
-        }
+        Ink.Stroke(c, stem, SKColors.White, 12f);
+        Ink.Line(c, SKColors.White, 12f, 34f, 52f, 62f, 52f);
     });
 
     /// <summary>A round little bird on a light blue tile.</summary>
@@ -113,21 +110,14 @@ internal static class EndIcons
             using var builder = new SKPathBuilder();
             builder.AddArc(new SKRect(50f - r, 74f - r, 50f + r, 74f + r), 225f, 90f);
             using var arc = builder.Detach();
-            using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 9f + (Outline * 2f), StrokeCap = SKStrokeCap.Round, Color = Palette.Outline };
-            c.DrawPath(arc, outline);
-            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 9f, StrokeCap = SKStrokeCap.Round, Color = Palette.LightCream };
-            c.DrawPath(arc, paint);
+            Ink.Stroke(c, arc, Palette.Outline, 9f + (Outline * 2f));
+            Ink.Stroke(c, arc, Palette.LightCream, 9f);
         }
 
         using var dot = Paths.Circle(50f, 76f, 7f);
         Ink.Piece(c, dot, Palette.LightCream, Outline);
-        using (var bar = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10f + (Outline * 2f), StrokeCap = SKStrokeCap.Round, Color = Palette.Outline })
-        {
-            c.DrawLine(20f, 22f, 80f, 82f, bar);
-            bar.StrokeWidth = 10f;
-            bar.Color = Palette.NoNetworkRed;
-            c.DrawLine(20f, 22f, 80f, 82f, bar);
-        }
+        Ink.Line(c, Palette.Outline, 10f + (Outline * 2f), 20f, 22f, 80f, 82f);
+        Ink.Line(c, Palette.NoNetworkRed, 10f, 20f, 22f, 80f, 82f);
     });
 
     private static void Tile(SKCanvas canvas, SKColor colour)

@@ -18,12 +18,7 @@ internal static class MenuIcons
         // The triangle's centroid, not its box, sits on the middle: that is where the eye puts it.
         using var arrow = Paths.Poly(true, 36f, 24f, 79f, 50f, 36f, 76f);
         Ink.StrokeAndFill(c, arrow, Palette.Outline, 14f + (Outline * 2f));
-        using (var body = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 14f, StrokeJoin = SKStrokeJoin.Round })
-        using (var shade = Ink.Linear(0, 17, 0, 83, Ink.Shaded(Palette.Orange, 0.35f, 0.2f)))
-        {
-            body.Shader = shade;
-            c.DrawPath(arrow, body);
-        }
+        Ink.StrokeAndFill(c, arrow, Ink.Linear(0, 17, 0, 83, Ink.Shaded(Palette.Orange, 0.35f, 0.2f)), 14f);
 
         Ink.Glint(c, 40f, 34f, 7f, 5f, 220);
     });

@@ -97,15 +97,7 @@ internal static class TutorialArt
     public static void DrawArrow(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 60f, 100f, c =>
     {
         using var arrow = Paths.Poly(true, 30f, 9f, 51f, 37f, 39f, 37f, 39f, 68f, 21f, 68f, 21f, 37f, 9f, 37f);
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.StrokeAndFill,
-            StrokeWidth = Outline * 2f,
-            StrokeJoin = SKStrokeJoin.Round,
-            Color = Palette.Outline,
-        };
-        c.DrawPath(arrow, paint);
+        Ink.StrokeAndFill(c, arrow, Palette.Outline, Outline * 2f);
         Ink.Fill(c, arrow, Ink.Linear(0, 5, 0, 70, [SKColors.White, new SKColor(0xE8, 0xE8, 0xF0)]));
         foreach (var (x, top, bottom) in new[] { (23f, 77f, 90f), (30f, 75f, 92f), (37f, 77f, 90f) })
         {
