@@ -56,8 +56,7 @@ internal static class Paths
     /// </summary>
     public static SKPath Limb(SKPoint a, SKPoint b, float ra, float rb)
     {
-        var d = b - a;
-        var length = d.Length;
+        var length = (b - a).Length;
         using var builder = new SKPathBuilder();
         builder.MoveTo(-ra, 0);
         builder.LineTo(-rb, -length);
@@ -65,17 +64,16 @@ internal static class Paths
         builder.LineTo(ra, 0);
         builder.ArcTo(new SKRect(-ra, -ra, ra, ra), 0, 180, false);
         builder.Close();
-        return Stand(builder.Detach(), a, d);
+        return Stand(builder.Detach(), a, b);
     }
 
     /// <summary>A straight band from a to b of the given width with rounded corners: plates, segments, rings.</summary>
     public static SKPath Bar(SKPoint a, SKPoint b, float width, float radius)
     {
-        var d = b - a;
-        var length = d.Length;
+        var length = (b - a).Length;
         using var builder = new SKPathBuilder();
         builder.AddRoundRect(new SKRect(-width / 2f, -length, width / 2f, 0), radius, radius, SKPathDirection.Clockwise);
-        return Stand(builder.Detach(), a, d);
+        return Stand(builder.Detach(), a, b);
     }
 
     /// <summary>A ring with a hole, for loops and bands.</summary>
@@ -190,9 +188,10 @@ internal static class Paths
         return builder.Detach();
     }
 
-    /// <summary>Turns a path drawn upwards from the origin so that it starts at a and runs along d.</summary>
-    private static SKPath Stand(SKPath path, SKPoint a, SKPoint d)
+    /// <summary>Turns a path drawn upwards from the origin so that it starts at a and points at b.</summary>
+    private static SKPath Stand(SKPath path, SKPoint a, SKPoint b)
     {
+        var d = b - a;
         var angle = MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
         var matrix = SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(a.X, a.Y));
         path.Transform(in matrix);
