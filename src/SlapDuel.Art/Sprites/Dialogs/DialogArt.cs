@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Art.Sprites.Dialogs;
@@ -25,7 +24,7 @@ internal static class DialogArt
     }
 
     /// <summary>A door standing open with a green arrow going out through it.</summary>
-    public static void DrawLeave(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawLeave(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var frame = Paths.RoundRect(16f, 10f, 62f, 90f, 4f);
         Ink.Piece(c, frame, Ink.Linear(0, 10, 0, 90, [new SKColor(0xFF, 0xE6, 0xA8), new SKColor(0xF0, 0xC8, 0x78)]), Outline);
@@ -44,7 +43,7 @@ internal static class DialogArt
     });
 
     /// <summary>A round face: sad is blue with a frown, middling yellow with a straight mouth, happy green with a grin and blushes.</summary>
-    public static void DrawFace(SKCanvas canvas, float width, float height, int mood) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawFace(SKCanvas canvas, float width, float height, int mood) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         var colour = mood < 0 ? Palette.Blue : mood == 0 ? Palette.Yellow : Palette.Green;
         using var head = Paths.Circle(50f, 50f, 43f);
@@ -90,7 +89,7 @@ internal static class DialogArt
     });
 
     /// <summary>Five gold stars in a row, in a 250 by 50 box.</summary>
-    public static void DrawFiveStars(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 250f, 50f, c =>
+    public static void DrawFiveStars(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 250f, 50f, c =>
     {
         for (var i = 0; i < 5; i++)
         {
@@ -102,7 +101,7 @@ internal static class DialogArt
     });
 
     /// <summary>A cream envelope with its flap and a red heart for a seal.</summary>
-    public static void DrawMail(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawMail(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var envelope = Paths.RoundRect(12f, 24f, 88f, 78f, 7f);
         Ink.StrokeAndFill(c, envelope, Palette.Outline, Outline * 2f);
@@ -117,7 +116,7 @@ internal static class DialogArt
     });
 
     /// <summary>One fat gold star: rate the game.</summary>
-    public static void DrawStar(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawStar(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var star = Paths.Star(50f, 53f, 42f, 0.5f);
         Ink.StrokeAndFill(c, star, Palette.Outline, Outline * 2f);

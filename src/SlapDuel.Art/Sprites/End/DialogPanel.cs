@@ -1,13 +1,12 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Menu;
 
 namespace SlapDuel.Art.Sprites.End;
 
 /// <summary>The dialogs' board (any shape, round corners kept round) and the share confirmation's dark pill.</summary>
 internal static class DialogPanel
 {
-    public static void Draw(SKCanvas canvas, float width, float height) => MenuArt.ByHeight(canvas, width, height, 100f, (c, w) =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.ByHeight(canvas, width, height, 100f, (c, w) =>
     {
         using var panel = Paths.RoundRect(3f, 3f, w - 3f, 97f, 12f);
         Ink.Fill(c, panel, Ink.Linear(0, 3, 0, 97, [Ink.Lighten(Palette.Board, 0.15f), Palette.Board, Ink.Darken(Palette.Board, 0.35f)]));
@@ -18,7 +17,7 @@ internal static class DialogPanel
         Ink.Fill(c, sheen, Ink.Linear(0, 10, 0, 30, [SKColors.White.WithAlpha(40), SKColors.White.WithAlpha(0)]));
     });
 
-    public static void DrawToast(SKCanvas canvas, float width, float height) => MenuArt.ByHeight(canvas, width, height, 100f, (c, w) =>
+    public static void DrawToast(SKCanvas canvas, float width, float height) => DesignBox.ByHeight(canvas, width, height, 100f, (c, w) =>
     {
         // Opaque: what the toast lies over must not show through its message.
         using var pill = Paths.RoundRect(3f, 3f, w - 3f, 97f, 47f);

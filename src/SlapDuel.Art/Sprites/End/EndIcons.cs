@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 
 namespace SlapDuel.Art.Sprites.End;
 
@@ -10,7 +9,7 @@ internal static class EndIcons
     private const float Outline = 5f;
 
     /// <summary>Two arrows chasing each other round a circle: play again.</summary>
-    public static void DrawRematch(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawRematch(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float pen = 13f;
         foreach (var (start, colour) in new[] { (200f, Palette.Orange), (20f, Palette.Blue) })
@@ -37,7 +36,7 @@ internal static class EndIcons
     });
 
     /// <summary>A little house: back to the start screen.</summary>
-    public static void DrawMenu(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawMenu(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var roof = Paths.Poly(true, 50f, 14f, 88f, 48f, 80f, 56f, 50f, 30f, 20f, 56f, 12f, 48f);
         using var body = Paths.Poly(true, 24f, 50f, 50f, 28f, 76f, 50f, 76f, 84f, 24f, 84f);
@@ -49,7 +48,7 @@ internal static class EndIcons
     });
 
     /// <summary>Three linked dots: share.</summary>
-    public static void DrawShare(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawShare(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         var dots = new[] { new SKPoint(28f, 50f), new SKPoint(72f, 24f), new SKPoint(72f, 76f) };
         Ink.Line(c, Palette.Outline, 12f + (Outline * 2f), dots[0].X, dots[0].Y, dots[1].X, dots[1].Y);
@@ -65,7 +64,7 @@ internal static class EndIcons
     });
 
     /// <summary>A bold lower-case f on a blue tile.</summary>
-    public static void DrawFacebook(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawFacebook(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Tile(c, new SKColor(0x3B, 0x6C, 0xD8));
         using var builder = new SKPathBuilder();
@@ -78,7 +77,7 @@ internal static class EndIcons
     });
 
     /// <summary>A round little bird on a light blue tile.</summary>
-    public static void DrawTwitter(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawTwitter(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Tile(c, new SKColor(0x36, 0xA8, 0xE8));
         using var body = Paths.Blob(24f, 56f, 36f, 40f, 58f, 36f, 72f, 30f, 80f, 36f, 74f, 48f, 66f, 66f, 44f, 74f, 26f, 70f);
@@ -90,7 +89,7 @@ internal static class EndIcons
     });
 
     /// <summary>A camera outline on a warm tile.</summary>
-    public static void DrawInstagram(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawInstagram(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var tile = Paths.RoundRect(10f, 10f, 90f, 90f, 22f);
         Ink.Piece(c, tile, Ink.Linear(10, 90, 90, 10, [Palette.Gold, Palette.Orange, Palette.Magenta, new SKColor(0x8A, 0x4C, 0xD8)]), Outline);
@@ -103,7 +102,7 @@ internal static class EndIcons
     });
 
     /// <summary>Wi-Fi waves with a red bar across: no connection.</summary>
-    public static void DrawNoWifi(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawNoWifi(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         foreach (var r in new[] { 40f, 27f, 14f })
         {

@@ -1,7 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Menu;
-using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Art.Sprites.HandSelect;
@@ -43,7 +41,7 @@ internal static class HandSelectArt
     }
 
     /// <summary>A soft pool of light with a faint rim, on which the middle hand stands.</summary>
-    private static void DrawStage(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    private static void DrawStage(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var pool = Paths.Oval(50f, 50f, 48f, 48f);
         Ink.Fill(c, pool, Ink.Radial(50f, 46f, 50f, [SKColors.White.WithAlpha(120), new SKColor(0xFF, 0xF0, 0xC8, 70), new SKColor(0xFF, 0xE0, 0xA0, 0)], [0f, 0.6f, 1f]));
@@ -53,7 +51,7 @@ internal static class HandSelectArt
         Ink.Fill(c, floor, Ink.Radial(50f, 88f, 30f, [new SKColor(0x20, 0x10, 0x30, 90), new SKColor(0x20, 0x10, 0x30, 0)]));
     });
 
-    private static void DrawCheck(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    private static void DrawCheck(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var disc = Paths.Circle(50f, 50f, 44f);
         Ink.Piece(c, disc, Ink.Radial(40f, 36f, 56f, [Ink.Lighten(Palette.ReadyGreen, 0.4f), Palette.ReadyGreen, Ink.Darken(Palette.ReadyGreen, 0.25f)], [0f, 0.55f, 1f]), 6f);
@@ -64,7 +62,7 @@ internal static class HandSelectArt
     });
 
     /// <summary>A chunky arrow pointing right, gold with a dark outline.</summary>
-    private static void DrawArrow(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 80f, 100f, c =>
+    private static void DrawArrow(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 80f, 100f, c =>
     {
         using var arrow = Paths.Poly(true, 12f, 34f, 40f, 34f, 40f, 12f, 72f, 50f, 40f, 88f, 40f, 66f, 12f, 66f);
         Ink.Piece(c, arrow, Ink.Linear(0, 12, 0, 88, [Ink.Lighten(Palette.Gold, 0.45f), Palette.Gold, Ink.Darken(Palette.Gold, 0.25f)], [0f, 0.5f, 1f]), 5f);
@@ -72,7 +70,7 @@ internal static class HandSelectArt
     });
 
     /// <summary>A dark translucent tray with rounded ends.</summary>
-    private static void DrawPanel(SKCanvas canvas, float width, float height) => MenuArt.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
+    private static void DrawPanel(SKCanvas canvas, float width, float height) => DesignBox.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
     {
         using var tray = Paths.RoundRect(4f, 4f, Math.Max(boxWidth - 4f, 10f), 96f, 40f);
         Ink.Fill(c, tray, new SKColor(0x20, 0x14, 0x30, 150));
@@ -80,7 +78,7 @@ internal static class HandSelectArt
     });
 
     /// <summary>A round cream button with one to four paint dots, like the faces of a die.</summary>
-    private static void DrawColourButton(SKCanvas canvas, float width, float height, int colour) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    private static void DrawColourButton(SKCanvas canvas, float width, float height, int colour) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         ButtonFace(c, Palette.Cream);
         (float X, float Y)[] dots = colour switch
@@ -99,7 +97,7 @@ internal static class HandSelectArt
     });
 
     /// <summary>A round button with the smiley of that colour, as the smiley hand wears it.</summary>
-    private static void DrawSmileyButton(SKCanvas canvas, float width, float height, int colour) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    private static void DrawSmileyButton(SKCanvas canvas, float width, float height, int colour) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         var face = SmileyHand.Faces[colour];
         ButtonFace(c, Ink.Lighten(face, 0.15f));
@@ -112,7 +110,7 @@ internal static class HandSelectArt
     });
 
     /// <summary>The ready button: a pill in the colour over a darker lip; once pressed, grey with a tick.</summary>
-    private static void DrawReady(SKCanvas canvas, float width, float height, SKColor colour, bool tick) => MenuArt.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
+    private static void DrawReady(SKCanvas canvas, float width, float height, SKColor colour, bool tick) => DesignBox.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
     {
         const float top = 6f, bottom = 82f, lip = 10f;
         var left = Outline + 2f;
@@ -140,7 +138,7 @@ internal static class HandSelectArt
     });
 
     /// <summary>A curved arrow turning back to the left.</summary>
-    private static void DrawBack(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    private static void DrawBack(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var turn = Paths.Curve(40f, 34f, 72f, 30f, 82f, 58f, 62f, 76f, 40f, 74f);
         Ink.Stroke(c, turn, Palette.Outline, 18f);

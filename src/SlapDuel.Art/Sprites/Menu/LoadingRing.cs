@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 
 namespace SlapDuel.Art.Sprites.Menu;
 
@@ -17,7 +16,7 @@ internal static class LoadingRing
     // The sweep covers three quarters of the turn, clockwise from the right round to the top.
     private const float SweepDegrees = 270f;
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var track = Paths.Ring(50f, 50f, Radius + (Track / 2f), Radius - (Track / 2f));
         Ink.Fill(c, track, Palette.Outline.WithAlpha(200));

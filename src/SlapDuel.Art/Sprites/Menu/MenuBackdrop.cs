@@ -34,7 +34,7 @@ internal static class MenuBackdrop
             canvas.DrawPaint(coat);
         }
 
-        TableArt.InBox(canvas, width, height, BoxWidth, BoxHeight, c =>
+        DesignBox.Stretch(canvas, width, height, BoxWidth, BoxHeight, c =>
         {
             using (var top = Paths.Poly(true, -4f, -4f, BoxWidth + 4f, -4f, BoxWidth + 4f, SeamRightY, -4f, SeamLeftY))
             {

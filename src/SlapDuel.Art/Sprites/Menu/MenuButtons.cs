@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 
 namespace SlapDuel.Art.Sprites.Menu;
 
@@ -25,7 +24,7 @@ internal static class MenuButtons
     private static readonly SKColor[] LipColours = [new(0xE8, 0x8A, 0x3A), new(0xB8, 0x55, 0x22)];
 
     /// <summary>A pill as wide as the canvas allows; its ends stay round at any aspect.</summary>
-    public static void DrawWide(SKCanvas canvas, float width, float height) => MenuArt.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
+    public static void DrawWide(SKCanvas canvas, float width, float height) => DesignBox.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
     {
         var left = Side;
         var right = Math.Max(boxWidth - Side, left + 1f);
@@ -43,7 +42,7 @@ internal static class MenuButtons
         Ink.Glint(c, left + 26f, FaceTop + 17f, 9f, 5f, 240);
     });
 
-    public static void DrawRound(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawRound(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float radius = 39f;
         const float cy = (FaceTop + FaceBottom) / 2f;

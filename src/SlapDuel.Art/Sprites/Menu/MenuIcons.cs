@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 
 namespace SlapDuel.Art.Sprites.Menu;
 
@@ -13,7 +12,7 @@ internal static class MenuIcons
     private const float Outline = 5f;
 
     /// <summary>A fat triangle pointing right; its corners rounded by the thick round-joined stroke.</summary>
-    public static void DrawPlay(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawPlay(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         // The triangle's centroid, not its box, sits on the middle: that is where the eye puts it.
         using var arrow = Paths.Poly(true, 36f, 24f, 79f, 50f, 36f, 76f);
@@ -24,14 +23,14 @@ internal static class MenuIcons
     });
 
     /// <summary>Two players' busts, blue behind and orange in front.</summary>
-    public static void DrawTwoPlayers(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawTwoPlayers(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Bust(c, 62f, 12f, 0.88f, Palette.Blue);
         Bust(c, 38f, 20f, 1f, Palette.Orange);
     });
 
     /// <summary>A chunky question mark.</summary>
-    public static void DrawHowToPlay(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawHowToPlay(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float pen = 15f;
         using var builder = new SKPathBuilder();
@@ -56,7 +55,7 @@ internal static class MenuIcons
     });
 
     /// <summary>Four game tiles in a grid, one in each of the table's colours.</summary>
-    public static void DrawMoreGames(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawMoreGames(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float size = 31f;
         const float gap = 8f;
@@ -73,7 +72,7 @@ internal static class MenuIcons
     });
 
     /// <summary>A steel gear of eight teeth with a hole through its middle.</summary>
-    public static void DrawSettings(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawSettings(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         var parts = new List<SKPath>(9) { Paths.Circle(50f, 50f, 29f) };
         for (var i = 0; i < 8; i++)

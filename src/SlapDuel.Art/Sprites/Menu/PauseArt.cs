@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Art.Sprites.Menu;
@@ -31,7 +30,7 @@ internal static class PauseArt
     /// Two cream bars on a dark disc with a cream rim: it sits on the centre line where both woods
     /// meet and reads the same from either side of the table, so nothing in it has a top.
     /// </summary>
-    public static void DrawHudButton(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawHudButton(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var rim = Paths.Circle(50f, 50f, 45f);
         Ink.Piece(c, rim, Palette.Cream, Outline);
@@ -55,7 +54,7 @@ internal static class PauseArt
     }
 
     /// <summary>The board (96:134): deep violet with a gold inner border, a lighter band at the top for the title.</summary>
-    public static void DrawPanel(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 96f, 134f, c =>
+    public static void DrawPanel(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 96f, 134f, c =>
     {
         using var board = Paths.RoundRect(3f, 3f, 93f, 131f, 10f);
         Ink.StrokeAndFill(c, board, Palette.Outline, 4f);
@@ -74,7 +73,7 @@ internal static class PauseArt
     });
 
     /// <summary>A green arrow going round once, as in "again".</summary>
-    public static void DrawRestart(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawRestart(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float pen = 14f;
         // Round from the right through the bottom to the top, where the head points on clockwise.
@@ -88,7 +87,7 @@ internal static class PauseArt
     });
 
     /// <summary>A house with an orange roof: back to the start screen.</summary>
-    public static void DrawHome(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawHome(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var walls = Paths.RoundRect(25f, 44f, 75f, 86f, 5f);
         Ink.StrokeAndFill(c, walls, Palette.Outline, Outline * 2f);
@@ -102,7 +101,7 @@ internal static class PauseArt
     });
 
     /// <summary>A chunky red cross.</summary>
-    public static void DrawClose(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawClose(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var cross = Cross(50f, 50f, 26f, 16f);
         Ink.StrokeAndFill(c, cross, Palette.Outline, Outline * 2f);
@@ -111,7 +110,7 @@ internal static class PauseArt
     });
 
     /// <summary>Two joined notes; switched off they turn grey under a red slash.</summary>
-    public static void DrawMusic(SKCanvas canvas, float width, float height, bool on) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawMusic(SKCanvas canvas, float width, float height, bool on) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         var colour = on ? Palette.Blue : Palette.Grey;
         var parts = new List<SKPath>(5)
@@ -133,7 +132,7 @@ internal static class PauseArt
     });
 
     /// <summary>A speaker with sound waves; switched off it turns grey and the waves give way to a red cross.</summary>
-    public static void DrawSound(SKCanvas canvas, float width, float height, bool on) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawSound(SKCanvas canvas, float width, float height, bool on) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         var colour = on ? Palette.Orange : Palette.Grey;
         using var speaker = Paths.Poly(true, 12f, 38f, 30f, 38f, 52f, 18f, 52f, 82f, 30f, 62f, 12f, 62f);

@@ -26,7 +26,7 @@ internal static class TitleLogo
     private static readonly SKColor[] Warm = [new(0xFF, 0xE4, 0x7A), new(0xFF, 0xAE, 0x38), new(0xEE, 0x5A, 0x24)];
     private static readonly SKColor[] Cool = [new(0xC8, 0xF2, 0xFF), new(0x5C, 0xBC, 0xF7), new(0x2C, 0x66, 0xCC)];
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, BoxWidth, BoxHeight, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, BoxWidth, BoxHeight, c =>
     {
         using var slap = Word(0f, [LetterS, LetterL, LetterA, LetterP], [-3f, 2f, -2f, 3f], [1f, -2f, 2f, -1f], out var slapRight);
         using var duel = Word(slapRight + WordGap, [LetterD, LetterU, LetterE, LetterL], [-2f, 3f, -3f, 2f], [-1f, 2f, -2f, 1f], out _);

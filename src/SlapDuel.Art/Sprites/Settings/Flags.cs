@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 
 namespace SlapDuel.Art.Sprites.Settings;
 
@@ -26,7 +25,7 @@ internal static class Flags
         Greece, Turkey, Thailand, Malaysia, Netherlands, Denmark, Indonesia, Vietnam, Poland, China,
     ];
 
-    public static void Draw(SKCanvas canvas, float width, float height, int index) => TableArt.InBox(canvas, width, height, 150f, 100f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height, int index) => DesignBox.Stretch(canvas, width, height, 150f, 100f, c =>
     {
         using var shape = Paths.RoundRect(Inset, Inset, Inset + W, Inset + H, Corner);
         c.Save();

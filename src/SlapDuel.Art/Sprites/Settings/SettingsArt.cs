@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
 namespace SlapDuel.Art.Sprites.Settings;
@@ -50,7 +49,7 @@ internal static class SettingsArt
     }
 
     /// <summary>A gold frame with a warm glow, seen around the chosen flag.</summary>
-    public static void DrawChosen(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 150f, 110f, c =>
+    public static void DrawChosen(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 150f, 110f, c =>
     {
         using var glow = Paths.RoundRect(2f, 2f, 148f, 108f, 16f);
         Ink.Fill(c, glow, Ink.Radial(75f, 55f, 90f, [new SKColor(0xFF, 0xE0, 0x70, 160), new SKColor(0xFF, 0xC0, 0x30, 0)]));
@@ -60,7 +59,7 @@ internal static class SettingsArt
     });
 
     /// <summary>A quiet dark plate behind a flag that is not chosen.</summary>
-    public static void DrawIdle(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 150f, 110f, c =>
+    public static void DrawIdle(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 150f, 110f, c =>
     {
         using var plate = Paths.RoundRect(4f, 4f, 146f, 106f, 12f);
         Ink.Fill(c, plate, new SKColor(0x14, 0x10, 0x2E, 120));

@@ -6,7 +6,7 @@ namespace SlapDuel.Art.Sprites.Table;
 /// <summary>A big soft arrow pointing up, white so the game can tint it; turned over for the other player.</summary>
 internal static class AttackArrow
 {
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 80f, 100f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 80f, 100f, c =>
     {
         // The thick round-joined stroke rounds every corner of the arrow.
         using var arrow = Paths.Poly(true, 40f, 6f, 74f, 44f, 55f, 44f, 55f, 94f, 25f, 94f, 25f, 44f, 6f, 44f);

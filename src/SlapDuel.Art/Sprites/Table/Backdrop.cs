@@ -13,7 +13,7 @@ internal static class Backdrop
     private const float BoxHeight = 160f;
     private const float Plank = 13.333333f;
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, BoxWidth, BoxHeight, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, BoxWidth, BoxHeight, c =>
     {
         // Solid wood under the planks, edge to edge: their antialiased seams would otherwise let
         // whatever is behind the table show through, and the table would not be opaque.

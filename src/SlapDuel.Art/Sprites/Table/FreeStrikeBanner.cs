@@ -11,7 +11,7 @@ internal static class FreeStrikeBanner
     private static readonly SKColor Red = new(0xD8, 0x22, 0x2A);
     private static readonly SKColor DeepRed = new(0x8E, 0x12, 0x1C);
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 300f, 100f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 300f, 100f, c =>
     {
         foreach (var flip in new[] { 1f, -1f })
         {

@@ -12,7 +12,7 @@ internal static class MatchMarkers
     private static readonly SKColor Swoosh = new(0x7F, 0xD6, 0xFF);
     private static readonly SKColor MarkRed = new(0xF0, 0x32, 0x28);
 
-    public static void DrawMiss(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawMiss(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         foreach (var (y, bend, w) in new[] { (30f, -8f, 5f), (50f, -10f, 6.5f), (70f, -8f, 5f) })
         {
@@ -40,7 +40,7 @@ internal static class MatchMarkers
         Ink.Glint(c, 60f, 40f, 10f, 6f, 200);
     });
 
-    public static void DrawNegativeMark(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawNegativeMark(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var cross = Paths.Union(
         [
@@ -52,7 +52,7 @@ internal static class MatchMarkers
         Ink.Line(c, SKColors.White.WithAlpha(170), 4f, 72f, 24f, 64f, 32f);
     });
 
-    public static void DrawNegativeSlot(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawNegativeSlot(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var slot = Paths.Circle(50f, 50f, 44f);
         Ink.Fill(c, slot, Ink.Radial(50f, 42f, 46f, [Palette.Outline.WithAlpha(70), Palette.Outline.WithAlpha(150)]));

@@ -14,7 +14,7 @@ internal static class Padlock
     private static readonly SKColor[] GoldBody = [new(0xFF, 0xF0, 0xA0), new(0xF4, 0xC2, 0x2B), new(0xC2, 0x84, 0x0E)];
     private static readonly SKColor[] Steel = [new(0x6E, 0x7A, 0x8A), new(0xF4, 0xF7, 0xFA), new(0xB9, 0xC2, 0xCE), new(0x6E, 0x7A, 0x8A)];
 
-    public static void DrawBody(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 84f, c =>
+    public static void DrawBody(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 84f, c =>
     {
         using var body = Paths.RoundRect(4f, 4f, 96f, 80f, 16f);
         Ink.Fill(c, body, Ink.Linear(0, 4, 0, 80, GoldBody));
@@ -38,7 +38,7 @@ internal static class Padlock
         }
     });
 
-    public static void DrawShackle(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawShackle(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var builder = new SKPathBuilder();
         builder.MoveTo(10f, 104f);

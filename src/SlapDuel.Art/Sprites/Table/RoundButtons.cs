@@ -8,7 +8,7 @@ internal static class RoundButtons
 {
     private const float Outline = 3.4f;
 
-    public static void DrawStrike(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawStrike(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Face(c, new SKColor(0xFF, 0x6A, 0x2B));
         Fist(c);
@@ -19,7 +19,7 @@ internal static class RoundButtons
         }
     });
 
-    public static void DrawPullAway(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawPullAway(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Face(c, new SKColor(0x3F, 0xA9, 0xF5));
         // A U-turn: out along the top, back down towards the player.
@@ -30,7 +30,7 @@ internal static class RoundButtons
         Ink.Stroke(c, turn, SKColors.White, 9f);
     });
 
-    public static void DrawLocked(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawLocked(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Face(c, Palette.Slate);
         using var shackle = Paths.Curve(38f, 50f, 38f, 34f, 50f, 26f, 62f, 34f, 62f, 50f);
@@ -42,7 +42,7 @@ internal static class RoundButtons
         Ink.Fill(c, hole, Palette.Outline);
     });
 
-    public static void DrawScored(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawScored(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Face(c, new SKColor(0xFF, 0xC8, 0x2E));
         using var star = Paths.Star(50f, 52f, 28f, 0.46f);
@@ -51,7 +51,7 @@ internal static class RoundButtons
     });
 
     /// <summary>Drawn light grey and white so the game can tint it in each player's colour.</summary>
-    public static void DrawPlayerButton(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawPlayerButton(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var housing = Paths.Circle(50f, 50f, 47f);
         Ink.Piece(c, housing, Ink.Linear(0, 3, 0, 97, [new SKColor(0x8C, 0x92, 0x9C), new SKColor(0x4A, 0x50, 0x5A)]), Outline);

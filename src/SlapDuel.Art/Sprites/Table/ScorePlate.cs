@@ -6,7 +6,7 @@ namespace SlapDuel.Art.Sprites.Table;
 /// <summary>The rounded plate behind a score, white and light grey so the game can tint it per player.</summary>
 internal static class ScorePlate
 {
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var plate = Paths.RoundRect(3f, 3f, 97f, 97f, 24f);
         Ink.Fill(c, plate, Ink.Linear(0, 3, 0, 97, [SKColors.White, new SKColor(0xE6, 0xE9, 0xEE), new SKColor(0xAF, 0xB6, 0xC0)]));

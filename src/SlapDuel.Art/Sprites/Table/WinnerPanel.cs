@@ -12,7 +12,7 @@ internal static class WinnerPanel
     // panel's room from under its plinth down to the reaction figures.
     private const float CupScale = 0.8f;
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 120f, 96f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 120f, 96f, c =>
     {
         using var panel = Paths.RoundRect(3f, 20f, 117f, 93f, 10f);
         Ink.Fill(c, panel, Ink.Linear(0, 20, 0, 93, [Ink.Lighten(Palette.Board, 0.15f), Palette.Board, Ink.Darken(Palette.Board, 0.35f)]));

@@ -1,6 +1,5 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Art.Sprites.Menu;
 using SlapDuel.Art.Sprites.Table;
 using SlapDuel.Game.scenes;
 
@@ -25,7 +24,7 @@ internal static class TutorialArt
     }
 
     /// <summary>The table in miniature, any width: blue planks above the centre line, warm ones below.</summary>
-    public static void DrawFrame(SKCanvas canvas, float width, float height) => MenuArt.ByHeight(canvas, width, height, 100f, (c, w) =>
+    public static void DrawFrame(SKCanvas canvas, float width, float height) => DesignBox.ByHeight(canvas, width, height, 100f, (c, w) =>
     {
         using var board = Paths.RoundRect(3f, 3f, w - 3f, 97f, 9f);
         c.Save();
@@ -69,7 +68,7 @@ internal static class TutorialArt
     });
 
     /// <summary>A finger coming down onto the table, with the ripple of the tap under its tip.</summary>
-    public static void DrawTap(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawTap(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using (var outer = Paths.Ring(50f, 74f, 22f, 18.5f))
         {
@@ -94,7 +93,7 @@ internal static class TutorialArt
     });
 
     /// <summary>A fat arrow pointing up with speed lines behind it, white under a dark outline so the game can tint it.</summary>
-    public static void DrawArrow(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 60f, 100f, c =>
+    public static void DrawArrow(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 60f, 100f, c =>
     {
         using var arrow = Paths.Poly(true, 30f, 9f, 51f, 37f, 39f, 37f, 39f, 68f, 21f, 68f, 21f, 37f, 9f, 37f);
         Ink.StrokeAndFill(c, arrow, Palette.Outline, Outline * 2f);
@@ -109,7 +108,7 @@ internal static class TutorialArt
     });
 
     /// <summary>The comic burst of a slap that lands: a jagged yellow star in a red one.</summary>
-    public static void DrawBurst(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawBurst(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var outer = Paths.Star(50f, 50f, 45f, 0.62f, 12, 8f);
         Ink.Piece(c, outer, Ink.Radial(50f, 50f, 46f, [Palette.BurstYellow, Palette.BurstOrange, Palette.Red], [0f, 0.5f, 1f]), Outline);
@@ -119,7 +118,7 @@ internal static class TutorialArt
     });
 
     /// <summary>A stopwatch whose red wedge, a fifth of the dial, is how long the defender has.</summary>
-    public static void DrawStopwatch(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawStopwatch(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using (var crown = Paths.RoundRect(42f, 3f, 58f, 14f, 3f))
         {
@@ -169,7 +168,7 @@ internal static class TutorialArt
     });
 
     /// <summary>The winner's gold cup on its plinth, as the end screen has it.</summary>
-    public static void DrawTrophy(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawTrophy(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         // The cup's own drawing spans x 40 to 80 and y 3 to 42 of the winner's panel.
         c.Save();
