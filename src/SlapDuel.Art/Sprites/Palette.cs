@@ -14,7 +14,10 @@ internal static class Palette
     /// <summary>The struck-hand red; the game fades it in, so it is drawn fully opaque.</summary>
     public static readonly SKColor StrikeRed = new(0xE0, 0x20, 0x1B);
 
+    /// <summary>Gold metal: rings, trims, the logo's burst; lit with <see cref="GoldLight"/>, shaded with <see cref="GoldDark"/>.</summary>
     public static readonly SKColor Gold = new(0xF4, 0xC2, 0x2B);
+    public static readonly SKColor GoldLight = new(0xFF, 0xF1, 0xA8);
+    public static readonly SKColor GoldDark = new(0xB0, 0x78, 0x10);
 
     // The menus' bright set: icons, dialogs, the pause screen.
     public static readonly SKColor Orange = new(0xFF, 0x7A, 0x2F);
@@ -35,13 +38,21 @@ internal static class Palette
     public static readonly SKColor Grey = new(0xA4, 0xAA, 0xB4);
 
     /// <summary>The settings gear.</summary>
-    public static readonly SKColor Steel = new(0xB8, 0xC0, 0xCA);
+    public static readonly SKColor Gear = new(0xB8, 0xC0, 0xCA);
 
     /// <summary>The deep violet of every board: pause, settings, dialogs, the winner's panel.</summary>
     public static readonly SKColor Board = new(0x3B, 0x2E, 0x7E);
 
     /// <summary>A board's gold border and stars, light to dark.</summary>
     public static readonly SKColor[] BoardGold = [new(0xFF, 0xF4, 0xB8), new(0xF6, 0xC6, 0x3A), new(0xB8, 0x7C, 0x0E)];
+
+    // Polished steel, light to dark: the padlock, the gauntlet.
+    public static readonly SKColor SteelLight = new(0xF4, 0xF7, 0xFA);
+    public static readonly SKColor Steel = new(0xB9, 0xC2, 0xCE);
+    public static readonly SKColor SteelDark = new(0x6E, 0x7A, 0x8A);
+
+    /// <summary>Bare bone: the skeleton's hand, the zombie's finger.</summary>
+    public static readonly SKColor Bone = new(0xF1, 0xE8, 0xCF);
 
     // The match table's woods and the paint of its centre line; the tutorial's small table has them too.
     public static readonly SKColor TableWarm = new(0xC9, 0x5F, 0x35);
@@ -53,7 +64,7 @@ internal static class Palette
     public static readonly SKColor MenuCool = new(0x32, 0x57, 0x8C);
     public static readonly SKColor MenuPaint = new(0xFF, 0xF1, 0xDC);
 
-    /// <summary>A lighter cream: the tutorial's finger and stopwatch face, the end screen's menu lines and no-network dot.</summary>
+    /// <summary>A lighter cream: the tutorial's finger and stopwatch face, the end screen's house walls and no-network sign.</summary>
     public static readonly SKColor LightCream = new(0xFF, 0xF6, 0xE4);
 
     // The tutorial's slap burst, hotter than the menus' yellow and orange.

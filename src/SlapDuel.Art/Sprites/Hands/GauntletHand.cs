@@ -5,7 +5,7 @@ namespace SlapDuel.Art.Sprites.Hands;
 /// <summary>Hand 15: a knight's steel gauntlet of overlapping plates, pointed fingertips and a flared cuff with gold trim.</summary>
 internal sealed class GauntletHand : HandDesign
 {
-    private static readonly SKColor[] Steel = [new(0xF4, 0xF7, 0xFA), new(0xB9, 0xC2, 0xCE), new(0x6E, 0x7A, 0x8A), new(0xC9, 0xD1, 0xDB)];
+    private static readonly SKColor[] Steel = [Palette.SteelLight, Palette.Steel, Palette.SteelDark, new(0xC9, 0xD1, 0xDB)];
     private static readonly float[] SteelStops = [0f, 0.35f, 0.78f, 1f];
     private static readonly SKColor Trim = new(0xE2, 0xB2, 0x3A);
 

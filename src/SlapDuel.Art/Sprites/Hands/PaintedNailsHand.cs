@@ -36,7 +36,7 @@ internal sealed class PaintedNailsHand : HandDesign
 
         using (var bangle = Bangle())
         {
-            Ink.Piece(canvas, bangle, Ink.Linear(0, 76, 0, 83, [new SKColor(0xFF, 0xF1, 0xA8), Palette.Gold, new SKColor(0xB8, 0x80, 0x10)]), DetailWidth);
+            Ink.Piece(canvas, bangle, Ink.Linear(0, 76, 0, 83, [Palette.GoldLight, Palette.Gold, new SKColor(0xB8, 0x80, 0x10)]), DetailWidth);
         }
 
         foreach (var x in new[] { 24f, 30f, 45f, 51f })

@@ -5,7 +5,6 @@ namespace SlapDuel.Art.Sprites.Hands;
 /// <summary>Hand 3: a cartoon skeleton hand, every bone its own piece.</summary>
 internal sealed class SkeletonHand : HandDesign
 {
-    private static readonly SKColor Bone = new(0xF1, 0xE8, 0xCF);
 
     private static readonly IReadOnlyList<(SKPoint A, SKPoint B, float Radius, float Knob)> Bones = BuildBones();
 
@@ -16,7 +15,7 @@ internal sealed class SkeletonHand : HandDesign
         foreach (var (a, b, radius, knob) in Bones)
         {
             using var bone = BonePath(a, b, radius, knob);
-            Ink.Piece(canvas, bone, Ink.Linear(12, 10, 64, 100, [Ink.Lighten(Bone, 0.6f), Bone, Ink.Darken(Bone, 0.2f)]), DetailWidth);
+            Ink.Piece(canvas, bone, Ink.Linear(12, 10, 64, 100, [Ink.Lighten(Palette.Bone, 0.6f), Palette.Bone, Ink.Darken(Palette.Bone, 0.2f)]), DetailWidth);
             var d = b - a;
             if (d.Length > 4f)
             {

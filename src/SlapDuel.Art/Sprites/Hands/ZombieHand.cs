@@ -7,7 +7,6 @@ internal sealed class ZombieHand : HandDesign
 {
     private static readonly SKColor Skin = new(0x98, 0xB8, 0x7A);
     private static readonly SKColor Sleeve = new(0x6C, 0x55, 0x7C);
-    private static readonly SKColor Bone = new(0xF1, 0xE8, 0xCF);
 
     private static readonly HandRig Rig = HandRig.Human with
     {
@@ -33,7 +32,7 @@ internal sealed class ZombieHand : HandDesign
     {
         using (var bone = StubBone())
         {
-            Ink.Piece(canvas, bone, Rig.Fingers[3].Across([SKColors.White, Bone, Ink.Darken(Bone, 0.2f)]), DetailWidth);
+            Ink.Piece(canvas, bone, Rig.Fingers[3].Across([SKColors.White, Palette.Bone, Ink.Darken(Palette.Bone, 0.2f)]), DetailWidth);
         }
 
         SkinPainter.Limbs(canvas, Rig, Skin);

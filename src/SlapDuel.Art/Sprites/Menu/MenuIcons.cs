@@ -85,9 +85,9 @@ internal static class MenuIcons
         using var wheel = Paths.Union(parts);
         using var hole = Paths.Circle(50f, 50f, 12f);
         using var gear = wheel.Op(hole, SKPathOp.Difference) ?? throw new InvalidOperationException("The gear's hole could not be cut.");
-        Ink.Piece(c, gear, Ink.Linear(0, 9, 0, 91, Ink.Shaded(Palette.Steel, 0.45f, 0.3f)), Outline);
+        Ink.Piece(c, gear, Ink.Linear(0, 9, 0, 91, Ink.Shaded(Palette.Gear, 0.45f, 0.3f)), Outline);
         using var hub = Paths.Circle(50f, 50f, 20f);
-        Ink.Stroke(c, hub, Ink.Darken(Palette.Steel, 0.35f), 2.2f);
+        Ink.Stroke(c, hub, Ink.Darken(Palette.Gear, 0.35f), 2.2f);
         Ink.Glint(c, 40f, 30f, 8f, 4.5f, 210);
     });
 

@@ -40,7 +40,7 @@ internal static class FreeStrikeBanner
         foreach (var y in new[] { 15f, 75f })
         {
             using var trim = Paths.Poly(true, 40f, y - 3.2f, 260f, y - 3.2f, 260f, y + 3.2f, 40f, y + 3.2f);
-            Ink.Fill(c, trim, Ink.Linear(0, y - 3.2f, 0, y + 3.2f, [new SKColor(0xFF, 0xF1, 0xA8), Palette.Gold, new SKColor(0xB0, 0x78, 0x10)]));
+            Ink.Fill(c, trim, Ink.Linear(0, y - 3.2f, 0, y + 3.2f, [Palette.GoldLight, Palette.Gold, Palette.GoldDark]));
         }
 
         Ink.Line(c, Ink.Darken(Red, 0.3f).WithAlpha(160), 1f, 44f, 23f, 256f, 23f);
@@ -49,7 +49,7 @@ internal static class FreeStrikeBanner
         foreach (var x in new[] { 54f, 246f })
         {
             using var star = Paths.Star(x, 45f, 8f, 0.45f);
-            Ink.Piece(c, star, Ink.Linear(0, 37, 0, 53, [new SKColor(0xFF, 0xF1, 0xA8), Palette.Gold]), 1.6f);
+            Ink.Piece(c, star, Ink.Linear(0, 37, 0, 53, [Palette.GoldLight, Palette.Gold]), 1.6f);
         }
 
         using var gloss = Paths.Poly(true, 40f, 20f, 260f, 20f, 260f, 38f, 40f, 38f);

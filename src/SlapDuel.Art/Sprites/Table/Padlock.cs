@@ -11,8 +11,8 @@ internal static class Padlock
 {
     private const float Outline = 3.6f;
 
-    private static readonly SKColor[] GoldBody = [new(0xFF, 0xF0, 0xA0), new(0xF4, 0xC2, 0x2B), new(0xC2, 0x84, 0x0E)];
-    private static readonly SKColor[] Steel = [new(0x6E, 0x7A, 0x8A), new(0xF4, 0xF7, 0xFA), new(0xB9, 0xC2, 0xCE), new(0x6E, 0x7A, 0x8A)];
+    private static readonly SKColor[] GoldBody = [new(0xFF, 0xF0, 0xA0), Palette.Gold, new(0xC2, 0x84, 0x0E)];
+    private static readonly SKColor[] Steel = [Palette.SteelDark, Palette.SteelLight, Palette.Steel, Palette.SteelDark];
 
     public static void DrawBody(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 84f, c =>
     {
