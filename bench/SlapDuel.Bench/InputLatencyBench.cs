@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
 using SlapDuel.Desktop;
 using SlapDuel.Desktop.Audio;
 using SlapDuel.Engine.Core;

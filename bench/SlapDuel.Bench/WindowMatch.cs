@@ -1,4 +1,6 @@
 using SlapDuel.Art;
+using SlapDuel.Art.Sound;
+using SlapDuel.Art.Sprites;
 using SlapDuel.Desktop;
 using SlapDuel.Desktop.Audio;
 using SlapDuel.Engine.Audio;

@@ -1,4 +1,4 @@
-using SlapDuel.Art;
+using SlapDuel.Art.Sound;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;

@@ -1,3 +1,13 @@
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Sprites.Dialogs;
+using SlapDuel.Art.Sprites.End;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.HandSelect;
+using SlapDuel.Art.Sprites.Menu;
+using SlapDuel.Art.Sprites.Settings;
+using SlapDuel.Art.Sprites.Table;
+using SlapDuel.Art.Sprites.Tutorial;
+
 namespace SlapDuel.Art;
 
 /// <summary>The game's drawings: every table hand, its red overlay, the table pieces and the menus' pieces.</summary>

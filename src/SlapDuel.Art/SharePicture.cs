@@ -1,4 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Text;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.scenes;
 
@@ -92,7 +95,7 @@ public static class SharePicture
         {
             var r = i == 0 ? 0.42f * Unit : 0.3f * Unit;
             using var star = Paths.Star(x + (i * 0.75f * Unit), y - (size * 0.62f) - (i == 0 ? 0.15f * Unit : 0f), r, 0.45f);
-            Ink.Piece(c, star, Ink.Linear(0, y - size, 0, y, [new SKColor(0xFF, 0xF4, 0xB8), new SKColor(0xF6, 0xC6, 0x3A)]), 5f);
+            Ink.Piece(c, star, Ink.Linear(0, y - size, 0, y, Palette.BoardGold[..2]), 5f);
         }
     }
 

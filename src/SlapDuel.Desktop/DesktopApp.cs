@@ -1,10 +1,11 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
-using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
+using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
-using SlapDuel.Desktop.Files;
 
 namespace SlapDuel.Desktop;
 

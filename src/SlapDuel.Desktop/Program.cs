@@ -1,4 +1,5 @@
 using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
 using SlapDuel.Desktop;
 using SlapDuel.Desktop.Audio;
 using SlapDuel.Game.scenes;

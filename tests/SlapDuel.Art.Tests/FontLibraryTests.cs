@@ -1,3 +1,4 @@
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.TestSupport;
 

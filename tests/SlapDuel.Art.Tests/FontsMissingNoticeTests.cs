@@ -1,3 +1,5 @@
+using SlapDuel.Art.Text;
+
 namespace SlapDuel.Art.Tests;
 
 public sealed class FontsMissingNoticeTests

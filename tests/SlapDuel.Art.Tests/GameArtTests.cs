@@ -1,4 +1,5 @@
 using System.Reflection;
+using SlapDuel.Art.Sprites;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.scenes;
 

@@ -1,3 +1,4 @@
+using SlapDuel.Art.Sprites;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.scenes;
 

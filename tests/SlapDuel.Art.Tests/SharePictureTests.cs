@@ -1,4 +1,6 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.platform;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites;
 using SlapDuel.Engine.Diagnostics;
 
 namespace SlapDuel.Art.Tests;

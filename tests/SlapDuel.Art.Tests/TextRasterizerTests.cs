@@ -1,3 +1,4 @@
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Diagnostics;
 
 namespace SlapDuel.Art.Tests;

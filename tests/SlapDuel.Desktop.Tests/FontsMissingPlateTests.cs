@@ -1,10 +1,11 @@
 using System.Numerics;
 using SDL;
-using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
+using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Desktop.Window;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using SlapDuel.Art;
+using SlapDuel.Art.Text;
 
 namespace SlapDuel.Desktop.Tests;
 

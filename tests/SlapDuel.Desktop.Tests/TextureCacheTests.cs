@@ -1,8 +1,9 @@
 using SDL;
-using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
+using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Desktop.Window;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Tests;

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
 using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;

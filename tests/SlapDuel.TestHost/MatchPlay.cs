@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
 using SlapDuel.Desktop;
 using SlapDuel.Engine.Core;
 using SlapDuel.Game.match;

@@ -1,5 +1,8 @@
 using System.Globalization;
 using SlapDuel.Art;
+using SlapDuel.Art.Sound;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
 using SlapDuel.Desktop;
 using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Core;

@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>
 /// The looping menu and match music: 16 bars at 120 bpm in C major, four 4-bar sections (A, B,
@@ -198,21 +198,14 @@ internal static class MusicTrack
         {
             var t = Synth.Time(n);
             var vibrato = 1f + 0.003f * MathF.Sin(Synth.TwoPi * 5.5f * t) * MathF.Min(1f, t / 0.3f);
-            phase += step * vibrato;
-            if (phase > Synth.TwoPi * 8f)
-            {
-                phase -= Synth.TwoPi * 8f;
-            }
+            phase = Synth.Advance(phase, step * vibrato, 8f);
 
             // Bright at the pluck, mellow as it sustains.
             var bright = MathF.Exp(-t / 0.06f);
             var wave = MathF.Sin(phase) + 0.25f * MathF.Sin(2f * phase)
                 + bright * (0.35f * MathF.Sin(3f * phase) + 0.15f * MathF.Sin(5f * phase));
             var env = MathF.Min(1f, n / (float)attack) * (0.4f + 0.6f * MathF.Exp(-t / 0.15f));
-            if (n >= gate)
-            {
-                env *= 1f - (n - gate) / (float)release;
-            }
+            env *= Synth.Release(n, gate, release);
 
             Mix(track, start + n, level * env * wave);
         }
@@ -227,11 +220,7 @@ internal static class MusicTrack
         for (var n = 0; n < length; n++)
         {
             var t = Synth.Time(n);
-            phase += step;
-            if (phase > Synth.TwoPi * 4f)
-            {
-                phase -= Synth.TwoPi * 4f;
-            }
+            phase = Synth.Advance(phase, step, 4f);
 
             // A struck bar: the fundamental with a quick, slightly sharp fourth partial on top.
             var wave = MathF.Sin(phase) + 0.4f * MathF.Exp(-t / 0.025f) * MathF.Sin(3.93f * phase);
@@ -249,18 +238,11 @@ internal static class MusicTrack
         for (var n = 0; n < gate + release; n++)
         {
             var t = Synth.Time(n);
-            phase += step;
-            if (phase > Synth.TwoPi * 3f)
-            {
-                phase -= Synth.TwoPi * 3f;
-            }
+            phase = Synth.Advance(phase, step, 3f);
 
             var wave = MathF.Sin(phase) + 0.2f * MathF.Sin(2f * phase) + 0.1f * MathF.Sin(3f * phase);
             var env = MathF.Min(1f, n / (float)attack) * (0.5f + 0.5f * MathF.Exp(-t / 0.05f));
-            if (n >= gate)
-            {
-                env *= 1f - (n - gate) / (float)release;
-            }
+            env *= Synth.Release(n, gate, release);
 
             Mix(track, start + n, level * env * wave);
         }
@@ -277,25 +259,13 @@ internal static class MusicTrack
         var end = Math.Max(gate - release, attack);
         for (var n = 0; n < end + release; n++)
         {
-            phaseA += stepA;
-            phaseB += stepB;
-            if (phaseA > Synth.TwoPi * 2f)
-            {
-                phaseA -= Synth.TwoPi * 2f;
-            }
-
-            if (phaseB > Synth.TwoPi * 2f)
-            {
-                phaseB -= Synth.TwoPi * 2f;
-            }
+            phaseA = Synth.Advance(phaseA, stepA, 2f);
+            phaseB = Synth.Advance(phaseB, stepB, 2f);
 
             // Two voices drifting apart by a few cents give the held chords some air.
             var wave = MathF.Sin(phaseA) + MathF.Sin(phaseB) + 0.15f * MathF.Sin(2f * phaseA);
             var env = MathF.Min(1f, n / (float)attack);
-            if (n >= end)
-            {
-                env *= 1f - (n - end) / (float)release;
-            }
+            env *= Synth.Release(n, end, release);
 
             Mix(track, start + n, level * env * wave);
         }
@@ -311,19 +281,12 @@ internal static class MusicTrack
             var t = Synth.Time(n);
 
             // A little pitch drop at the pluck makes the bass bounce.
-            phase += Synth.TwoPi * hz * (1f + 0.04f * MathF.Exp(-t / 0.01f)) / SoundBank.SampleRate;
-            if (phase > Synth.TwoPi * 3f)
-            {
-                phase -= Synth.TwoPi * 3f;
-            }
+            phase = Synth.Advance(phase, Synth.TwoPi * hz * (1f + 0.04f * MathF.Exp(-t / 0.01f)) / SoundBank.SampleRate, 3f);
 
             var wave = MathF.Sin(phase) + 0.45f * MathF.Exp(-t / 0.08f) * MathF.Sin(2f * phase)
                 + 0.25f * MathF.Exp(-t / 0.04f) * MathF.Sin(3f * phase);
             var env = MathF.Min(1f, n / (float)attack) * (0.5f + 0.5f * MathF.Exp(-t / 0.15f));
-            if (n >= gate)
-            {
-                env *= 1f - (n - gate) / (float)release;
-            }
+            env *= Synth.Release(n, gate, release);
 
             Mix(track, start + n, level * env * wave);
         }

@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>A tiny xorshift generator: white noise that is the same on every run and every machine.</summary>
 internal struct Noise

@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Audio;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>
 /// Every sound of the game, synthesised at start-up so the build ships no audio files. The list

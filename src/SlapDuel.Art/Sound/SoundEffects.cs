@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>The one-shot effects, each built from oscillators, noise and envelopes.</summary>
 internal static class SoundEffects
@@ -249,11 +249,7 @@ internal static class SoundEffects
             var u = n / (float)(end - start);
             var hz = startHz * MathF.Pow(endHz / startHz, u);
             var dt = hz / SoundBank.SampleRate;
-            phase += dt;
-            if (phase >= 1f)
-            {
-                phase -= 1f;
-            }
+            phase = Synth.Cycle(phase, dt);
 
             // A rattle on top of the tone makes it comic rather than ominous.
             var rattle = 0.7f + 0.3f * MathF.Sin(Synth.TwoPi * 28f * Synth.Time(n));
@@ -294,11 +290,7 @@ internal static class SoundEffects
             // Each beep lurches up to pitch, which is what makes it sound urgent.
             var f = hz * (1f - 0.12f * MathF.Exp(-t / 0.012f));
             var dt = f / SoundBank.SampleRate;
-            phase += dt;
-            if (phase >= 1f)
-            {
-                phase -= 1f;
-            }
+            phase = Synth.Cycle(phase, dt);
 
             subPhase += Synth.TwoPi * f * 0.5f / SoundBank.SampleRate;
             lp.Process(Synth.Square(phase, dt));
@@ -325,23 +317,11 @@ internal static class SoundEffects
             // Two voices a few cents apart make a section rather than one thin horn.
             var dtA = hz * vibrato * 1.0023f / SoundBank.SampleRate;
             var dtB = hz * vibrato * 0.9977f / SoundBank.SampleRate;
-            phaseA += dtA;
-            if (phaseA >= 1f)
-            {
-                phaseA -= 1f;
-            }
-
-            phaseB += dtB;
-            if (phaseB >= 1f)
-            {
-                phaseB -= 1f;
-            }
+            phaseA = Synth.Cycle(phaseA, dtA);
+            phaseB = Synth.Cycle(phaseB, dtB);
 
             var amp = n < attack ? n / (float)attack : 0.8f + 0.2f * MathF.Exp(-(t - 0.015f) / 0.08f);
-            if (n >= holdSamples)
-            {
-                amp *= 1f - (n - holdSamples) / (float)release;
-            }
+            amp *= Synth.Release(n, holdSamples, release);
 
             // Brass brightens as it is blown: the filter opens with the attack.
             var bright = 1.5f + 5f * MathF.Exp(-t / 0.12f) + 1.5f * amp;

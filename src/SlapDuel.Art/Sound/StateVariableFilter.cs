@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>
 /// A trapezoidal state-variable filter: low, band and high pass from one state, stable while the

@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sound;
 
 /// <summary>Small building blocks shared by the effects and the music.</summary>
 internal static class Synth
@@ -10,6 +10,28 @@ internal static class Synth
     public static float Time(int sample) => sample / (float)SoundBank.SampleRate;
 
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
+
+    /// <summary>
+    /// A sine's phase one sample on, in radians, taken back by <paramref name="turns"/> whole turns
+    /// once past them so that it keeps its precision over a long note.
+    /// </summary>
+    public static float Advance(float phase, float step, float turns)
+    {
+        phase += step;
+        var wrap = TwoPi * turns;
+        return phase > wrap ? phase - wrap : phase;
+    }
+
+    /// <summary>An oscillator's phase one sample on, as a fraction of its cycle, kept within [0, 1).</summary>
+    public static float Cycle(float phase, float step)
+    {
+        phase += step;
+        return phase >= 1f ? phase - 1f : phase;
+    }
+
+    /// <summary>The gain of a note let go at <paramref name="gate"/>: whole until then, down to nothing over the release.</summary>
+    public static float Release(int sample, int gate, int release) =>
+        sample >= gate ? 1f - (sample - gate) / (float)release : 1f;
 
     /// <summary>Per-sample factor of an exponential decay that falls to 1/e after tau seconds.</summary>
     public static float DecayFactor(float tau) => MathF.Exp(-1f / (tau * SoundBank.SampleRate));

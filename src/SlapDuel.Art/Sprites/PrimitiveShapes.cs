@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites;
 
 /// <summary>Plain white shapes, sized to whatever canvas they are drawn into.</summary>
 internal static class PrimitiveShapes

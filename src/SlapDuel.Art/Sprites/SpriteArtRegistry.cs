@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites;
 
 /// <summary>
 /// Sprite ids and the vector code that draws each one into a width x height canvas. Sprites are

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using SlapDuel.Engine.Diagnostics;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites;
 
 /// <summary>
 /// Draws a sprite id at a pixel size: antialiased, on transparent. An id nobody drew, or a drawing

@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Text;
 
 /// <summary>
 /// One letter of <see cref="BuiltInLetters"/>: a grid of cells <see cref="Width"/> wide and

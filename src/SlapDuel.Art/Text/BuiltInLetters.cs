@@ -1,4 +1,4 @@
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Text;
 
 /// <summary>
 /// A small letter set of our own for printable ASCII, drawn as square cells, for the one message

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Text;
 
 /// <summary>A logical font: typefaces tried in order, per character, until one has the glyph.</summary>
 internal sealed class FontChain

@@ -3,7 +3,7 @@ using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 using SlapDuel.Engine.Files;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Text;
 
 /// <summary>One typeface with the HarfBuzz font that shapes for it, in font units.</summary>
 internal sealed class FontFace : IDisposable

@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Text;
 
 /// <summary>
 /// The game's logical fonts, "Default" and "Thai", each a fallback chain of the bundled font files.

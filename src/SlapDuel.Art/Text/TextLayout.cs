@@ -3,7 +3,7 @@ using HarfBuzzSharp;
 using SkiaSharp;
 using Buffer = HarfBuzzSharp.Buffer;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Text;
 
 /// <summary>
 /// A text shaped and placed in its block: lines split on '\n', runs split by fallback face, each

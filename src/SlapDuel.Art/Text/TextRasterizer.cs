@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Text;
 
 /// <summary>
 /// Draws texts white (the renderer tints them) with HarfBuzz shaping, left to right always.

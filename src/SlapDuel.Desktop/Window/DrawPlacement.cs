@@ -1,5 +1,5 @@
 using System.Numerics;
-using SlapDuel.Art;
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Rendering;
 
 namespace SlapDuel.Desktop.Window;

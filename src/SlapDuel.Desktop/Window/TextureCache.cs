@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
+using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Rendering;
 using static SDL.SDL3;
 

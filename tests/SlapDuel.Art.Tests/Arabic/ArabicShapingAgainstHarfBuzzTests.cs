@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Xml.Linq;
 using HarfBuzzSharp;
-using SlapDuel.Game.localisation;
 using SkiaSharp;
+using SlapDuel.Art.Text;
+using SlapDuel.Game.localisation;
 using Buffer = HarfBuzzSharp.Buffer;
 
 namespace SlapDuel.Art.Tests.Arabic;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml;
+using SlapDuel.Art.Text;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.screens;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using SlapDuel.Art.Text;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.localisation;
 

@@ -1,3 +1,4 @@
+using SlapDuel.Art.Sound;
 using SlapDuel.Engine.Audio;
 
 namespace SlapDuel.Art.Tests;

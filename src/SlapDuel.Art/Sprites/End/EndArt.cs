@@ -1,6 +1,6 @@
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.End;
 
 /// <summary>The end of a match: the rematch, menu and share icons, the no-internet dialog, the share confirmation.</summary>
 internal static class EndArt

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 11: a teal alien hand with three long fingers ending in glowing bulbs, in a silver suit sleeve.</summary>
 internal sealed class AlienHand : HandDesign
@@ -28,13 +28,7 @@ internal sealed class AlienHand : HandDesign
 
     public override void Paint(SKCanvas canvas, int variant)
     {
-        SkinPainter.Digit(canvas, Rig.Thumb, Skin);
-        SkinPainter.Arm(canvas, Rig, Skin);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, Skin);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, Skin);
         SkinPainter.Palm(canvas, Rig, Skin);
         foreach (var (x, y, r) in new[] { (33f, 55f, 2.6f), (42.5f, 60f, 2f), (36f, 66f, 1.6f), (45.5f, 51f, 1.4f), (30f, 63f, 1.2f) })
         {
@@ -46,9 +40,7 @@ internal sealed class AlienHand : HandDesign
         {
             foreach (var t in new[] { 0.35f, 0.65f })
             {
-                var a = digit.At(t, -digit.WidthAt(t) * 0.35f);
-                var b = digit.At(t, digit.WidthAt(t) * 0.35f);
-                Ink.Line(canvas, Ink.Darken(Skin, 0.35f), 0.9f, a.X, a.Y, b.X, b.Y);
+                Ink.Line(canvas, Ink.Darken(Skin, 0.35f), 0.9f, digit.At(t, -digit.WidthAt(t) * 0.35f), digit.At(t, digit.WidthAt(t) * 0.35f));
             }
 
             using var bulb = BulbPath(digit);

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 8: a glossy boxing glove with a white band on the cuff.</summary>
 internal sealed class BoxingGloveHand : HandDesign

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 10: a puffy four-fingered cartoon glove; the variants are the cuff colour.</summary>
 internal sealed class CartoonGloveHand : HandDesign
@@ -52,7 +52,7 @@ internal sealed class CartoonGloveHand : HandDesign
         foreach (var x in new[] { 32f, 38.5f, 45f })
         {
             using var stitch = Paths.Curve(x, 51f, x + 0.3f, 58f, x, 65f);
-            Ink.Stroke(canvas, stitch, Ink.Outline, 1.5f);
+            Ink.Stroke(canvas, stitch, Palette.Outline, 1.5f);
         }
 
         using (var roll = Cuff())

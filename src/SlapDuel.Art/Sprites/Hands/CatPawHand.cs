@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 13: a round ginger tabby cat paw with four toes and little claws peeking out.</summary>
 internal sealed class CatPawHand : HandDesign

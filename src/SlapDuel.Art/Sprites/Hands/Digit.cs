@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>
 /// A finger or thumb: its base on the palm, its lean from straight up (degrees, positive leans

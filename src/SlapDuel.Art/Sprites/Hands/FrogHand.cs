@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 18: a green frog hand, four spread fingers with round sticky pads and webbing between them.</summary>
 internal sealed class FrogHand : HandDesign

@@ -1,11 +1,11 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 15: a knight's steel gauntlet of overlapping plates, pointed fingertips and a flared cuff with gold trim.</summary>
 internal sealed class GauntletHand : HandDesign
 {
-    private static readonly SKColor[] Steel = [new(0xF4, 0xF7, 0xFA), new(0xB9, 0xC2, 0xCE), new(0x6E, 0x7A, 0x8A), new(0xC9, 0xD1, 0xDB)];
+    private static readonly SKColor[] Steel = [Palette.SteelLight, Palette.Steel, Palette.SteelDark, new(0xC9, 0xD1, 0xDB)];
     private static readonly float[] SteelStops = [0f, 0.35f, 0.78f, 1f];
     private static readonly SKColor Trim = new(0xE2, 0xB2, 0x3A);
 
@@ -122,15 +122,12 @@ internal sealed class GauntletHand : HandDesign
             }
         }
 
-        var a = digit.At(0.1f, -digit.Width * 0.18f);
-        var b = digit.At(0.9f, -digit.Width * 0.1f);
-        Ink.Line(canvas, SKColors.White.WithAlpha(170), 1.3f, a.X, a.Y, b.X, b.Y);
+        Ink.Line(canvas, SKColors.White.WithAlpha(170), 1.3f, digit.At(0.1f, -digit.Width * 0.18f), digit.At(0.9f, -digit.Width * 0.1f));
     }
 
     private static void Rivet(SKCanvas canvas, float x, float y)
     {
         using var rivet = Paths.Circle(x, y, 1.5f);
-        Ink.Fill(canvas, rivet, Ink.Radial(x - 0.5f, y - 0.5f, 1.8f, [new SKColor(0xFF, 0xF3, 0xB8), Trim, Ink.Darken(Trim, 0.35f)]));
-        Ink.Stroke(canvas, rivet, Ink.Outline, 0.6f);
+        Ink.Piece(canvas, rivet, Ink.Radial(x - 0.5f, y - 0.5f, 1.8f, [new SKColor(0xFF, 0xF3, 0xB8), Trim, Ink.Darken(Trim, 0.35f)]), 0.6f);
     }
 }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 14: a gentleman's hand with a big gem ring and a shirt cuff; the variants are the gem.</summary>
 internal sealed class GemRingHand : HandDesign
@@ -29,7 +29,7 @@ internal sealed class GemRingHand : HandDesign
     {
         var gem = Gems[variant];
         SkinPainter.Hand(canvas, Rig, Skin);
-        var gold = new[] { new SKColor(0xFF, 0xF1, 0xA8), Ink.Gold, new SKColor(0xB0, 0x78, 0x10) };
+        var gold = new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark };
         using (var band = Band())
         {
             Ink.Piece(canvas, band, RingFinger.Across(gold), DetailWidth);

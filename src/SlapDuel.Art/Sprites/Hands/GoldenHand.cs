@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 19: a solid gold hand, polished, with sparkles.</summary>
 internal sealed class GoldenHand : HandDesign

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Draws each table hand and its red overlay from the same silhouette.</summary>
 internal static class HandArt
@@ -63,7 +63,7 @@ internal static class HandArt
         canvas.Save();
         canvas.Scale(width / HandDesign.Width, height / HandDesign.Height);
         using var silhouette = design.Silhouette();
-        Ink.StrokeAndFill(canvas, silhouette, Ink.Outline, HandDesign.OutlineWidth);
+        Ink.StrokeAndFill(canvas, silhouette, Palette.Outline, HandDesign.OutlineWidth);
 
         // Everything else only recolours that base, so the hand's alpha is exactly its overlay's.
         using (var onTop = new SKPaint { BlendMode = SKBlendMode.SrcATop })
@@ -73,7 +73,7 @@ internal static class HandArt
             canvas.ClipPath(silhouette, SKClipOperation.Intersect, true);
             design.Paint(canvas, variant);
             canvas.Restore();
-            Ink.Stroke(canvas, silhouette, Ink.Outline, HandDesign.OutlineWidth);
+            Ink.Stroke(canvas, silhouette, Palette.Outline, HandDesign.OutlineWidth);
             canvas.Restore();
         }
 
@@ -85,7 +85,7 @@ internal static class HandArt
         canvas.Save();
         canvas.Scale(width / HandDesign.Width, height / HandDesign.Height);
         using var silhouette = design.Silhouette();
-        Ink.StrokeAndFill(canvas, silhouette, Ink.StrikeRed, HandDesign.OutlineWidth);
+        Ink.StrokeAndFill(canvas, silhouette, Palette.StrikeRed, HandDesign.OutlineWidth);
         canvas.Restore();
     }
 }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>
 /// One of the table hands. It is drawn in hand units (72 x 100); its silhouette, grown by half the

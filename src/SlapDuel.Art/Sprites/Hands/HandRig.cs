@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>
 /// The bones of a drawn hand in hand units (72 x 100, y down): a right hand seen from above, palm

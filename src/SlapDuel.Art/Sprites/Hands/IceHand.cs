@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 20: a hand of ice, faceted and frosted, with crystal shards growing from the forearm.</summary>
 internal sealed class IceHand : HandDesign
@@ -40,13 +40,7 @@ internal sealed class IceHand : HandDesign
             Ink.Piece(canvas, path, Ink.Linear(shard[2], shard[3], shard[0], shard[1], crystal), DetailWidth);
         }
 
-        SkinPainter.Digit(canvas, Rig.Thumb, Ice);
-        SkinPainter.Arm(canvas, Rig, Ice);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, Ice);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, Ice);
         SkinPainter.Palm(canvas, Rig, Ice);
         foreach (var facet in Facets)
         {
@@ -66,9 +60,7 @@ internal sealed class IceHand : HandDesign
 
         foreach (var digit in Rig.Fingers.Append(Rig.Thumb))
         {
-            var a = digit.At(0.55f, -digit.Width * 0.3f);
-            var b = digit.At(0.75f, digit.Width * 0.3f);
-            Ink.Line(canvas, SKColors.White.WithAlpha(180), 0.9f, a.X, a.Y, b.X, b.Y);
+            Ink.Line(canvas, SKColors.White.WithAlpha(180), 0.9f, digit.At(0.55f, -digit.Width * 0.3f), digit.At(0.75f, digit.Width * 0.3f));
             var c = digit.TipCentre;
             Ink.Glint(canvas, c.X, c.Y, digit.TipWidth * 0.6f, digit.TipWidth * 0.6f, 240);
         }

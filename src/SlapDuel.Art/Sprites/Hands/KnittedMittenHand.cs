@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 5: a knitted winter mitten with a patterned band and a ribbed cuff.</summary>
 internal sealed class KnittedMittenHand : HandDesign
@@ -34,7 +34,7 @@ internal sealed class KnittedMittenHand : HandDesign
         {
             Ink.Fill(canvas, thumb, Thumb.Across(Ink.Shaded(colour)));
             Knit(canvas, thumb, stitch);
-            Ink.Stroke(canvas, thumb, Ink.Outline, DetailWidth);
+            Ink.Stroke(canvas, thumb, Palette.Outline, DetailWidth);
         }
 
         using (var body = Body())
@@ -56,7 +56,7 @@ internal sealed class KnittedMittenHand : HandDesign
             Ink.Line(canvas, Ink.Darken(colour, 0.2f), 1.2f, 10f, 38f, 66f, 38f);
             Ink.Line(canvas, Ink.Darken(colour, 0.2f), 1.2f, 10f, 50f, 66f, 50f);
             canvas.Restore();
-            Ink.Stroke(canvas, body, Ink.Outline, DetailWidth);
+            Ink.Stroke(canvas, body, Palette.Outline, DetailWidth);
         }
 
         using (var cuff = Cuff())
@@ -76,7 +76,7 @@ internal sealed class KnittedMittenHand : HandDesign
             }
 
             canvas.Restore();
-            Ink.Stroke(canvas, cuff, Ink.Outline, DetailWidth);
+            Ink.Stroke(canvas, cuff, Palette.Outline, DetailWidth);
         }
 
         Ink.Glint(canvas, 30f, 24f, 8f, 10f, 80);

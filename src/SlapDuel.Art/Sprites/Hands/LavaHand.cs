@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 21: a hand of dark cooled rock split by glowing lava cracks, its fingertips red hot.</summary>
 internal sealed class LavaHand : HandDesign
@@ -27,13 +27,7 @@ internal sealed class LavaHand : HandDesign
 
     public override void Paint(SKCanvas canvas, int variant)
     {
-        SkinPainter.Digit(canvas, Rig.Thumb, Rock);
-        SkinPainter.Arm(canvas, Rig, Rock);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, Rock);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, Rock);
         SkinPainter.Palm(canvas, Rig, Rock);
         foreach (var crack in Cracks)
         {

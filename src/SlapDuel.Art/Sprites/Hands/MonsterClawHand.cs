@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 12: a scaly purple monster claw with big curved talons and spikes along its edge.</summary>
 internal sealed class MonsterClawHand : HandDesign
@@ -42,13 +42,7 @@ internal sealed class MonsterClawHand : HandDesign
             Ink.Piece(canvas, path, Ink.Linear(spike[0], spike[1], spike[2], spike[3], talonShade), DetailWidth);
         }
 
-        SkinPainter.Digit(canvas, Rig.Thumb, Skin);
-        SkinPainter.Arm(canvas, Rig, Skin);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, Skin);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, Skin);
         SkinPainter.Palm(canvas, Rig, Skin);
         Scales(canvas);
         SkinPainter.Knuckles(canvas, Rig, Skin);

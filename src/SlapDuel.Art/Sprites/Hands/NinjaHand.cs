@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 16: a ninja's hand wrapped in dark cloth, a red wrist band with fluttering ends.</summary>
 internal sealed class NinjaHand : HandDesign
@@ -86,15 +86,11 @@ internal sealed class NinjaHand : HandDesign
 
         for (var t = upTo - 0.12f; t > -0.1f; t -= 0.14f)
         {
-            var a = digit.At(t, -w / 2f);
-            var b = digit.At(t + 0.1f, w / 2f);
-            Ink.Line(canvas, fold, 1f, a.X, a.Y, b.X, b.Y);
+            Ink.Line(canvas, fold, 1f, digit.At(t, -w / 2f), digit.At(t + 0.1f, w / 2f));
         }
 
-        var e0 = digit.At(upTo, -w / 2f);
-        var e1 = digit.At(upTo, w / 2f);
-        Ink.Line(canvas, Ink.Outline, DetailWidth, e0.X, e0.Y, e1.X, e1.Y);
+        Ink.Line(canvas, Palette.Outline, DetailWidth, digit.At(upTo, -w / 2f), digit.At(upTo, w / 2f));
         canvas.Restore();
-        Ink.Stroke(canvas, path, Ink.Outline, DetailWidth);
+        Ink.Stroke(canvas, path, Palette.Outline, DetailWidth);
     }
 }

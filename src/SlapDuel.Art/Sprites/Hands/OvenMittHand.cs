@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 17: a big quilted oven mitt in red gingham, with a binding and a hanging loop.</summary>
 internal sealed class OvenMittHand : HandDesign
@@ -102,6 +102,6 @@ internal sealed class OvenMittHand : HandDesign
         var b = piece.Bounds;
         Ink.Fill(canvas, piece, Ink.Linear(b.Left, b.Top, b.Right, b.Bottom, [SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0), SKColors.Black.WithAlpha(70)]));
         canvas.Restore();
-        Ink.Stroke(canvas, piece, Ink.Outline, DetailWidth);
+        Ink.Stroke(canvas, piece, Palette.Outline, DetailWidth);
     }
 }

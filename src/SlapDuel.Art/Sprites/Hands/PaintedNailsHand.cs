@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 6: long painted nails and a gold bangle; the variants are the polish colour.</summary>
 internal sealed class PaintedNailsHand : HandDesign
@@ -31,14 +31,12 @@ internal sealed class PaintedNailsHand : HandDesign
             using var nail = Nail(digit);
             Ink.Piece(canvas, nail, digit.Across([Ink.Lighten(polish, 0.4f), polish, Ink.Darken(polish, 0.3f)]), DetailWidth);
             var r = digit.TipWidth * 0.34f;
-            var a = digit.At(0.8f, -r * 0.35f);
-            var b = digit.At(1.02f, -r * 0.3f);
-            Ink.Line(canvas, SKColors.White.WithAlpha(200), 1.1f, a.X, a.Y, b.X, b.Y);
+            Ink.Line(canvas, SKColors.White.WithAlpha(200), 1.1f, digit.At(0.8f, -r * 0.35f), digit.At(1.02f, -r * 0.3f));
         }
 
         using (var bangle = Bangle())
         {
-            Ink.Piece(canvas, bangle, Ink.Linear(0, 76, 0, 83, [new SKColor(0xFF, 0xF1, 0xA8), Ink.Gold, new SKColor(0xB8, 0x80, 0x10)]), DetailWidth);
+            Ink.Piece(canvas, bangle, Ink.Linear(0, 76, 0, 83, [Palette.GoldLight, Palette.Gold, new SKColor(0xB8, 0x80, 0x10)]), DetailWidth);
         }
 
         foreach (var x in new[] { 24f, 30f, 45f, 51f })

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Path makers for the drawings. Every path is new; the caller disposes it.</summary>
 internal static class Paths
@@ -45,43 +45,10 @@ internal static class Paths
     }
 
     /// <summary>A smooth closed curve through x, y pairs (Catmull-Rom turned into cubic curves).</summary>
-    public static SKPath Blob(params float[] xy)
-    {
-        var points = ToPoints(xy);
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(points[0]);
-        var n = points.Length;
-        for (var i = 0; i < n; i++)
-        {
-            var p0 = points[(i - 1 + n) % n];
-            var p1 = points[i];
-            var p2 = points[(i + 1) % n];
-            var p3 = points[(i + 2) % n];
-            builder.CubicTo(p1 + Scale(p2 - p0, 1f / 6f), p2 - Scale(p3 - p1, 1f / 6f), p2);
-        }
-
-        builder.Close();
-        return builder.Detach();
-    }
+    public static SKPath Blob(params float[] xy) => Spline(ToPoints(xy), closed: true);
 
     /// <summary>A smooth open curve through x, y pairs, for detail lines.</summary>
-    public static SKPath Curve(params float[] xy)
-    {
-        var points = ToPoints(xy);
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(points[0]);
-        var n = points.Length;
-        for (var i = 0; i < n - 1; i++)
-        {
-            var p0 = points[Math.Max(0, i - 1)];
-            var p1 = points[i];
-            var p2 = points[i + 1];
-            var p3 = points[Math.Min(n - 1, i + 2)];
-            builder.CubicTo(p1 + Scale(p2 - p0, 1f / 6f), p2 - Scale(p3 - p1, 1f / 6f), p2);
-        }
-
-        return builder.Detach();
-    }
+    public static SKPath Curve(params float[] xy) => Spline(ToPoints(xy), closed: false);
 
     /// <summary>
     /// A rounded limb from a to b, radius ra at a and rb at b, both ends round: the finger, bone and
@@ -89,8 +56,7 @@ internal static class Paths
     /// </summary>
     public static SKPath Limb(SKPoint a, SKPoint b, float ra, float rb)
     {
-        var d = b - a;
-        var length = d.Length;
+        var length = (b - a).Length;
         using var builder = new SKPathBuilder();
         builder.MoveTo(-ra, 0);
         builder.LineTo(-rb, -length);
@@ -98,25 +64,16 @@ internal static class Paths
         builder.LineTo(ra, 0);
         builder.ArcTo(new SKRect(-ra, -ra, ra, ra), 0, 180, false);
         builder.Close();
-        var path = builder.Detach();
-        var angle = MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
-        var matrix = SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(a.X, a.Y));
-        path.Transform(in matrix);
-        return path;
+        return Stand(builder.Detach(), a, b);
     }
 
     /// <summary>A straight band from a to b of the given width with rounded corners: plates, segments, rings.</summary>
     public static SKPath Bar(SKPoint a, SKPoint b, float width, float radius)
     {
-        var d = b - a;
-        var length = d.Length;
+        var length = (b - a).Length;
         using var builder = new SKPathBuilder();
         builder.AddRoundRect(new SKRect(-width / 2f, -length, width / 2f, 0), radius, radius, SKPathDirection.Clockwise);
-        var path = builder.Detach();
-        var angle = MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
-        var matrix = SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(a.X, a.Y));
-        path.Transform(in matrix);
-        return path;
+        return Stand(builder.Detach(), a, b);
     }
 
     /// <summary>A ring with a hole, for loops and bands.</summary>
@@ -203,6 +160,43 @@ internal static class Paths
     }
 
     public static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t));
+
+    /// <summary>
+    /// Catmull-Rom through the points: a closed curve takes its neighbours round the ring, an open
+    /// one lets each end stand in for the point beyond it.
+    /// </summary>
+    private static SKPath Spline(SKPoint[] points, bool closed)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(points[0]);
+        var n = points.Length;
+        var segments = closed ? n : n - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var p0 = points[closed ? (i - 1 + n) % n : Math.Max(0, i - 1)];
+            var p1 = points[i];
+            var p2 = points[closed ? (i + 1) % n : i + 1];
+            var p3 = points[closed ? (i + 2) % n : Math.Min(n - 1, i + 2)];
+            builder.CubicTo(p1 + Scale(p2 - p0, 1f / 6f), p2 - Scale(p3 - p1, 1f / 6f), p2);
+        }
+
+        if (closed)
+        {
+            builder.Close();
+        }
+
+        return builder.Detach();
+    }
+
+    /// <summary>Turns a path drawn upwards from the origin so that it starts at a and points at b.</summary>
+    private static SKPath Stand(SKPath path, SKPoint a, SKPoint b)
+    {
+        var d = b - a;
+        var angle = MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
+        var matrix = SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(a.X, a.Y));
+        path.Transform(in matrix);
+        return path;
+    }
 
     private static SKPoint Scale(SKPoint p, float s) => new(p.X * s, p.Y * s);
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 0: a bare hand in four skin tones.</summary>
 internal sealed class PlainHand : HandDesign

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 2: a steel robot hand of plates and joints, with a glowing core on its back.</summary>
 internal sealed class RobotHand : HandDesign
@@ -139,9 +139,7 @@ internal sealed class RobotHand : HandDesign
             Bolt(canvas, p.X, p.Y);
         }
 
-        var g0 = digit.At(0.78f, -digit.Width * 0.22f);
-        var g1 = digit.At(0.95f, -digit.Width * 0.22f);
-        Ink.Line(canvas, SKColors.White.WithAlpha(150), 1.2f, g0.X, g0.Y, g1.X, g1.Y);
+        Ink.Line(canvas, SKColors.White.WithAlpha(150), 1.2f, digit.At(0.78f, -digit.Width * 0.22f), digit.At(0.95f, -digit.Width * 0.22f));
     }
 
     private static void Bolt(SKCanvas canvas, float x, float y)

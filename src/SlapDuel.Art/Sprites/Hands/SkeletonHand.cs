@@ -1,11 +1,10 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 3: a cartoon skeleton hand, every bone its own piece.</summary>
 internal sealed class SkeletonHand : HandDesign
 {
-    private static readonly SKColor Bone = new(0xF1, 0xE8, 0xCF);
 
     private static readonly IReadOnlyList<(SKPoint A, SKPoint B, float Radius, float Knob)> Bones = BuildBones();
 
@@ -16,14 +15,12 @@ internal sealed class SkeletonHand : HandDesign
         foreach (var (a, b, radius, knob) in Bones)
         {
             using var bone = BonePath(a, b, radius, knob);
-            Ink.Piece(canvas, bone, Ink.Linear(12, 10, 64, 100, [Ink.Lighten(Bone, 0.6f), Bone, Ink.Darken(Bone, 0.2f)]), DetailWidth);
+            Ink.Piece(canvas, bone, Ink.Linear(12, 10, 64, 100, [Ink.Lighten(Palette.Bone, 0.6f), Palette.Bone, Ink.Darken(Palette.Bone, 0.2f)]), DetailWidth);
             var d = b - a;
             if (d.Length > 4f)
             {
                 var n = new SKPoint(-d.Y / d.Length * radius * 0.45f, d.X / d.Length * radius * 0.45f);
-                var p0 = Paths.Lerp(a, b, 0.25f) - n;
-                var p1 = Paths.Lerp(a, b, 0.75f) - n;
-                Ink.Line(canvas, SKColors.White.WithAlpha(170), radius * 0.5f, p0.X, p0.Y, p1.X, p1.Y);
+                Ink.Line(canvas, SKColors.White.WithAlpha(170), radius * 0.5f, Paths.Lerp(a, b, 0.25f) - n, Paths.Lerp(a, b, 0.75f) - n);
             }
         }
     }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>
 /// Paints the pieces of a rig in one surface colour: shaded across each digit, lit from the top
@@ -10,13 +10,7 @@ internal static class SkinPainter
 {
     public static void Hand(SKCanvas canvas, HandRig rig, SKColor color, bool nails = true)
     {
-        Digit(canvas, rig.Thumb, color);
-        Arm(canvas, rig, color);
-        foreach (var finger in rig.Fingers)
-        {
-            Digit(canvas, finger, color);
-        }
-
+        Limbs(canvas, rig, color);
         Palm(canvas, rig, color);
         Knuckles(canvas, rig, color);
         if (nails)
@@ -25,6 +19,19 @@ internal static class SkinPainter
         }
 
         Highlights(canvas, rig);
+    }
+
+    public static void Limbs(SKCanvas canvas, HandRig rig, SKColor color) => Limbs(canvas, rig, color, color);
+
+    /// <summary>The thumb, the arm and the fingers, each under the next; the palm goes on top of them all.</summary>
+    public static void Limbs(SKCanvas canvas, HandRig rig, SKColor digits, SKColor arm)
+    {
+        Digit(canvas, rig.Thumb, digits);
+        Arm(canvas, rig, arm);
+        foreach (var finger in rig.Fingers)
+        {
+            Digit(canvas, finger, digits);
+        }
     }
 
     public static void Arm(SKCanvas canvas, HandRig rig, SKColor color)
@@ -90,9 +97,7 @@ internal static class SkinPainter
         foreach (var f in rig.Fingers.Append(rig.Thumb))
         {
             var across = -f.WidthAt(0.5f) * 0.22f;
-            var a = f.At(0.2f, across);
-            var b = f.At(0.62f, across);
-            Ink.Line(canvas, SKColors.White.WithAlpha(alpha), f.WidthAt(0.5f) * 0.16f, a.X, a.Y, b.X, b.Y);
+            Ink.Line(canvas, SKColors.White.WithAlpha(alpha), f.WidthAt(0.5f) * 0.16f, f.At(0.2f, across), f.At(0.62f, across));
         }
 
         using var palm = rig.Palm();

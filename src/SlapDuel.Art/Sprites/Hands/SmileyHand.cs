@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 7: a big painted smiley on the back of the hand; each variant is its own face.</summary>
 internal sealed class SmileyHand : HandDesign
@@ -64,7 +64,7 @@ internal sealed class SmileyHand : HandDesign
                     }
 
                     canvas.Restore();
-                    Ink.Stroke(canvas, mouth, Ink.Outline, 1.2f);
+                    Ink.Stroke(canvas, mouth, Palette.Outline, 1.2f);
                 }
 
                 break;
@@ -91,7 +91,7 @@ internal sealed class SmileyHand : HandDesign
     private static void Eye(SKCanvas canvas, float x, float y)
     {
         using var eye = Paths.Oval(x, y, 1.8f, 2.8f);
-        Ink.Fill(canvas, eye, Ink.Outline);
+        Ink.Fill(canvas, eye, Palette.Outline);
         Ink.Glint(canvas, x - 0.5f, y - 1.1f, 0.7f, 0.7f, 255);
     }
 
@@ -99,12 +99,12 @@ internal sealed class SmileyHand : HandDesign
     {
         var dy = up ? -2.2f : 1.2f;
         using var arc = Paths.Curve(x - 2.6f, y + (up ? 0.8f : -0.6f), x, y + dy, x + 2.6f, y + (up ? 0.8f : -0.6f));
-        Ink.Stroke(canvas, arc, Ink.Outline, 1.5f);
+        Ink.Stroke(canvas, arc, Palette.Outline, 1.5f);
     }
 
     private static void Smile(SKCanvas canvas, float halfWidth, float depth)
     {
         using var smile = Paths.Curve(Cx - halfWidth, Cy + 2f, Cx, Cy + 2f + depth, Cx + halfWidth, Cy + 2f);
-        Ink.Stroke(canvas, smile, Ink.Outline, 1.7f);
+        Ink.Stroke(canvas, smile, Palette.Outline, 1.7f);
     }
 }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 1: a padded goalkeeper-style sport glove with finger spines and a wrist strap.</summary>
 internal sealed class SportGloveHand : HandDesign
@@ -29,13 +29,7 @@ internal sealed class SportGloveHand : HandDesign
     public override void Paint(SKCanvas canvas, int variant)
     {
         var colour = Colours[variant];
-        SkinPainter.Digit(canvas, Rig.Thumb, colour);
-        SkinPainter.Arm(canvas, Rig, Dark);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, colour);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, colour, Dark);
         SkinPainter.Palm(canvas, Rig, colour);
         foreach (var finger in Rig.Fingers.Append(Rig.Thumb))
         {

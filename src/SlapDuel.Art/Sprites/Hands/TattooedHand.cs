@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 9: a tattooed hand (a heart pierced by an arrow, stars, an anchor and a wrist band); the variants are the ink.</summary>
 internal sealed class TattooedHand : HandDesign
@@ -86,35 +86,19 @@ internal sealed class TattooedHand : HandDesign
     private static void Symbol(SKCanvas canvas, Digit finger, SKColor ink, int kind)
     {
         var c = finger.At(0.24f);
-        switch (kind)
+        if (kind is < 0 or > 2)
         {
-            case 0:
-                using (var dot = Paths.Circle(c.X, c.Y, 2.1f))
-                {
-                    Ink.Fill(canvas, dot, ink);
-                }
-
-                break;
-            case 1:
-                using (var star = Paths.Star(c.X, c.Y, 3.3f, 0.45f, 5, finger.Angle))
-                {
-                    Ink.Fill(canvas, star, ink);
-                }
-
-                break;
-            case 2:
-                using (var heart = Paths.Heart(c.X, c.Y, 4.6f))
-                {
-                    Ink.Fill(canvas, heart, ink);
-                }
-
-                break;
-            default:
-                var a = finger.At(0.14f);
-                var b = finger.At(0.34f);
-                Ink.Line(canvas, ink, 1.3f, a.X, a.Y, b.X, b.Y);
-                Ink.Line(canvas, ink, 1.3f, c.X - 2.2f, c.Y, c.X + 2.2f, c.Y + 0.5f);
-                break;
+            Ink.Line(canvas, ink, 1.3f, finger.At(0.14f), finger.At(0.34f));
+            Ink.Line(canvas, ink, 1.3f, c.X - 2.2f, c.Y, c.X + 2.2f, c.Y + 0.5f);
+            return;
         }
+
+        using var mark = kind switch
+        {
+            0 => Paths.Circle(c.X, c.Y, 2.1f),
+            1 => Paths.Star(c.X, c.Y, 3.3f, 0.45f, 5, finger.Angle),
+            _ => Paths.Heart(c.X, c.Y, 4.6f),
+        };
+        Ink.Fill(canvas, mark, ink);
     }
 }

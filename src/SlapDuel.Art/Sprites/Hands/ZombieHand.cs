@@ -1,13 +1,12 @@
 using SkiaSharp;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Hands;
 
 /// <summary>Hand 4: a green zombie hand with stitches, a bare bone for a little finger and a torn sleeve.</summary>
 internal sealed class ZombieHand : HandDesign
 {
     private static readonly SKColor Skin = new(0x98, 0xB8, 0x7A);
     private static readonly SKColor Sleeve = new(0x6C, 0x55, 0x7C);
-    private static readonly SKColor Bone = new(0xF1, 0xE8, 0xCF);
 
     private static readonly HandRig Rig = HandRig.Human with
     {
@@ -33,16 +32,10 @@ internal sealed class ZombieHand : HandDesign
     {
         using (var bone = StubBone())
         {
-            Ink.Piece(canvas, bone, Rig.Fingers[3].Across([SKColors.White, Bone, Ink.Darken(Bone, 0.2f)]), DetailWidth);
+            Ink.Piece(canvas, bone, Rig.Fingers[3].Across([SKColors.White, Palette.Bone, Ink.Darken(Palette.Bone, 0.2f)]), DetailWidth);
         }
 
-        SkinPainter.Digit(canvas, Rig.Thumb, Skin);
-        SkinPainter.Arm(canvas, Rig, Skin);
-        foreach (var finger in Rig.Fingers)
-        {
-            SkinPainter.Digit(canvas, finger, Skin);
-        }
-
+        SkinPainter.Limbs(canvas, Rig, Skin);
         var stump = Rig.Fingers[3];
         using (var wound = Paths.Limb(stump.At(0.72f), stump.TipCentre, stump.TipWidth * 0.36f, stump.TipWidth * 0.36f))
         {
@@ -72,7 +65,7 @@ internal sealed class ZombieHand : HandDesign
         {
             var x = 27f + (i * 5.5f);
             var y = 55.2f + (MathF.Sin((i + 0.5f) / 5f * MathF.PI) * 2.2f);
-            Ink.Line(canvas, Ink.Outline, 0.9f, x - 1.2f, y - 2.6f, x + 1.2f, y + 2.6f);
+            Ink.Line(canvas, Palette.Outline, 0.9f, x - 1.2f, y - 2.6f, x + 1.2f, y + 2.6f);
         }
 
         SkinPainter.Highlights(canvas, Rig, 55);

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The keyboard and gamepad focus: a bright gold pill outline with dark edges, clear inside.
@@ -25,7 +26,7 @@ internal static class FocusOutline
 
         var radius = Math.Min(rect.Width, rect.Height) / 2f;
         using var pill = Paths.RoundRect(rect.Left, rect.Top, rect.Right, rect.Bottom, radius);
-        Ink.Stroke(canvas, pill, Ink.Outline, band + (edge * 2f));
+        Ink.Stroke(canvas, pill, Palette.Outline, band + (edge * 2f));
         Ink.Stroke(canvas, pill, Band, band);
         Ink.Stroke(canvas, pill, SKColors.White.WithAlpha(200), band * 0.3f);
     }

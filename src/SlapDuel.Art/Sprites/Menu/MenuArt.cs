@@ -1,7 +1,6 @@
-using SkiaSharp;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>The loading and start screens' pieces: backdrop, logo, ring, buttons, icons and the focus outline.</summary>
 internal static class MenuArt
@@ -19,18 +18,5 @@ internal static class MenuArt
         registry.Register(SpriteIds.IconMoreGames, MenuIcons.DrawMoreGames);
         registry.Register(SpriteIds.IconSettings, MenuIcons.DrawSettings);
         registry.Register(SpriteIds.FocusOutline, FocusOutline.Draw);
-    }
-
-    /// <summary>
-    /// Runs a drawing made for a box <paramref name="boxHeight"/> high, scaled the same both ways
-    /// so round ends stay round; the box is as wide as the canvas's aspect makes it.
-    /// </summary>
-    public static void ByHeight(SKCanvas canvas, float width, float height, float boxHeight, Action<SKCanvas, float> draw)
-    {
-        var scale = height / boxHeight;
-        canvas.Save();
-        canvas.Scale(scale, scale);
-        draw(canvas, width / scale);
-        canvas.Restore();
     }
 }

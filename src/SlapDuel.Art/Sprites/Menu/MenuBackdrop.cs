@@ -1,6 +1,8 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The menus' backdrop (9:16): the table's two woods, greyer and darker, meeting along a slanted
@@ -23,29 +25,25 @@ internal static class MenuBackdrop
     private const float SeamLeftY = 100f;
     private const float SeamRightY = 92f;
 
-    private static readonly SKColor Warm = new(0xA6, 0x57, 0x38);
-    private static readonly SKColor Cool = new(0x32, 0x57, 0x8C);
-    private static readonly SKColor Paint = new(0xFF, 0xF1, 0xDC);
-
     public static void Draw(SKCanvas canvas, float width, float height)
     {
         // One opaque coat over the whole canvas first, so no edge pixel keeps any transparency
         // whatever the size's rounding; everything after is drawn over it.
-        using (var coat = new SKPaint { Color = Ink.Darken(Ink.Mix(Warm, Cool, 0.5f), 0.3f) })
+        using (var coat = new SKPaint { Color = Ink.Darken(Ink.Mix(Palette.MenuWarm, Palette.MenuCool, 0.5f), 0.3f) })
         {
             canvas.DrawPaint(coat);
         }
 
-        TableArt.InBox(canvas, width, height, BoxWidth, BoxHeight, c =>
+        DesignBox.Stretch(canvas, width, height, BoxWidth, BoxHeight, c =>
         {
             using (var top = Paths.Poly(true, -4f, -4f, BoxWidth + 4f, -4f, BoxWidth + 4f, SeamRightY, -4f, SeamLeftY))
             {
-                Half(c, top, Cool, 0, 7, 3);
+                Half(c, top, Palette.MenuCool, 0, 7, 3);
             }
 
             using (var bottom = Paths.Poly(true, -4f, SeamLeftY, BoxWidth + 4f, SeamRightY, BoxWidth + 4f, BoxHeight + 4f, -4f, BoxHeight + 4f))
             {
-                Half(c, bottom, Warm, 5, 12, 11);
+                Half(c, bottom, Palette.MenuWarm, 5, 12, 11);
             }
 
             Seam(c);
@@ -130,7 +128,7 @@ internal static class MenuBackdrop
     /// <summary>Where the halves meet: a cream line in a faint glow, quieter than the table's painted line.</summary>
     private static void Seam(SKCanvas canvas)
     {
-        foreach (var (colour, width) in new[] { (SKColors.White.WithAlpha(16), 9f), (SKColors.White.WithAlpha(26), 4.5f), (Paint.WithAlpha(170), 1.3f) })
+        foreach (var (colour, width) in new[] { (SKColors.White.WithAlpha(16), 9f), (SKColors.White.WithAlpha(26), 4.5f), (Palette.MenuPaint.WithAlpha(170), 1.3f) })
         {
             Ink.Line(canvas, colour, width, -4f, SeamLeftY, BoxWidth + 4f, SeamRightY);
         }

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The menus' buttons: a cream face with a thick dark outline over an orange lip, the lip showing
@@ -23,7 +24,7 @@ internal static class MenuButtons
     private static readonly SKColor[] LipColours = [new(0xE8, 0x8A, 0x3A), new(0xB8, 0x55, 0x22)];
 
     /// <summary>A pill as wide as the canvas allows; its ends stay round at any aspect.</summary>
-    public static void DrawWide(SKCanvas canvas, float width, float height) => MenuArt.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
+    public static void DrawWide(SKCanvas canvas, float width, float height) => DesignBox.ByHeight(canvas, width, height, 100f, (c, boxWidth) =>
     {
         var left = Side;
         var right = Math.Max(boxWidth - Side, left + 1f);
@@ -41,7 +42,7 @@ internal static class MenuButtons
         Ink.Glint(c, left + 26f, FaceTop + 17f, 9f, 5f, 240);
     });
 
-    public static void DrawRound(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawRound(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float radius = 39f;
         const float cy = (FaceTop + FaceBottom) / 2f;
@@ -61,9 +62,9 @@ internal static class MenuButtons
     {
         var top = face.Bounds.Top;
         var bottom = face.Bounds.Bottom;
-        Ink.StrokeAndFill(canvas, lip, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(canvas, lip, Palette.Outline, Outline * 2f);
         Ink.Fill(canvas, lip, Ink.Linear(0, bottom - 10f, 0, lip.Bounds.Bottom, LipColours));
         Ink.Fill(canvas, face, Ink.Linear(0, top, 0, bottom, FaceColours, [0f, 0.55f, 1f]));
-        Ink.Stroke(canvas, face, Ink.Outline, Outline);
+        Ink.Stroke(canvas, face, Palette.Outline, Outline);
     }
 }

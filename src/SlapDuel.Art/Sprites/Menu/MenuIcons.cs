@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The menu icons (1:1), in the table's colours with the same thick dark outline, so they read
@@ -10,36 +11,26 @@ internal static class MenuIcons
 {
     private const float Outline = 5f;
 
-    private static readonly SKColor Orange = new(0xFF, 0x7A, 0x2F);
-    private static readonly SKColor Blue = new(0x3F, 0xA0, 0xF0);
-    private static readonly SKColor Green = new(0x5C, 0xC4, 0x5A);
-    private static readonly SKColor Steel = new(0xB8, 0xC0, 0xCA);
-
     /// <summary>A fat triangle pointing right; its corners rounded by the thick round-joined stroke.</summary>
-    public static void DrawPlay(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawPlay(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         // The triangle's centroid, not its box, sits on the middle: that is where the eye puts it.
         using var arrow = Paths.Poly(true, 36f, 24f, 79f, 50f, 36f, 76f);
-        Ink.StrokeAndFill(c, arrow, Ink.Outline, 14f + (Outline * 2f));
-        using (var body = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 14f, StrokeJoin = SKStrokeJoin.Round })
-        using (var shade = Ink.Linear(0, 17, 0, 83, Ink.Shaded(Orange, 0.35f, 0.2f)))
-        {
-            body.Shader = shade;
-            c.DrawPath(arrow, body);
-        }
+        Ink.StrokeAndFill(c, arrow, Palette.Outline, 14f + (Outline * 2f));
+        Ink.StrokeAndFill(c, arrow, Ink.Linear(0, 17, 0, 83, Ink.Shaded(Palette.Orange, 0.35f, 0.2f)), 14f);
 
         Ink.Glint(c, 40f, 34f, 7f, 5f, 220);
     });
 
     /// <summary>Two players' busts, blue behind and orange in front.</summary>
-    public static void DrawTwoPlayers(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawTwoPlayers(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
-        Bust(c, 62f, 12f, 0.88f, Blue);
-        Bust(c, 38f, 20f, 1f, Orange);
+        Bust(c, 62f, 12f, 0.88f, Palette.Blue);
+        Bust(c, 38f, 20f, 1f, Palette.Orange);
     });
 
     /// <summary>A chunky question mark.</summary>
-    public static void DrawHowToPlay(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawHowToPlay(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float pen = 15f;
         using var builder = new SKPathBuilder();
@@ -50,9 +41,9 @@ internal static class MenuIcons
         builder.CubicTo(51f, 53f, 50f, 56f, 50f, 63f);
         using var hook = builder.Detach();
         using var dot = Paths.Circle(50f, 81f, 8.5f);
-        Ink.Stroke(c, hook, Ink.Outline, pen + (Outline * 2f));
-        Ink.StrokeAndFill(c, dot, Ink.Outline, Outline * 2f);
-        using (var shade = Ink.Linear(0, 6, 0, 90, Ink.Shaded(Blue, 0.35f, 0.2f)))
+        Ink.Stroke(c, hook, Palette.Outline, pen + (Outline * 2f));
+        Ink.StrokeAndFill(c, dot, Palette.Outline, Outline * 2f);
+        using (var shade = Ink.Linear(0, 6, 0, 90, Ink.Shaded(Palette.Blue, 0.35f, 0.2f)))
         using (var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = pen, StrokeCap = SKStrokeCap.Round, Shader = shade })
         {
             c.DrawPath(hook, paint);
@@ -64,12 +55,12 @@ internal static class MenuIcons
     });
 
     /// <summary>Four game tiles in a grid, one in each of the table's colours.</summary>
-    public static void DrawMoreGames(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawMoreGames(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         const float size = 31f;
         const float gap = 8f;
         const float start = 50f - size - (gap / 2f);
-        var colours = new[] { Orange, Blue, Ink.Gold, Green };
+        var colours = new[] { Palette.Orange, Palette.Blue, Palette.Gold, Palette.Green };
         for (var i = 0; i < 4; i++)
         {
             var x = start + ((i % 2) * (size + gap));
@@ -81,7 +72,7 @@ internal static class MenuIcons
     });
 
     /// <summary>A steel gear of eight teeth with a hole through its middle.</summary>
-    public static void DrawSettings(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawSettings(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         var parts = new List<SKPath>(9) { Paths.Circle(50f, 50f, 29f) };
         for (var i = 0; i < 8; i++)
@@ -94,9 +85,9 @@ internal static class MenuIcons
         using var wheel = Paths.Union(parts);
         using var hole = Paths.Circle(50f, 50f, 12f);
         using var gear = wheel.Op(hole, SKPathOp.Difference) ?? throw new InvalidOperationException("The gear's hole could not be cut.");
-        Ink.Piece(c, gear, Ink.Linear(0, 9, 0, 91, Ink.Shaded(Steel, 0.45f, 0.3f)), Outline);
+        Ink.Piece(c, gear, Ink.Linear(0, 9, 0, 91, Ink.Shaded(Palette.Gear, 0.45f, 0.3f)), Outline);
         using var hub = Paths.Circle(50f, 50f, 20f);
-        Ink.Stroke(c, hub, Ink.Darken(Steel, 0.35f), 2.2f);
+        Ink.Stroke(c, hub, Ink.Darken(Palette.Gear, 0.35f), 2.2f);
         Ink.Glint(c, 40f, 30f, 8f, 4.5f, 210);
     });
 
@@ -116,9 +107,9 @@ internal static class MenuIcons
         using var shoulders = builder.Detach();
         using var head = Paths.Circle(0f, 16f, 14f);
         var shaded = Ink.Shaded(colour, 0.35f, 0.2f);
-        Ink.StrokeAndFill(canvas, shoulders, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(canvas, shoulders, Palette.Outline, Outline * 2f);
         Ink.Fill(canvas, shoulders, Ink.Linear(0, 35, 0, 68, shaded));
-        Ink.StrokeAndFill(canvas, head, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(canvas, head, Palette.Outline, Outline * 2f);
         Ink.Fill(canvas, head, Ink.Linear(0, 2, 0, 30, shaded));
         Ink.Glint(canvas, -5f, 10f, 5f, 3.5f, 220);
         canvas.Restore();

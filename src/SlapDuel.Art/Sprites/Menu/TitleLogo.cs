@@ -1,6 +1,8 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
+using SlapDuel.Art.Sprites.Table;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Menu;
 
 /// <summary>
 /// The game's name as a logo (3:1): chunky letters built from thick strokes, "SLAP" in the bottom
@@ -24,7 +26,7 @@ internal static class TitleLogo
     private static readonly SKColor[] Warm = [new(0xFF, 0xE4, 0x7A), new(0xFF, 0xAE, 0x38), new(0xEE, 0x5A, 0x24)];
     private static readonly SKColor[] Cool = [new(0xC8, 0xF2, 0xFF), new(0x5C, 0xBC, 0xF7), new(0x2C, 0x66, 0xCC)];
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, BoxWidth, BoxHeight, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, BoxWidth, BoxHeight, c =>
     {
         using var slap = Word(0f, [LetterS, LetterL, LetterA, LetterP], [-3f, 2f, -2f, 3f], [1f, -2f, 2f, -1f], out var slapRight);
         using var duel = Word(slapRight + WordGap, [LetterD, LetterU, LetterE, LetterL], [-2f, 3f, -3f, 2f], [-1f, 2f, -2f, 1f], out _);
@@ -47,9 +49,9 @@ internal static class TitleLogo
 
         c.Save();
         c.Translate(0f, Depth);
-        Ink.StrokeAndFill(c, letters, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(c, letters, Palette.Outline, Outline * 2f);
         c.Restore();
-        Ink.StrokeAndFill(c, letters, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(c, letters, Palette.Outline, Outline * 2f);
 
         Face(c, slap, Warm);
         Face(c, duel, Cool);
@@ -136,10 +138,10 @@ internal static class TitleLogo
     {
         canvas.Save();
         canvas.Translate(0f, Depth * 0.6f);
-        Ink.StrokeAndFill(canvas, burst, Ink.Outline, Outline * 2f);
+        Ink.StrokeAndFill(canvas, burst, Palette.Outline, Outline * 2f);
         canvas.Restore();
-        Ink.StrokeAndFill(canvas, burst, Ink.Outline, Outline * 2f);
-        Ink.Fill(canvas, burst, Ink.Radial(cx, 50f, BurstRadius, [SKColors.White, new SKColor(0xFF, 0xF0, 0x9A), Ink.Gold], [0f, 0.45f, 1f]));
+        Ink.StrokeAndFill(canvas, burst, Palette.Outline, Outline * 2f);
+        Ink.Fill(canvas, burst, Ink.Radial(cx, 50f, BurstRadius, [SKColors.White, new SKColor(0xFF, 0xF0, 0x9A), Palette.Gold], [0f, 0.45f, 1f]));
         using var core = Burst(cx, 50f, BurstRadius * 0.5f);
         Ink.Fill(canvas, core, SKColors.White.WithAlpha(200));
     }

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Settings;
 
 /// <summary>
 /// The twenty languages' flags, by flag index, drawn 3:2 with rounded corners, the game's dark
@@ -24,7 +25,7 @@ internal static class Flags
         Greece, Turkey, Thailand, Malaysia, Netherlands, Denmark, Indonesia, Vietnam, Poland, China,
     ];
 
-    public static void Draw(SKCanvas canvas, float width, float height, int index) => TableArt.InBox(canvas, width, height, 150f, 100f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height, int index) => DesignBox.Stretch(canvas, width, height, 150f, 100f, c =>
     {
         using var shape = Paths.RoundRect(Inset, Inset, Inset + W, Inset + H, Corner);
         c.Save();
@@ -35,7 +36,7 @@ internal static class Flags
 
         // A cloth-like sheen across the top and a little shade at the bottom, as on the buttons.
         Ink.Fill(c, shape, Ink.Linear(0, Inset, 0, Inset + H, [SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0), SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(45)], [0f, 0.35f, 0.75f, 1f]));
-        Ink.Stroke(c, shape, Ink.Outline, 4f);
+        Ink.Stroke(c, shape, Palette.Outline, 4f);
     });
 
     private static void Rect(SKCanvas c, SKColor colour, float left, float top, float right, float bottom)

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>
 /// The table top: wooden planks, warm red-orange on the bottom player's half and cool blue on the
@@ -12,23 +13,19 @@ internal static class Backdrop
     private const float BoxHeight = 160f;
     private const float Plank = 13.333333f;
 
-    private static readonly SKColor Warm = new(0xC9, 0x5F, 0x35);
-    private static readonly SKColor Cool = new(0x3B, 0x6C, 0xB0);
-    private static readonly SKColor Paint = new(0xFF, 0xF4, 0xE0);
-
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, BoxWidth, BoxHeight, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, BoxWidth, BoxHeight, c =>
     {
         // Solid wood under the planks, edge to edge: their antialiased seams would otherwise let
         // whatever is behind the table show through, and the table would not be opaque.
-        using (var ground = new SKPaint { Color = Cool })
+        using (var ground = new SKPaint { Color = Palette.TableCool })
         {
             c.DrawRect(0f, 0f, BoxWidth, BoxHeight / 2f, ground);
-            ground.Color = Warm;
+            ground.Color = Palette.TableWarm;
             c.DrawRect(0f, BoxHeight / 2f, BoxWidth, BoxHeight / 2f, ground);
         }
 
-        Half(c, 0f, Cool, 0);
-        Half(c, BoxHeight / 2f, Warm, 6);
+        Half(c, 0f, Palette.TableCool, 0);
+        Half(c, BoxHeight / 2f, Palette.TableWarm, 6);
         using (var shade = Paths.Poly(true, 0f, 0f, BoxWidth, 0f, BoxWidth, BoxHeight, 0f, BoxHeight))
         {
             Ink.Fill(c, shade, Ink.Radial(BoxWidth / 2f, BoxHeight / 2f, BoxHeight * 0.62f, [SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(110)], [0f, 0.55f, 1f]));
@@ -42,13 +39,13 @@ internal static class Backdrop
         var mid = BoxHeight / 2f;
         using (var line = Paths.Poly(true, 0f, mid - 1.1f, BoxWidth, mid - 1.1f, BoxWidth, mid + 1.1f, 0f, mid + 1.1f))
         {
-            Ink.Fill(c, line, Paint.WithAlpha(225));
+            Ink.Fill(c, line, Palette.TablePaint.WithAlpha(225));
         }
 
         using var ring = Paths.Ring(BoxWidth / 2f, mid, 13f, 11f);
-        Ink.Fill(c, ring, Paint.WithAlpha(200));
+        Ink.Fill(c, ring, Palette.TablePaint.WithAlpha(200));
         using var spot = Paths.Circle(BoxWidth / 2f, mid, 2.6f);
-        Ink.Fill(c, spot, Paint.WithAlpha(225));
+        Ink.Fill(c, spot, Palette.TablePaint.WithAlpha(225));
     });
 
     /// <summary>Six planks across one half of the table.</summary>

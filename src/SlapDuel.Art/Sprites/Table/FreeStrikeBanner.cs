@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>A red and gold ribbon banner (3:1) with a plain middle for the text drawn over it.</summary>
 internal static class FreeStrikeBanner
@@ -10,7 +11,7 @@ internal static class FreeStrikeBanner
     private static readonly SKColor Red = new(0xD8, 0x22, 0x2A);
     private static readonly SKColor DeepRed = new(0x8E, 0x12, 0x1C);
 
-    public static void Draw(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 300f, 100f, c =>
+    public static void Draw(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 300f, 100f, c =>
     {
         foreach (var flip in new[] { 1f, -1f })
         {
@@ -39,16 +40,16 @@ internal static class FreeStrikeBanner
         foreach (var y in new[] { 15f, 75f })
         {
             using var trim = Paths.Poly(true, 40f, y - 3.2f, 260f, y - 3.2f, 260f, y + 3.2f, 40f, y + 3.2f);
-            Ink.Fill(c, trim, Ink.Linear(0, y - 3.2f, 0, y + 3.2f, [new SKColor(0xFF, 0xF1, 0xA8), Ink.Gold, new SKColor(0xB0, 0x78, 0x10)]));
+            Ink.Fill(c, trim, Ink.Linear(0, y - 3.2f, 0, y + 3.2f, [Palette.GoldLight, Palette.Gold, Palette.GoldDark]));
         }
 
         Ink.Line(c, Ink.Darken(Red, 0.3f).WithAlpha(160), 1f, 44f, 23f, 256f, 23f);
         Ink.Line(c, Ink.Darken(Red, 0.3f).WithAlpha(160), 1f, 44f, 67f, 256f, 67f);
-        Ink.Stroke(c, band, Ink.Outline, Outline);
+        Ink.Stroke(c, band, Palette.Outline, Outline);
         foreach (var x in new[] { 54f, 246f })
         {
             using var star = Paths.Star(x, 45f, 8f, 0.45f);
-            Ink.Piece(c, star, Ink.Linear(0, 37, 0, 53, [new SKColor(0xFF, 0xF1, 0xA8), Ink.Gold]), 1.6f);
+            Ink.Piece(c, star, Ink.Linear(0, 37, 0, 53, [Palette.GoldLight, Palette.Gold]), 1.6f);
         }
 
         using var gloss = Paths.Poly(true, 40f, 20f, 260f, 20f, 260f, 38f, 40f, 38f);

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>The small marks of an exchange: the miss whoosh and the negative-point mark and its empty slot.</summary>
 internal static class MatchMarkers
@@ -11,12 +12,12 @@ internal static class MatchMarkers
     private static readonly SKColor Swoosh = new(0x7F, 0xD6, 0xFF);
     private static readonly SKColor MarkRed = new(0xF0, 0x32, 0x28);
 
-    public static void DrawMiss(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawMiss(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         foreach (var (y, bend, w) in new[] { (30f, -8f, 5f), (50f, -10f, 6.5f), (70f, -8f, 5f) })
         {
             using var streak = Paths.Curve(8f, y + 6f, 30f, y + bend, 62f, y + (bend * 0.6f));
-            Ink.Stroke(c, streak, Ink.Outline, w + Outline);
+            Ink.Stroke(c, streak, Palette.Outline, w + Outline);
             Ink.Stroke(c, streak, Swoosh, w);
         }
 
@@ -39,7 +40,7 @@ internal static class MatchMarkers
         Ink.Glint(c, 60f, 40f, 10f, 6f, 200);
     });
 
-    public static void DrawNegativeMark(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawNegativeMark(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var cross = Paths.Union(
         [
@@ -51,10 +52,10 @@ internal static class MatchMarkers
         Ink.Line(c, SKColors.White.WithAlpha(170), 4f, 72f, 24f, 64f, 32f);
     });
 
-    public static void DrawNegativeSlot(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawNegativeSlot(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var slot = Paths.Circle(50f, 50f, 44f);
-        Ink.Fill(c, slot, Ink.Radial(50f, 42f, 46f, [Ink.Outline.WithAlpha(70), Ink.Outline.WithAlpha(150)]));
+        Ink.Fill(c, slot, Ink.Radial(50f, 42f, 46f, [Palette.Outline.WithAlpha(70), Palette.Outline.WithAlpha(150)]));
         using var lip = Paths.Circle(50f, 50f, 38f);
         Ink.Stroke(c, lip, SKColors.Black.WithAlpha(70), 4f);
         Ink.Stroke(c, slot, SKColors.White.WithAlpha(190), Outline);

@@ -1,6 +1,7 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>
 /// The free-strike padlock in two sprites so the shackle can move on its own: a gold body with a
@@ -10,16 +11,16 @@ internal static class Padlock
 {
     private const float Outline = 3.6f;
 
-    private static readonly SKColor[] GoldBody = [new(0xFF, 0xF0, 0xA0), new(0xF4, 0xC2, 0x2B), new(0xC2, 0x84, 0x0E)];
-    private static readonly SKColor[] Steel = [new(0x6E, 0x7A, 0x8A), new(0xF4, 0xF7, 0xFA), new(0xB9, 0xC2, 0xCE), new(0x6E, 0x7A, 0x8A)];
+    private static readonly SKColor[] GoldBody = [new(0xFF, 0xF0, 0xA0), Palette.Gold, new(0xC2, 0x84, 0x0E)];
+    private static readonly SKColor[] Steel = [Palette.SteelDark, Palette.SteelLight, Palette.Steel, Palette.SteelDark];
 
-    public static void DrawBody(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 84f, c =>
+    public static void DrawBody(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 84f, c =>
     {
         using var body = Paths.RoundRect(4f, 4f, 96f, 80f, 16f);
         Ink.Fill(c, body, Ink.Linear(0, 4, 0, 80, GoldBody));
         using var bevel = Paths.RoundRect(12f, 12f, 88f, 72f, 10f);
         Ink.Stroke(c, bevel, Ink.Lighten(GoldBody[1], 0.5f).WithAlpha(200), 2.4f);
-        Ink.Stroke(c, body, Ink.Outline, Outline);
+        Ink.Stroke(c, body, Palette.Outline, Outline);
         using var band = Paths.RoundRect(4f, 20f, 96f, 26f, 0f);
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
@@ -33,11 +34,11 @@ internal static class Padlock
         {
             using var rivet = Paths.Circle(x, y, 2.6f);
             Ink.Fill(c, rivet, Ink.Radial(x - 0.8f, y - 0.8f, 3f, [SKColors.White, GoldBody[1], GoldBody[2]]));
-            Ink.Stroke(c, rivet, Ink.Outline, 1f);
+            Ink.Stroke(c, rivet, Palette.Outline, 1f);
         }
     });
 
-    public static void DrawShackle(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawShackle(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var builder = new SKPathBuilder();
         builder.MoveTo(10f, 104f);
@@ -53,7 +54,7 @@ internal static class Padlock
         c.Save();
         c.ClipRect(new SKRect(0, 0, 100, 100));
         Ink.Fill(c, shackle, Ink.Radial(50f, 46f, 40f, Steel, [0.45f, 0.62f, 0.8f, 1f]));
-        Ink.Stroke(c, shackle, Ink.Outline, Outline);
+        Ink.Stroke(c, shackle, Palette.Outline, Outline);
         using var shine = Paths.Curve(18f, 60f, 20f, 34f, 36f, 18f, 52f, 15f);
         Ink.Stroke(c, shine, SKColors.White.WithAlpha(220), 3f);
         c.Restore();

@@ -1,47 +1,48 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>The round table buttons, each with its icon, and the big arcade button of each player.</summary>
 internal static class RoundButtons
 {
     private const float Outline = 3.4f;
 
-    public static void DrawStrike(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawStrike(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Face(c, new SKColor(0xFF, 0x6A, 0x2B));
         Fist(c);
         foreach (var (x0, y0, x1, y1) in new[] { (20f, 30f, 13f, 24f), (17f, 50f, 9f, 50f), (80f, 30f, 87f, 24f), (83f, 50f, 91f, 50f) })
         {
-            Ink.Line(c, Ink.Outline, 6.4f, x0, y0, x1, y1);
+            Ink.Line(c, Palette.Outline, 6.4f, x0, y0, x1, y1);
             Ink.Line(c, SKColors.White, 3f, x0, y0, x1, y1);
         }
     });
 
-    public static void DrawPullAway(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawPullAway(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Face(c, new SKColor(0x3F, 0xA9, 0xF5));
         // A U-turn: out along the top, back down towards the player.
         using var turn = Paths.Curve(66f, 72f, 66f, 44f, 58f, 30f, 44f, 28f, 34f, 36f, 33f, 50f);
-        Ink.Stroke(c, turn, Ink.Outline, 15f);
+        Ink.Stroke(c, turn, Palette.Outline, 15f);
         using var head = Paths.Poly(true, 20f, 48f, 46f, 48f, 33f, 70f);
         Ink.Piece(c, head, SKColors.White, Outline);
         Ink.Stroke(c, turn, SKColors.White, 9f);
     });
 
-    public static void DrawLocked(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawLocked(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
-        Face(c, new SKColor(0x9A, 0xA1, 0xAC));
+        Face(c, Palette.Slate);
         using var shackle = Paths.Curve(38f, 50f, 38f, 34f, 50f, 26f, 62f, 34f, 62f, 50f);
-        Ink.Stroke(c, shackle, Ink.Outline, 11f);
+        Ink.Stroke(c, shackle, Palette.Outline, 11f);
         Ink.Stroke(c, shackle, new SKColor(0xE9, 0xEE, 0xF3), 5.5f);
         using var body = Paths.RoundRect(29f, 46f, 71f, 76f, 6f);
         Ink.Piece(c, body, Ink.Linear(0, 46, 0, 76, [SKColors.White, new SKColor(0xDD, 0xE2, 0xE8)]), Outline);
         using var hole = Paths.Union([Paths.Circle(50f, 58f, 4f), Paths.Poly(true, 48f, 59f, 52f, 59f, 53.5f, 68f, 46.5f, 68f)]);
-        Ink.Fill(c, hole, Ink.Outline);
+        Ink.Fill(c, hole, Palette.Outline);
     });
 
-    public static void DrawScored(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawScored(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         Face(c, new SKColor(0xFF, 0xC8, 0x2E));
         using var star = Paths.Star(50f, 52f, 28f, 0.46f);
@@ -50,7 +51,7 @@ internal static class RoundButtons
     });
 
     /// <summary>Drawn light grey and white so the game can tint it in each player's colour.</summary>
-    public static void DrawPlayerButton(SKCanvas canvas, float width, float height) => TableArt.InBox(canvas, width, height, 100f, 100f, c =>
+    public static void DrawPlayerButton(SKCanvas canvas, float width, float height) => DesignBox.Stretch(canvas, width, height, 100f, 100f, c =>
     {
         using var housing = Paths.Circle(50f, 50f, 47f);
         Ink.Piece(c, housing, Ink.Linear(0, 3, 0, 97, [new SKColor(0x8C, 0x92, 0x9C), new SKColor(0x4A, 0x50, 0x5A)]), Outline);

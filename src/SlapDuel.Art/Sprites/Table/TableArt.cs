@@ -1,7 +1,6 @@
-using SkiaSharp;
 using SlapDuel.Game.scenes;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites.Table;
 
 /// <summary>The match table's pieces other than the hands.</summary>
 internal static class TableArt
@@ -23,14 +22,5 @@ internal static class TableArt
         registry.Register(SpriteIds.PlayerButton, RoundButtons.DrawPlayerButton);
         registry.Register(SpriteIds.WinnerPanel, WinnerPanel.Draw);
         registry.Register(SpriteIds.ScorePlate, ScorePlate.Draw);
-    }
-
-    /// <summary>Runs a drawing made in a design box of the given size, stretched to the canvas.</summary>
-    public static void InBox(SKCanvas canvas, float width, float height, float boxWidth, float boxHeight, Action<SKCanvas> draw)
-    {
-        canvas.Save();
-        canvas.Scale(width / boxWidth, height / boxHeight);
-        draw(canvas);
-        canvas.Restore();
     }
 }

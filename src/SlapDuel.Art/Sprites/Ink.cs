@@ -1,84 +1,49 @@
 using SkiaSharp;
+using SlapDuel.Art.Sprites.Hands;
 
-namespace SlapDuel.Art;
+namespace SlapDuel.Art.Sprites;
 
-/// <summary>Paints and colour arithmetic shared by the hand and table drawings.</summary>
+/// <summary>Paints and colour arithmetic shared by every drawing; the colours themselves are in <see cref="Palette"/>.</summary>
 internal static class Ink
 {
-    /// <summary>The one outline colour of every game drawing, so hands and table pieces read as one set.</summary>
-    public static readonly SKColor Outline = new(0x2B, 0x1D, 0x2C);
-
-    /// <summary>The struck-hand red; the game fades it in, so it is drawn fully opaque.</summary>
-    public static readonly SKColor StrikeRed = new(0xE0, 0x20, 0x1B);
-
-    public static readonly SKColor Gold = new(0xF4, 0xC2, 0x2B);
-
-    public static void Fill(SKCanvas canvas, SKPath path, SKColor color)
-    {
-        using var paint = NewPaint(SKPaintStyle.Fill);
-        paint.Color = color;
-        canvas.DrawPath(path, paint);
-    }
+    public static void Fill(SKCanvas canvas, SKPath path, SKColor color) => Draw(canvas, path, SKPaintStyle.Fill, 0f, color);
 
     /// <summary>Fills with a shader and releases it, so callers can pass a freshly made gradient inline.</summary>
-    public static void Fill(SKCanvas canvas, SKPath path, SKShader shader)
-    {
-        using (shader)
-        using (var paint = NewPaint(SKPaintStyle.Fill))
-        {
-            paint.Shader = shader;
-            canvas.DrawPath(path, paint);
-        }
-    }
+    public static void Fill(SKCanvas canvas, SKPath path, SKShader shader) => Draw(canvas, path, SKPaintStyle.Fill, 0f, shader);
 
-    public static void Stroke(SKCanvas canvas, SKPath path, SKColor color, float width)
-    {
-        using var paint = NewPaint(SKPaintStyle.Stroke);
-        paint.Color = color;
-        paint.StrokeWidth = width;
-        canvas.DrawPath(path, paint);
-    }
+    public static void Stroke(SKCanvas canvas, SKPath path, SKColor color, float width) => Draw(canvas, path, SKPaintStyle.Stroke, width, color);
 
-    public static void Stroke(SKCanvas canvas, SKPath path, SKShader shader, float width)
-    {
-        using (shader)
-        using (var paint = NewPaint(SKPaintStyle.Stroke))
-        {
-            paint.Shader = shader;
-            paint.StrokeWidth = width;
-            canvas.DrawPath(path, paint);
-        }
-    }
+    public static void Stroke(SKCanvas canvas, SKPath path, SKShader shader, float width) => Draw(canvas, path, SKPaintStyle.Stroke, width, shader);
 
     /// <summary>The path grown by half the width on every side: the full extent of an outlined shape.</summary>
-    public static void StrokeAndFill(SKCanvas canvas, SKPath path, SKColor color, float width)
-    {
-        using var paint = NewPaint(SKPaintStyle.StrokeAndFill);
-        paint.Color = color;
-        paint.StrokeWidth = width;
-        canvas.DrawPath(path, paint);
-    }
+    public static void StrokeAndFill(SKCanvas canvas, SKPath path, SKColor color, float width) =>
+        Draw(canvas, path, SKPaintStyle.StrokeAndFill, width, color);
+
+    public static void StrokeAndFill(SKCanvas canvas, SKPath path, SKShader shader, float width) =>
+        Draw(canvas, path, SKPaintStyle.StrokeAndFill, width, shader);
 
     /// <summary>Fill, then outline: the look of every separate piece inside a drawing.</summary>
     public static void Piece(SKCanvas canvas, SKPath path, SKShader shader, float outlineWidth)
     {
         Fill(canvas, path, shader);
-        Stroke(canvas, path, Outline, outlineWidth);
+        Stroke(canvas, path, Palette.Outline, outlineWidth);
     }
 
     public static void Piece(SKCanvas canvas, SKPath path, SKColor color, float outlineWidth)
     {
         Fill(canvas, path, color);
-        Stroke(canvas, path, Outline, outlineWidth);
+        Stroke(canvas, path, Palette.Outline, outlineWidth);
     }
 
     public static void Line(SKCanvas canvas, SKColor color, float width, float x0, float y0, float x1, float y1)
     {
-        using var paint = NewPaint(SKPaintStyle.Stroke);
+        using var paint = NewPaint(SKPaintStyle.Stroke, width);
         paint.Color = color;
-        paint.StrokeWidth = width;
         canvas.DrawLine(x0, y0, x1, y1, paint);
     }
+
+    public static void Line(SKCanvas canvas, SKColor color, float width, SKPoint from, SKPoint to) =>
+        Line(canvas, color, width, from.X, from.Y, to.X, to.Y);
 
     public static SKShader Linear(float x0, float y0, float x1, float y1, SKColor[] colors, float[]? positions = null) =>
         SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1), colors, positions, SKShaderTileMode.Clamp);
@@ -115,10 +80,28 @@ internal static class Ink
 
     public static SKColor Darken(SKColor color, float t) => Mix(color, SKColors.Black.WithAlpha(color.Alpha), t);
 
-    private static SKPaint NewPaint(SKPaintStyle style) => new()
+    private static void Draw(SKCanvas canvas, SKPath path, SKPaintStyle style, float width, SKColor color)
+    {
+        using var paint = NewPaint(style, width);
+        paint.Color = color;
+        canvas.DrawPath(path, paint);
+    }
+
+    private static void Draw(SKCanvas canvas, SKPath path, SKPaintStyle style, float width, SKShader shader)
+    {
+        using (shader)
+        using (var paint = NewPaint(style, width))
+        {
+            paint.Shader = shader;
+            canvas.DrawPath(path, paint);
+        }
+    }
+
+    private static SKPaint NewPaint(SKPaintStyle style, float width) => new()
     {
         IsAntialias = true,
         Style = style,
+        StrokeWidth = width,
         StrokeCap = SKStrokeCap.Round,
         StrokeJoin = SKStrokeJoin.Round,
     };
