@@ -221,8 +221,7 @@ public class krajEkran : MeniEkran
     {
         var w = W;
         var input = w.Input;
-        var stek = MeniStek.Of(w);
-        if (NazadPritisnut(input) && stek.Vrh == this && stek.UzmiNazad(w.Time.FrameCount))
+        if (UzmiNazad())
         {
             NazadAkcija();
             return;
