@@ -201,13 +201,8 @@ public abstract class MeniEkran : Behaviour
             holderZvuci.PustiZvuk(0);
         }
 
-        if (btn.GetComponent<Animation>() is { } animation && animation[DugmeAnim] is { } clip)
-        {
-            // From the start on every press, even while the last press still plays.
-            clip.Speed = 2.5f;
-            clip.Time = 0f;
-            animation.Play(DugmeAnim);
-        }
+        // From the start on every press, even while the last press still plays.
+        ClipPlayer.PlayFromStart(btn.GetComponent<Animation>(), DugmeAnim, 2.5f);
     }
 
     public IEnumerator PokreniAkciju(string arg)
