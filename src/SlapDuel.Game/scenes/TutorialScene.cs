@@ -24,6 +24,11 @@ public static class TutorialScene
     public const string ShakeName = "Shake";
     public const string DotsName = "Strane";
 
+    // Slots of the scene's loader after the pages' (each text, then its shadow).
+    public const int TopRoleSlot = 12;
+    public const int BottomRoleSlot = 14;
+    public const int SkipSlot = 16;
+
     // Both model hands are the plain hand, in two skin tones.
     private const int BottomHand = 0;
     private const int BottomVariant = 0;
@@ -86,8 +91,8 @@ public static class TutorialScene
         // Only the bottom player scores here; the top corner where a second plate would go holds "Skip".
         (t.pobedeDoletxt, t.pobedeDoleShadowtxt) = TablePieces.ScorePlate(ivicaDole, "Dole", MatchScreen.BottomColour);
 
-        (texts[14], texts[15]) = Role(ivicaDole, "UlogaDole", SpriteIds.ButtonStrike, MatchScreen.BottomColour);
-        (texts[12], texts[13]) = Role(ivicaGore, "UlogaGore", SpriteIds.ButtonPullAway, MatchScreen.TopColour);
+        (texts[BottomRoleSlot], texts[BottomRoleSlot + 1]) = Role(ivicaDole, "UlogaDole", SpriteIds.ButtonStrike, MatchScreen.BottomColour);
+        (texts[TopRoleSlot], texts[TopRoleSlot + 1]) = Role(ivicaGore, "UlogaGore", SpriteIds.ButtonPullAway, MatchScreen.TopColour);
 
         // The padlock sits on the back of the top hand, as the match's would.
         var katanac = scenes.Build.Child(gore, "katanacGore", 0f, L.HandRestY, active: false);
@@ -151,13 +156,14 @@ public static class TutorialScene
         Picture(picture, index);
 
         var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(page, "Tekst", 0f, T.TextY, T.TextSize, order: T.Order + 10), T.TextWidth, T.TextHeight);
-        texts[index * 2] = text;
-        texts[(index * 2) + 1] = shadow;
-        if ((index * 2) + 1 < keyTexts.Length)
+        var slot = PageSlot(index);
+        texts[slot] = text;
+        texts[slot + 1] = shadow;
+        if (slot + 1 < keyTexts.Length)
         {
             var (keyShadow, keyText) = TextBox.On(MenuPieces.ShadowedText(page, "TekstTasteri", 0f, T.TextY, T.TextSize, order: T.Order + 10), T.TextWidth, T.TextHeight);
-            keyTexts[index * 2] = keyText;
-            keyTexts[(index * 2) + 1] = keyShadow;
+            keyTexts[slot] = keyText;
+            keyTexts[slot + 1] = keyShadow;
             Twins(keys, text, keyText);
         }
 
@@ -170,6 +176,9 @@ public static class TutorialScene
         Dots(page, index);
         return page;
     }
+
+    /// <summary>The loader slot of page <paramref name="index"/>'s text (from 0), its shadow's the next; the key-naming twins take the same slots of theirs.</summary>
+    public static int PageSlot(int index) => index * 2;
 
     private static (InterfaceText Shadow, InterfaceText Text) Hint(GameObject page, string name)
     {
@@ -314,7 +323,7 @@ public static class TutorialScene
         var (shadow, text) = MenuPieces.ShadowedText(button, "Natpis", 0f, M.FaceLift * T.SkipHeight / M.WideHeight, T.SkipLabelSize, MenuPieces.LabelColour, T.Order + 21, MenuPieces.LabelHighlight);
         var (roomWidth, roomHeight) = TextBox.Face(T.SkipWidth, T.SkipHeight);
         TextBox.On((shadow, text), roomWidth, roomHeight);
-        texts[16] = text;
-        texts[17] = shadow;
+        texts[SkipSlot] = text;
+        texts[SkipSlot + 1] = shadow;
     }
 }
