@@ -62,7 +62,7 @@ public static class BestTimesScreen
         var time = TextBox.On(InterfacePieces.ShadowedLine(row, "Vreme", B.TimeX, 0f, B.TimeSize, D.Order + 2), B.TimeWidth, B.TimeHeight);
         loader.locList.AddRange(InterfacePieces.Rows(name + "Vreme", time, InterfaceEntries.BestTimesMs));
         var date = TextBox.On(InterfacePieces.ShadowedLine(row, "Datum", B.DateX, 0f, B.DateSize, D.Order + 2), B.DateWidth, B.TimeHeight);
-        return new NajboljeVremeRed { Red = row, Vreme = time.Text, VremeSenka = time.Shadow, Datum = date.Text, DatumSenka = date.Shadow, Ruka = handSprite };
+        return new NajboljeVremeRed { Red = row, Vreme = TextAndShadow.Of(time), Datum = TextAndShadow.Of(date), Ruka = handSprite };
     }
 
     private static NajboljeVremeRed MedianRow(GameObject screen, xmlParserUITexts loader)
@@ -74,6 +74,6 @@ public static class BestTimesScreen
         line.Text.Color = MenuPieces.Gold;
         loader.locList.AddRange(InterfacePieces.Rows("MedijanaVreme", line, InterfaceEntries.BestMedian));
         var date = InterfacePieces.ShadowedLine(row, "Datum", B.MedianTextX, B.MedianDateY, B.DateSize, D.Order + 2);
-        return new NajboljeVremeRed { Red = row, Vreme = line.Text, VremeSenka = line.Shadow, Datum = date.Text, DatumSenka = date.Shadow, Ruka = handSprite };
+        return new NajboljeVremeRed { Red = row, Vreme = TextAndShadow.Of(line), Datum = TextAndShadow.Of(date), Ruka = handSprite };
     }
 }

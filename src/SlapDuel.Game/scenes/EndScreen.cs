@@ -149,7 +149,7 @@ public static class EndScreen
         var noneLine = TextBox.On(InterfacePieces.ShadowedLine(none, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight, offsetY: E.FiguresRoomY);
         loader.locList.AddRange(InterfacePieces.Rows(name + "Brojke", line, InterfaceEntries.ReactionFigures));
         loader.locList.AddRange(InterfacePieces.Rows(name + "BezReakcija", noneLine, InterfaceEntries.NoReactions));
-        return new ReakcijeRed { Brojke = figures, Tekst = line.Text, Senka = line.Shadow, BezReakcija = none };
+        return new ReakcijeRed { Brojke = figures, Tekst = TextAndShadow.Of(line), BezReakcija = none };
     }
 
     private static (TextMesh First, TextMesh Second) Score(GameObject parent, string name, float y, Rgba8 firstColour, Rgba8 secondColour)

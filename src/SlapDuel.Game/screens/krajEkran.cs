@@ -127,9 +127,7 @@ public class krajEkran : MeniEkran
             return;
         }
 
-        var tekst = BrojniTekst.Popuni(TekstoviReakcija, InterfaceEntries.ReactionFigures, BestTimes.WholeMs(najbrza!.Value), BestTimes.WholeMs(srednja!.Value));
-        red.Tekst.Text = tekst;
-        red.Senka.Text = tekst;
+        red.Tekst.Write(BrojniTekst.Popuni(TekstoviReakcija, InterfaceEntries.ReactionFigures, BestTimes.WholeMs(najbrza!.Value), BestTimes.WholeMs(srednja!.Value)));
     }
 
     protected override void OnDestroy()

@@ -66,12 +66,8 @@ public class najboljaVremenaEkran : OverlayScreen
             return;
         }
 
-        var vreme = BrojniTekst.Popuni(Tekstovi, unos, BestTimes.WholeMs(o.Ms));
-        red.Vreme.Text = vreme;
-        red.VremeSenka.Text = vreme;
-        var datum = o.PlayedUtc.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        red.Datum.Text = datum;
-        red.DatumSenka.Text = datum;
+        red.Vreme.Write(BrojniTekst.Popuni(Tekstovi, unos, BestTimes.WholeMs(o.Ms)));
+        red.Datum.Write(o.PlayedUtc.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         if (red.Ruka is not null)
         {
             red.Ruka.Sprite = scenes.SpriteIds.Hand(o.Hand.Hand, o.Hand.Variant);
