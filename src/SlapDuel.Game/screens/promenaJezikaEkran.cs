@@ -74,26 +74,24 @@ public class promenaJezikaEkran : OverlayScreen
     }
 
     /// <summary>Marks the stored language's flag on the strip, for a language picked while the screen is open.</summary>
-    public void PrikaziIzabranuZastavu()
-    {
-        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
-        {
-            strip.PodesiZastave(ZastavaJezika.Procitaj(W));
-        }
-    }
+    public void PrikaziIzabranuZastavu() => OznaciNaTraci(ZastavaJezika.Procitaj(W));
 
     private void IzaberiJezik(int k)
     {
         pomJezik = k;
         LanguageTable.Store(W.Settings, LanguageTable.All[k].StoredName);
-        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
-        {
-            strip.PodesiZastave(k);
-        }
-
+        OznaciNaTraci(k);
         if (PodesiJezik != null)
         {
             PodesiJezik.PromeniJezikeSve();
+        }
+    }
+
+    private void OznaciNaTraci(int k)
+    {
+        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
+        {
+            strip.PodesiZastave(k);
         }
     }
 }
