@@ -27,4 +27,16 @@ public sealed class LocalisationNotices
             world.Log.Write(level, message);
         }
     }
+
+    /// <summary>The Arabic shaping routine the game registered; null, after the one warning that says so, when there is none.</summary>
+    public static IArabicShaper? Shaper(World world)
+    {
+        var shaper = world.Services.Get<IArabicShaper>();
+        if (shaper is null)
+        {
+            WriteOnce(world, LogLevel.Warning, "No Arabic shaping routine is registered; Arabic texts are shown as stored, their letters unjoined and in reading order.");
+        }
+
+        return shaper;
+    }
 }

@@ -133,10 +133,8 @@ public abstract class WorldTextLoader : Behaviour
 
     private void SrediArapskiObicni()
     {
-        var shaper = W.Services.Get<IArabicShaper>();
-        if (shaper is null)
+        if (LocalisationNotices.Shaper(W) is not { } shaper)
         {
-            Notice(LogLevel.Warning, "No Arabic shaping routine is registered; Arabic texts are shown as stored, their letters unjoined and in reading order.");
             return;
         }
 

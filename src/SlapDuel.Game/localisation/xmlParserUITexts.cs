@@ -130,10 +130,8 @@ public class xmlParserUITexts : Behaviour
     public string PrimeniArapskiFix(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var shaper = W.Services.Get<IArabicShaper>();
-        if (shaper is null)
+        if (LocalisationNotices.Shaper(W) is not { } shaper)
         {
-            Notice(LogLevel.Warning, "No Arabic shaping routine is registered; Arabic texts are shown as stored, their letters unjoined and in reading order.");
             return text;
         }
 

@@ -1,4 +1,3 @@
-using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.localisation;
 
@@ -10,7 +9,7 @@ namespace SlapDuel.Game.platform;
 /// line it can show is built beforehand and filled by the interface text loader beside it, so a
 /// share only switches lines on and off.
 /// </summary>
-public class PorukaDeljenja : Behaviour
+public class PorukaDeljenja : TimedNotice
 {
     /// <summary>Entry: picture saved and text copied.</summary>
     public const int Podeljeno = InterfaceEntries.ShareSaved;
@@ -21,56 +20,27 @@ public class PorukaDeljenja : Behaviour
     /// <summary>Entry: the link alone was copied.</summary>
     public const int LinkKopiran = InterfaceEntries.LinkCopied;
 
-    public const float Trajanje = 3f;
-
-    /// <summary>The entries it can show, in the order of <see cref="Poruke"/> and <see cref="Linije"/>.</summary>
+    /// <summary>The entries it can show, in the order of <see cref="TimedNotice.Poruke"/> and <see cref="Linije"/>.</summary>
     public static IReadOnlyList<int> Brojevi { get; } = [Podeljeno, NijePodeljeno, LinkKopiran];
-
-    /// <summary>For each entry, what shows for it: its line with the line's shadow.</summary>
-    public List<GameObject?> Poruke = [];
 
     /// <summary>For each entry, the line itself.</summary>
     public List<InterfaceText?> Linije = [];
 
-    /// <summary>What shows and hides: the lines with their backing.</summary>
-    public GameObject? Prikaz;
-
     private int _prikazanIndeks = -1;
-
-    /// <summary>The entry last shown, -1 before any.</summary>
-    public int Prikazano { get; private set; } = -1;
 
     /// <summary>The line last shown, null before any.</summary>
     public InterfaceText? Tekst => _prikazanIndeks >= 0 && _prikazanIndeks < Linije.Count ? Linije[_prikazanIndeks] : null;
 
     public void Pokazi(int broj)
     {
-        var indeks = -1;
-        for (var i = 0; i < Brojevi.Count; i++)
-        {
-            if (Brojevi[i] == broj)
-            {
-                indeks = i;
-            }
-        }
-
+        var indeks = LineOf(Brojevi, broj, "The share confirmation");
         if (indeks < 0)
         {
-            W.Log.Warning($"The share confirmation has no line for entry {broj}; nothing is shown.");
             return;
         }
 
-        for (var i = 0; i < Poruke.Count; i++)
-        {
-            Poruke[i]?.SetActive(i == indeks);
-        }
-
+        ShowLine(indeks);
         _prikazanIndeks = indeks;
-        Prikazano = broj;
-        Prikaz?.SetActive(true);
-        CancelInvoke(nameof(Sakrij));
-        Invoke(nameof(Sakrij), Trajanje);
+        Show(broj);
     }
-
-    public void Sakrij() => Prikaz?.SetActive(false);
 }

@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using SlapDuel.Engine.Core;
-using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.screens;
 using B = SlapDuel.Game.scenes.BestTimesLayout;
 using D = SlapDuel.Game.scenes.DialogLayout;
-using L = SlapDuel.Game.scenes.MatchLayout;
 
 namespace SlapDuel.Game.scenes;
 
@@ -15,28 +13,20 @@ public static class BestTimesScreen
 {
     public const string ScreenName = "Ekran9";
 
-    private static readonly Rgba8 Gold = new(255, 214, 92);
-
     public static GameObject Create(GameObject switcher)
     {
         var screen = switcher.AddChild(ScreenName, active: false);
         screen.Transform.LocalPosition = new Vector3(0f, 0f, D.Depth);
-        var veil = Build.FullScreen(Build.Child(screen, najboljaVremenaEkran.Pozadina));
-        Build.Sprite(veil, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, D.Order);
-        Build.Collider(veil, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+        MenuPieces.OverlayVeil(screen, najboljaVremenaEkran.Pozadina, D.Order);
 
         // The board takes the taps between its pieces; only the veil around it closes the screen.
-        var panel = Build.Child(screen, "Ploca");
-        panel.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        Build.Sprite(panel, SpriteIds.PausePanel, B.PanelWidth, B.PanelHeight, SortingLayerNames.Interface, D.Order + 1);
-        Build.Collider(panel, B.PanelWidth - 0.4f, B.PanelHeight - 0.4f);
+        MenuPieces.OverlayBoard(screen, SpriteIds.PausePanel, B.PanelWidth, B.PanelHeight, 0f, D.Order);
 
-        var close = MenuPieces.OverlayRoundButton(screen, najboljaVremenaEkran.ZatvoriDugme, B.CloseX, B.CloseY, B.CloseSize, D.Order);
-        MenuPieces.OverlayIcon(close, "Ikonica", SpriteIds.IconClose, B.CloseSize, active: true, D.Order);
+        var close = MenuPieces.OverlayIconButton(screen, najboljaVremenaEkran.ZatvoriDugme, B.CloseX, B.CloseY, B.CloseSize, SpriteIds.IconClose, D.Order);
 
         var loader = new xmlParserUITexts();
         var title = TextBox.On(InterfacePieces.ShadowedLine(screen, "Naslov", 0f, B.TitleY, B.TitleSize, D.Order + 2), B.TitleWidth, B.TitleHeight);
-        title.Text.Color = Gold;
+        title.Text.Color = MenuPieces.Gold;
         loader.locList.AddRange(InterfacePieces.Rows("NajboljaVremenaNaslov", title, InterfaceEntries.BestTimesTitle));
 
         var rows = new List<NajboljeVremeRed>();
@@ -66,13 +56,13 @@ public static class BestTimesScreen
         var rank = InterfacePieces.ShadowedLine(row, "Mesto", B.RankX, 0f, B.RankSize, D.Order + 2);
         rank.Text.Text = (i + 1).ToString(CultureInfo.InvariantCulture) + ".";
         rank.Shadow.Text = rank.Text.Text;
-        rank.Text.Color = Gold;
+        rank.Text.Color = MenuPieces.Gold;
         var hand = Build.Child(row, "Ruka", B.HandX, 0f);
         var handSprite = Build.Sprite(hand, SpriteIds.Hand(0, 0), B.HandWidth, B.HandHeight, SortingLayerNames.Interface, D.Order + 3);
         var time = TextBox.On(InterfacePieces.ShadowedLine(row, "Vreme", B.TimeX, 0f, B.TimeSize, D.Order + 2), B.TimeWidth, B.TimeHeight);
         loader.locList.AddRange(InterfacePieces.Rows(name + "Vreme", time, InterfaceEntries.BestTimesMs));
         var date = TextBox.On(InterfacePieces.ShadowedLine(row, "Datum", B.DateX, 0f, B.DateSize, D.Order + 2), B.DateWidth, B.TimeHeight);
-        return new NajboljeVremeRed { Red = row, Vreme = time.Text, VremeSenka = time.Shadow, Datum = date.Text, DatumSenka = date.Shadow, Ruka = handSprite };
+        return new NajboljeVremeRed { Red = row, Vreme = TextAndShadow.Of(time), Datum = TextAndShadow.Of(date), Ruka = handSprite };
     }
 
     private static NajboljeVremeRed MedianRow(GameObject screen, xmlParserUITexts loader)
@@ -81,9 +71,9 @@ public static class BestTimesScreen
         var hand = Build.Child(row, "Ruka", B.MedianHandX, (B.MedianY + B.MedianDateY) / 2f);
         var handSprite = Build.Sprite(hand, SpriteIds.Hand(0, 0), B.HandWidth, B.HandHeight, SortingLayerNames.Interface, D.Order + 3);
         var line = TextBox.On(InterfacePieces.ShadowedLine(row, "Vreme", B.MedianTextX, B.MedianY, B.MedianSize, D.Order + 2), B.MedianWidth, B.MedianHeight);
-        line.Text.Color = Gold;
+        line.Text.Color = MenuPieces.Gold;
         loader.locList.AddRange(InterfacePieces.Rows("MedijanaVreme", line, InterfaceEntries.BestMedian));
         var date = InterfacePieces.ShadowedLine(row, "Datum", B.MedianTextX, B.MedianDateY, B.DateSize, D.Order + 2);
-        return new NajboljeVremeRed { Red = row, Vreme = line.Text, VremeSenka = line.Shadow, Datum = date.Text, DatumSenka = date.Shadow, Ruka = handSprite };
+        return new NajboljeVremeRed { Red = row, Vreme = TextAndShadow.Of(line), Datum = TextAndShadow.Of(date), Ruka = handSprite };
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
@@ -39,8 +38,6 @@ public static class DialogScreens
     public const int StoreTextSlot = 101;
     public const int RateYesSlot = 102;
     public const int RateNoSlot = 103;
-
-    private static readonly Rgba8 Gold = new(255, 214, 92);
 
     /// <summary>Builds the four under the switcher's object; the numbered two are returned for its list, the first rating dialog for the start screen.</summary>
     public static (GameObject ShareContact, GameObject Quit, GameObject Rate1) Create(GameObject switcher, TextMesh?[] texts, PublisherLinks links)
@@ -110,7 +107,7 @@ public static class DialogScreens
         var store = Build.Child(screen, StoreTextName, 0f, D.StoreTextY);
         texts[StoreTextSlot] = TextBox.On(Build.Text(store, "", D.StoreTextSize, order: D.Order + 3), D.InnerWidth, D.StoreTextHeight);
         var address = Build.Child(store, StoreAddressName, 0f, D.StoreAddressY - D.StoreTextY);
-        Build.Text(address, StoreAddress(links.StorePage), D.StoreAddressSize, order: D.Order + 3, color: Gold);
+        Build.Text(address, StoreAddress(links.StorePage), D.StoreAddressSize, order: D.Order + 3, color: MenuPieces.Gold);
         address.SetActive(links.StorePage.Length > 0);
 
         var no = Button(screen, Rate2Ekran.Ne, -D.ButtonX, D.RateButtonsY);
@@ -141,7 +138,7 @@ public static class DialogScreens
         Panel(screen, SpriteIds.PausePanel, D.SharePanelWidth, D.SharePanelHeight, 0f);
         var title = TextBox.On(InterfacePieces.ShadowedLine(screen, "Naslov", 0f, D.ShareTitleY, D.ShareTitleSize, D.Order + 2), D.ShareInnerWidth, D.ShareTitleTop - D.ShareTitleBottom, offsetY: ((D.ShareTitleTop + D.ShareTitleBottom) / 2f) - D.ShareTitleY);
         TextBox.On(title, D.ShareTitleBesideWidth, D.ShareTitleBesideTop - D.ShareTitleBottom, offsetY: ((D.ShareTitleBesideTop + D.ShareTitleBottom) / 2f) - D.ShareTitleY);
-        title.Text.Color = Gold;
+        title.Text.Color = MenuPieces.Gold;
         var line = TextBox.On(InterfacePieces.ShadowedLine(screen, "Red", 0f, D.ShareLineY, D.ShareLineSize, D.Order + 2), D.ShareInnerWidth, D.ShareLineHeight);
 
         var like = Round(screen, sharecontactekran.LajkDugme, -D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconFacebook, texts, LikeSlot);
@@ -166,7 +163,7 @@ public static class DialogScreens
         Build.Collider(back, D.BackWidth, D.BackHeight);
         back.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
 
-        Toast(screen);
+        InterfacePieces.ShareToast(screen, D.ToastY, -1.5f, D.Order + 10);
 
         var ekran = screen.AddComponent(new sharecontactekran
         {
@@ -235,46 +232,15 @@ public static class DialogScreens
     private static GameObject? Label(GameObject screen, GameObject button) =>
         screen.Transform.Find(button.Name.Replace("Dugme", "Natpis", StringComparison.Ordinal))?.GameObject;
 
-    /// <summary>The line that says where a share went, under the panel: one prepared line per message, filled in the current language as the screen comes on.</summary>
-    private static void Toast(GameObject screen)
-    {
-        var holder = Build.Child(screen, "PorukaDeljenja", 0f, D.ToastY);
-        var shown = Build.Child(holder, "Prikaz", active: false);
-        shown.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
-        Build.Sprite(shown, SpriteIds.Toast, EndLayout.ToastWidth, EndLayout.ToastHeight, SortingLayerNames.Interface, D.Order + 10);
-        var poruka = new PorukaDeljenja { Prikaz = shown };
-        var texts = new xmlParserUITexts();
-        foreach (var entry in PorukaDeljenja.Brojevi)
-        {
-            var name = "Poruka" + entry.ToString(CultureInfo.InvariantCulture);
-            var line = Build.Child(shown, name, active: false);
-            var shadowed = TextBox.On(InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, EndLayout.ToastTextSize, order: D.Order + 11), EndLayout.ToastInnerWidth, EndLayout.ToastInnerHeight);
-            poruka.Poruke.Add(line);
-            poruka.Linije.Add(shadowed.Text);
-            texts.locList.AddRange(InterfacePieces.Rows(name, shadowed, entry));
-        }
-
-        holder.AddComponent(poruka);
-        holder.AddComponent(texts);
-    }
-
     /// <summary>The darkened view in front of the screens below: it takes every tap outside the panel.</summary>
     private static void Veil(GameObject screen, string name)
     {
         screen.Transform.LocalPosition = new Vector3(0f, 0f, D.Depth);
-        var veil = Build.FullScreen(Build.Child(screen, name));
-        Build.Sprite(veil, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, D.Order);
-        Build.Collider(veil, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+        MenuPieces.OverlayVeil(screen, name, D.Order);
     }
 
-    /// <summary>The board; a tap on it between the buttons does nothing, unlike one on the veil around it.</summary>
-    private static void Panel(GameObject screen, string sprite, float width, float height, float y)
-    {
-        var panel = Build.Child(screen, "Ploca");
-        panel.Transform.LocalPosition = new Vector3(0f, y, -0.5f);
-        Build.Sprite(panel, sprite, width, height, SortingLayerNames.Interface, D.Order + 1);
-        Build.Collider(panel, width - 0.4f, height - 0.4f);
-    }
+    private static void Panel(GameObject screen, string sprite, float width, float height, float y) =>
+        MenuPieces.OverlayBoard(screen, sprite, width, height, y, D.Order);
 
     private static void Stars(GameObject screen)
     {
@@ -285,22 +251,11 @@ public static class DialogScreens
     private static TextMesh Question(GameObject screen, float y)
     {
         var go = Build.Child(screen, "Pitanje", 0f, y);
-        return Build.Text(go, "", D.QuestionSize, order: D.Order + 3, color: Gold);
+        return Build.Text(go, "", D.QuestionSize, order: D.Order + 3, color: MenuPieces.Gold);
     }
 
-    /// <summary>A dialog's button: no press animation, its label a loader slot.</summary>
-    private static (GameObject Button, TextMesh Label) Button(GameObject screen, string name, float x, float y)
-    {
-        var go = Build.Child(screen, name);
-        go.Transform.LocalPosition = new Vector3(x, y, -1f);
-        Build.Sprite(go, SpriteIds.MenuButtonWide, D.ButtonWidth, D.ButtonHeight, SortingLayerNames.Interface, D.Order + 4);
-        var label = Build.Child(go, "Natpis", 0f, M.FaceLift * D.ButtonHeight / M.WideHeight);
-        var text = Build.Text(label, "", D.ButtonLabelSize, order: D.Order + 5, color: MenuPieces.LabelColour);
-        var (roomWidth, roomHeight) = TextBox.Face(D.ButtonWidth, D.ButtonHeight);
-        TextBox.On(text, roomWidth, roomHeight);
-        Build.Collider(go, D.ButtonWidth, D.ButtonHeight);
-        return (go, text);
-    }
+    private static (GameObject Button, TextMesh Label) Button(GameObject screen, string name, float x, float y) =>
+        MenuPieces.DialogButton(screen, name, x, y, D.ButtonWidth, D.ButtonHeight, D.ButtonLabelSize, D.Order);
 
     private static GameObject Face(GameObject screen, string name, float x, string sprite)
     {
@@ -314,14 +269,7 @@ public static class DialogScreens
     /// <summary>A round button with its icon, pressed like the start screen's, with its label and shadow under it in two slots.</summary>
     private static GameObject Round(GameObject screen, string name, float x, float y, string icon, TextMesh?[]? texts, int slot, float size = D.ShareButtonSize)
     {
-        var go = Build.Child(screen, name);
-        go.Transform.LocalPosition = new Vector3(x, y, -1f);
-        Build.Sprite(go, SpriteIds.MenuButtonRound, size, size, SortingLayerNames.Interface, D.Order + 3);
-        var iconGo = Build.Child(go, "Ikonica", 0f, M.RoundIconLift * size / M.RoundSize);
-        var iconSize = M.RoundIconSize * size / M.RoundSize;
-        Build.Sprite(iconGo, icon, iconSize, iconSize, SortingLayerNames.Interface, D.Order + 4);
-        Build.Collider(go, size, size);
-        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
+        var go = MenuPieces.OverlayIconButton(screen, name, x, y, size, icon, D.Order);
         if (texts is not null)
         {
             var label = MenuPieces.ShadowedText(screen, name.Replace("Dugme", "Natpis", StringComparison.Ordinal), x, y - D.ShareLabelDrop, D.ShareLabelSize, order: D.Order + 3);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
@@ -7,7 +6,6 @@ using SlapDuel.Game.history;
 using SlapDuel.Game.layout;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
 using SlapDuel.Game.screens;
 using E = SlapDuel.Game.scenes.EndLayout;
 using L = SlapDuel.Game.scenes.MatchLayout;
@@ -27,8 +25,6 @@ public static class EndScreen
 
     /// <summary>The first language slot of the end screens; the no-internet dialog's come after their first twenty.</summary>
     public const int PrviSlot = 72;
-
-    private static readonly Rgba8 Gold = new(255, 214, 92);
 
     /// <summary>Builds both copies and the dialog under the match screen and hands the copies to the referee.</summary>
     public static void Create(GameObject matchScreen, kontrolaRuku k, Camera camera, TextMesh?[] texts)
@@ -59,7 +55,7 @@ public static class EndScreen
         var panel = Build.Child(copy, "Ploca", 0f, E.PanelY);
         Build.Sprite(panel, SpriteIds.WinnerPanel, E.PanelWidth, E.PanelHeight, SortingLayerNames.Interface, 11);
         var winLine = Build.Child(copy, "Pobeda", 0f, E.WinLineY);
-        var winText = TextBox.On(Build.Text(winLine, "", E.WinLineSize, order: 13, color: Gold), E.WinLineWidth, E.WinLineHeight, offsetY: E.WinLineRoomY);
+        var winText = TextBox.On(Build.Text(winLine, "", E.WinLineSize, order: 13, color: MenuPieces.Gold), E.WinLineWidth, E.WinLineHeight, offsetY: E.WinLineRoomY);
         var (winnerScore, loserScore) = Score(copy, "Rezultat", E.ScoreY, winner, loser);
 
         // The other player gets a line and the score too, turned to them, their own points first.
@@ -103,7 +99,7 @@ public static class EndScreen
         var captionText = TextBox.On(Build.Text(caption, "", E.CaptionSize, order: 13), E.CaptionWidth, E.CaptionHeight);
         var (shareEntries, shareLabel) = ShareButtons(edge, bottom);
 
-        var poruka = Toast(edge);
+        var poruka = InterfacePieces.ShareToast(edge, E.ToastY - L.EdgeY, -0.8f, 40);
 
         var kraj = copy.AddComponent(new krajEkran
         {
@@ -153,7 +149,7 @@ public static class EndScreen
         var noneLine = TextBox.On(InterfacePieces.ShadowedLine(none, "Red", 0f, 0f, E.FiguresSize, order: 13), E.FiguresWidth, E.FiguresHeight, offsetY: E.FiguresRoomY);
         loader.locList.AddRange(InterfacePieces.Rows(name + "Brojke", line, InterfaceEntries.ReactionFigures));
         loader.locList.AddRange(InterfacePieces.Rows(name + "BezReakcija", noneLine, InterfaceEntries.NoReactions));
-        return new ReakcijeRed { Brojke = figures, Tekst = line.Text, Senka = line.Shadow, BezReakcija = none };
+        return new ReakcijeRed { Brojke = figures, Tekst = TextAndShadow.Of(line), BezReakcija = none };
     }
 
     private static (TextMesh First, TextMesh Second) Score(GameObject parent, string name, float y, Rgba8 firstColour, Rgba8 secondColour)
@@ -225,30 +221,6 @@ public static class EndScreen
         }
     }
 
-    /// <summary>The share confirmation: a backing with one prepared line per message, all filled in the current language as the screen comes on.</summary>
-    private static GameObject Toast(GameObject row)
-    {
-        var holder = Build.Child(row, "PorukaDeljenja", 0f, E.ToastY - L.EdgeY);
-        var shown = Build.Child(holder, "Prikaz", active: false);
-        shown.Transform.LocalPosition = new Vector3(0f, 0f, -0.8f);
-        Build.Sprite(shown, SpriteIds.Toast, E.ToastWidth, E.ToastHeight, SortingLayerNames.Interface, 40);
-        var poruka = new PorukaDeljenja { Prikaz = shown };
-        var texts = new xmlParserUITexts();
-        foreach (var entry in PorukaDeljenja.Brojevi)
-        {
-            var name = "Poruka" + entry.ToString(CultureInfo.InvariantCulture);
-            var line = Build.Child(shown, name, active: false);
-            var shadowed = TextBox.On(InterfacePieces.ShadowedLine(line, "Tekst", 0f, 0f, E.ToastTextSize, order: 41), E.ToastInnerWidth, E.ToastInnerHeight);
-            poruka.Poruke.Add(line);
-            poruka.Linije.Add(shadowed.Text);
-            texts.locList.AddRange(InterfacePieces.Rows(name, shadowed, entry));
-        }
-
-        holder.AddComponent(poruka);
-        holder.AddComponent(texts);
-        return holder;
-    }
-
     private static GameObject Dialog(GameObject matchScreen, TextMesh?[] texts)
     {
         var dialog = Build.Child(matchScreen, NemaNetName, active: false);
@@ -267,7 +239,7 @@ public static class EndScreen
         Build.Sprite(icon, SpriteIds.IconNoWifi, 1.3f, 1.3f, SortingLayerNames.Interface, 33);
 
         var title = Build.Child(dialog, "Naslov", 0f, E.DialogTitleY);
-        var titleText = TextBox.On(Build.Text(title, "", 0.7f, order: 33, color: Gold), E.DialogInnerWidth, E.DialogTitleHeight);
+        var titleText = TextBox.On(Build.Text(title, "", 0.7f, order: 33, color: MenuPieces.Gold), E.DialogInnerWidth, E.DialogTitleHeight);
         var line = TextBox.On(InterfacePieces.ShadowedLine(dialog, "Red", 0f, E.DialogLineY, 0.46f, order: 33), E.DialogInnerWidth, E.DialogLineHeight);
 
         var ok = DialogButton(dialog, NoInternet.Ok, -E.DialogButtonX);
@@ -283,18 +255,8 @@ public static class EndScreen
         return dialog;
     }
 
-    private static (GameObject Button, TextMesh Label) DialogButton(GameObject dialog, string name, float x)
-    {
-        var go = Build.Child(dialog, name, x, E.DialogButtonsY);
-        go.Transform.LocalPosition = go.Transform.LocalPosition with { Z = -1f };
-        Build.Sprite(go, SpriteIds.MenuButtonWide, E.DialogButtonWidth, E.DialogButtonHeight, SortingLayerNames.Interface, 34);
-        var label = Build.Child(go, "Natpis", 0f, MenuLayout.FaceLift * E.DialogButtonHeight / MenuLayout.WideHeight);
-        var text = Build.Text(label, "", 0.5f, order: 35, color: MenuPieces.LabelColour);
-        var (roomWidth, roomHeight) = TextBox.Face(E.DialogButtonWidth, E.DialogButtonHeight);
-        TextBox.On(text, roomWidth, roomHeight);
-        Build.Collider(go, E.DialogButtonWidth, E.DialogButtonHeight);
-        return (go, text);
-    }
+    private static (GameObject Button, TextMesh Label) DialogButton(GameObject dialog, string name, float x) =>
+        MenuPieces.DialogButton(dialog, name, x, E.DialogButtonsY, E.DialogButtonWidth, E.DialogButtonHeight, 0.5f, 30);
 
     /// <summary>The panel springs up as the screen comes on.</summary>
     private static AnimationClip PanelPop() => new AnimationClip(PanelClip, 0.35f)

@@ -28,6 +28,33 @@ public static class InterfacePieces
         return (shadowText, mainText);
     }
 
+    /// <summary>
+    /// The share confirmation: a backing, drawn at <paramref name="order"/>, with one prepared line
+    /// per message, all filled in the current language as the screen comes on.
+    /// </summary>
+    public static GameObject ShareToast(GameObject parent, float y, float depth, int order)
+    {
+        var holder = Build.Child(parent, "PorukaDeljenja", 0f, y);
+        var shown = Build.Child(holder, "Prikaz", active: false);
+        shown.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, depth);
+        Build.Sprite(shown, SpriteIds.Toast, EndLayout.ToastWidth, EndLayout.ToastHeight, SortingLayerNames.Interface, order);
+        var poruka = new platform.PorukaDeljenja { Prikaz = shown };
+        var texts = new xmlParserUITexts();
+        foreach (var entry in platform.PorukaDeljenja.Brojevi)
+        {
+            var name = "Poruka" + entry.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var line = Build.Child(shown, name, active: false);
+            var shadowed = TextBox.On(ShadowedLine(line, "Tekst", 0f, 0f, EndLayout.ToastTextSize, order: order + 1), EndLayout.ToastInnerWidth, EndLayout.ToastInnerHeight);
+            poruka.Poruke.Add(line);
+            poruka.Linije.Add(shadowed.Text);
+            texts.locList.AddRange(Rows(name, shadowed, entry));
+        }
+
+        holder.AddComponent(poruka);
+        holder.AddComponent(texts);
+        return holder;
+    }
+
     /// <summary>The two rows that show one entry in a shadowed line, as it is written in the file.</summary>
     public static IEnumerable<locStruct> Rows(string name, (InterfaceText Shadow, InterfaceText Text) line, int entry) =>
     [

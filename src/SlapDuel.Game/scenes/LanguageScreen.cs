@@ -46,7 +46,6 @@ public static class LanguageScreen
 
     private const int Order = SettingsScreen.Order;
 
-    private static readonly Rgba8 Gold = new(255, 214, 92);
     private static readonly Rgba8 NameColour = new(255, 244, 220, 235);
 
     /// <summary>
@@ -72,14 +71,12 @@ public static class LanguageScreen
         SettingsScreen.Dim(screen, promenaJezikaEkran.Pozadina);
         SettingsScreen.Panel(screen, PanelWidth, PanelHeight);
 
-        var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, TitleY, TitleSize, Gold, Order + 2);
+        var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, TitleY, TitleSize, MenuPieces.Gold, Order + 2);
         TextBox.On(title, TitleWidth, TitleHeight);
         (texts[TitleSlot], texts[TitleSlot + 1]) = (title.Text, title.Shadow);
 
-        var back = SettingsScreen.RoundButton(screen, promenaJezikaEkran.NazadDugme, -CornerX, CornerY, CornerSize);
-        SettingsScreen.Icon(back, "Ikonica", SpriteIds.IconBack, CornerSize, active: true);
-        var close = SettingsScreen.RoundButton(screen, promenaJezikaEkran.ZatvoriDugme, CornerX, CornerY, CornerSize);
-        SettingsScreen.Icon(close, "Ikonica", SpriteIds.IconClose, CornerSize, active: true);
+        var back = SettingsScreen.IconButton(screen, promenaJezikaEkran.NazadDugme, -CornerX, CornerY, CornerSize, SpriteIds.IconBack);
+        var close = SettingsScreen.IconButton(screen, promenaJezikaEkran.ZatvoriDugme, CornerX, CornerY, CornerSize, SpriteIds.IconClose);
 
         var stripGo = Build.Child(screen, StripName);
         stripGo.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
@@ -114,7 +111,7 @@ public static class LanguageScreen
         Build.Sprite(chosen, SpriteIds.FlagChosen, FlagWidth + 0.5f, FlagHeight + 0.5f, SortingLayerNames.Interface, Order + 4);
         var tick = Build.Child(chosen, "Kvacica", (FlagWidth / 2f) - 0.05f, (FlagHeight / 2f) - 0.05f);
         Build.Sprite(tick, SpriteIds.CheckMark, 0.7f, 0.7f, SortingLayerNames.Interface, Order + 7);
-        Build.Text(Build.Child(chosen, "Ime", 0f, nameY), name, NameSize, order: Order + 6, color: Gold);
+        Build.Text(Build.Child(chosen, "Ime", 0f, nameY), name, NameSize, order: Order + 6, color: MenuPieces.Gold);
 
         var plain = Build.Child(go, "Neizabrana");
         Build.Sprite(plain, SpriteIds.FlagIdle, FlagWidth + 0.3f, FlagHeight + 0.3f, SortingLayerNames.Interface, Order + 4);

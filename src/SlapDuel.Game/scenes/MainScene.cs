@@ -14,6 +14,12 @@ public static class MainScene
     public const string MatchScreenName = "Ekran4";
     public const string PauseScreenName = "Ekran5";
 
+    // The start screen's labels in the main scene's loader: each label, then its shadow.
+    public const int PlaySlot = 0;
+    public const int HowToPlaySlot = 2;
+    public const int MoreGamesSlot = 4;
+    public const int SettingsSlot = 6;
+
     /// <summary>The start screen's best-times label and its shadow in the main scene's loader.</summary>
     public const int BestTimesSlot = 107;
 
@@ -105,12 +111,12 @@ public static class MainScene
         var moreLabel = MenuPieces.ShadowedText(row, "JosIgaraNatpis", -M.RoundX, M.RoundLabelY + above, M.RoundLabelSize);
         var settingsLabel = MenuPieces.ShadowedText(row, "PodesavanjaNatpis", M.RoundX, M.RoundLabelY + above, M.RoundLabelSize);
 
-        (texts[0], texts[1]) = (playLabel.Text, playLabel.Shadow);
-        (texts[2], texts[3]) = (howToLabel.Text, howToLabel.Shadow);
+        (texts[PlaySlot], texts[PlaySlot + 1]) = (playLabel.Text, playLabel.Shadow);
+        (texts[HowToPlaySlot], texts[HowToPlaySlot + 1]) = (howToLabel.Text, howToLabel.Shadow);
         TextBox.On(moreLabel, M.RoundLabelWidth, M.RoundLabelHeight);
         TextBox.On(settingsLabel, M.RoundLabelWidth, M.RoundLabelHeight);
-        (texts[4], texts[5]) = (moreLabel.Text, moreLabel.Shadow);
-        (texts[6], texts[7]) = (settingsLabel.Text, settingsLabel.Shadow);
+        (texts[MoreGamesSlot], texts[MoreGamesSlot + 1]) = (moreLabel.Text, moreLabel.Shadow);
+        (texts[SettingsSlot], texts[SettingsSlot + 1]) = (settingsLabel.Text, settingsLabel.Shadow);
 
         // The best times stand small in the top corner, clear of the title and the way to a match.
         var top = scenes.Build.Edge(screen, "Vrh", 0f, -MatchLayout.EdgeY, new layout.ZalepiGore { GlavnaKameran = camera });

@@ -11,12 +11,9 @@ namespace SlapDuel.Game.scenes;
 /// <summary>The match table: backdrop, tap areas, both players' sides, banners, end objects and the referee.</summary>
 public static class MatchScreen
 {
-    private static readonly Rgba8 Shadow = new(20, 16, 30, 170);
-
     /// <summary>Each player's colour, matching their half of the table.</summary>
     public static readonly Rgba8 BottomColour = new(238, 112, 62);
     public static readonly Rgba8 TopColour = new(64, 132, 224);
-    private static readonly Rgba8 Gold = new(255, 214, 92);
 
     // The ribbon's red band between its two stars, and the line above it across the table.
     private static readonly Vector2 RibbonRoom = new(4.2f, 1.2f);
@@ -34,11 +31,8 @@ public static class MatchScreen
 
         var pozadina = Build.Child(screen, "Pozadina");
         pozadina.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        var strelica = Build.Child(pozadina, "Strelica");
-        Build.Sprite(strelica, SpriteIds.TableAttackArrow, 5.2f, 7.4f, SortingLayerNames.Table, 1, new Rgba8(255, 255, 255, 60));
-        // The table grows on a tall screen; the arrow on it stays as it is.
-        var sto = Build.FullScreen(Build.Child(pozadina, "Sto"));
-        Build.Sprite(sto, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
+        TablePieces.AttackArrow(pozadina);
+        TablePieces.Backdrop(pozadina);
         pozadina.AddComponent<Animation>().AddClip(MatchClips.Pozadina());
         k.Pozadina = pozadina;
 
@@ -117,12 +111,7 @@ public static class MatchScreen
         clips.AddClip(MatchClips.Kraj(p + "Kraj"));
 
         var katanac = Build.Child(side, "Katanac" + suffix, 0f, L.HandRestY, active: false);
-        var lockPiece = Build.Child(katanac, "Katanac");
-        const float bodyHeight = HandArt.PadlockWidth * 0.84f;
-        const float shackleSide = HandArt.PadlockWidth * 0.72f;
-        Build.Sprite(lockPiece, SpriteIds.Padlock, HandArt.PadlockWidth, bodyHeight, SortingLayerNames.Effects, 2);
-        var shackle = Build.Child(lockPiece, "Luk", 0f, (bodyHeight * 0.5f) - (bodyHeight * 0.12f) + (shackleSide * 0.5f));
-        Build.Sprite(shackle, SpriteIds.PadlockShackle, shackleSide, shackleSide, SortingLayerNames.Effects, 1);
+        TablePieces.Padlock(Build.Child(katanac, "Katanac"), SortingLayerNames.Effects, 2);
 
         var dugme = Build.Child(edge, "Dugme" + suffix, L.ButtonX, L.ButtonY - L.EdgeY);
         var colour = isTop ? TopColour : BottomColour;
@@ -130,28 +119,16 @@ public static class MatchScreen
         dugme.AddComponent<Animation>().AddClip(MatchClips.DugmeNazad($"Dugme{suffix}Nazad"));
         var icons = new[]
         {
-            Icon(dugme, "MozeOdbrana", SpriteIds.ButtonPullAway),
-            Icon(dugme, "Blokiran", SpriteIds.ButtonLocked),
-            Icon(dugme, "MozeNapad", SpriteIds.ButtonStrike),
-            Icon(dugme, "Poen", SpriteIds.ButtonScored),
+            TablePieces.ButtonIcon(dugme, "MozeOdbrana", SpriteIds.ButtonPullAway, active: false),
+            TablePieces.ButtonIcon(dugme, "Blokiran", SpriteIds.ButtonLocked, active: false),
+            TablePieces.ButtonIcon(dugme, "MozeNapad", SpriteIds.ButtonStrike, active: false),
+            TablePieces.ButtonIcon(dugme, "Poen", SpriteIds.ButtonScored, active: false),
         };
 
-        var plate = Build.Child(edge, "Rezultat" + suffix, L.ScoreX, L.ScoreY - L.EdgeY);
-        Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface, color: colour);
-        var shadow = Build.Child(plate, "pobede" + suffix + "Shadowtxt", 0.07f, -0.07f);
-        var shadowText = Build.Text(shadow, "0", 1.3f, order: 1, color: Shadow);
-        var main = Build.Child(plate, "pobede" + suffix + "txt");
-        var mainText = Build.Text(main, "0", 1.3f, order: 2);
+        var (mainText, shadowText) = TablePieces.ScorePlate(edge, suffix, colour);
 
         var neg = Build.Child(edge, "negPoen" + suffix, L.NegativeX, L.NegativeY - L.EdgeY);
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = Build.Child(neg, $"Mesto{i}", 0f, i * L.NegativeStep);
-            Build.Sprite(slot, SpriteIds.NegativeSlot, 0.85f, 0.85f, SortingLayerNames.Interface);
-            var mark = Build.Child(slot, "Znak", active: false);
-            Build.Sprite(mark, SpriteIds.NegativeMark, 0.85f, 0.85f, SortingLayerNames.Interface, 1);
-        }
-
+        TablePieces.NegativeMarks(neg, 0.85f, L.NegativeStep, SortingLayerNames.Interface, 0, on: 0);
         neg.AddComponent<NegativniPoeni>();
 
         // The miss marker sits where the other player's strike lands on this half.
@@ -186,13 +163,6 @@ public static class MatchScreen
         return new SideParts(icons, hint);
     }
 
-    private static GameObject Icon(GameObject button, string name, string sprite)
-    {
-        var go = Build.Child(button, name, active: false);
-        Build.Sprite(go, sprite, L.ButtonSize * 0.78f, L.ButtonSize * 0.78f, SortingLayerNames.Interface, 1);
-        return go;
-    }
-
     /// <summary>A free-strike banner readable by the striker; the struck player sees their hand locked.</summary>
     private static GameObject Banner(GameObject screen, string name, float turn, TextMesh?[] texts, int slot)
     {
@@ -200,7 +170,7 @@ public static class MatchScreen
         Build.Turn(banner, turn);
         var ribbon = Build.Child(banner, "Traka", 0f, -1.2f);
         Build.Sprite(ribbon, SpriteIds.FreeStrikeBanner, 7.8f, 2.6f, SortingLayerNames.Effects, 5);
-        (texts[FreeStrikeSlot + slot], texts[FreeStrikeSlot + slot + 1]) = BannerLine(ribbon, "Tekst", 0.12f, "FREE STRIKE!", 0.8f, Gold, RibbonRoom);
+        (texts[FreeStrikeSlot + slot], texts[FreeStrikeSlot + slot + 1]) = BannerLine(ribbon, "Tekst", 0.12f, "FREE STRIKE!", 0.8f, MenuPieces.Gold, RibbonRoom);
         var locked = Build.Child(banner, "Zakljucano", 0f, 1.6f);
         Build.Turn(locked, 180f);
         (texts[LockedSlot + slot], texts[LockedSlot + slot + 1]) = BannerLine(locked, "Natpis", 0f, "LOCKED!", 0.7f, Rgba8.White, LockedRoom);
@@ -210,7 +180,7 @@ public static class MatchScreen
     private static (TextMesh Text, TextMesh Shadow) BannerLine(GameObject parent, string name, float y, string text, float size, Rgba8 colour, Vector2 room)
     {
         var shadow = Build.Child(parent, name + "Senka", 0.05f, y - 0.05f);
-        var shadowText = TextBox.On(Build.Text(shadow, text, size, SortingLayerNames.Effects, 6, Shadow), room.X, room.Y);
+        var shadowText = TextBox.On(Build.Text(shadow, text, size, SortingLayerNames.Effects, 6, TablePieces.Shadow), room.X, room.Y);
         var main = Build.Child(parent, name, 0f, y);
         return (TextBox.On(Build.Text(main, text, size, SortingLayerNames.Effects, 7, colour), room.X, room.Y), shadowText);
     }

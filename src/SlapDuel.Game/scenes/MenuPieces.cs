@@ -16,6 +16,9 @@ public static class MenuPieces
     // A dark label on a light face reads as pressed into it with a light edge below.
     public static readonly Rgba8 LabelHighlight = new(255, 255, 255, 170);
 
+    /// <summary>The gold of titles and of what stands out on a board.</summary>
+    public static readonly Rgba8 Gold = new(255, 214, 92);
+
     public static GameObject Backdrop(GameObject screen)
     {
         var go = Build.Child(screen, "Pozadina");
@@ -69,14 +72,29 @@ public static class MenuPieces
     }
 
     /// <summary>A wide button with an icon on its left and a shadowed label.</summary>
-    public static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string icon)
+    public static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string icon) =>
+        WideButton(parent, name, y, 0f, icon, M.WideIconSize, faceOrder: 1, labelOrder: 3, M.WideLabelSize);
+
+    /// <summary>
+    /// An overlay's wide button, in front of what it covers, drawn from <paramref name="order"/> up;
+    /// without an icon, its label keeps clear of <paramref name="iconWidth"/> for what the caller puts there.
+    /// </summary>
+    public static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) OverlayWideButton(GameObject parent, string name, float y, string? icon, float iconWidth, float labelSize, int order) =>
+        WideButton(parent, name, y, -1f, icon, iconWidth, order + 3, order + 4, labelSize);
+
+    private static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, float z, string? icon, float iconWidth, int faceOrder, int labelOrder, float labelSize)
     {
         var go = Build.Child(parent, name, 0f, y);
-        Build.Sprite(go, SpriteIds.MenuButtonWide, M.WideWidth, M.WideHeight, SortingLayerNames.Interface, 1);
-        var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
-        Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, 2);
-        var label = ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, M.WideLabelSize, LabelColour, shadowColour: LabelHighlight);
-        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(M.WideWidth, M.WideHeight, M.WideIconX, M.WideIconSize, M.WideLabelX);
+        go.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, z);
+        Build.Sprite(go, SpriteIds.MenuButtonWide, M.WideWidth, M.WideHeight, SortingLayerNames.Interface, faceOrder);
+        if (icon is not null)
+        {
+            var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
+            Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, faceOrder + 1);
+        }
+
+        var label = ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, labelSize, LabelColour, labelOrder, LabelHighlight);
+        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(M.WideWidth, M.WideHeight, M.WideIconX, iconWidth, M.WideLabelX);
         TextBox.On(label, roomWidth, roomHeight, roomOffset);
         Build.Collider(go, M.WideWidth, M.WideHeight);
         go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
@@ -102,6 +120,56 @@ public static class MenuPieces
         Build.Collider(go, size, size);
         go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
         return go;
+    }
+
+    /// <summary>An overlay's round button with its one icon.</summary>
+    public static GameObject OverlayIconButton(GameObject parent, string name, float x, float y, float size, string icon, int order)
+    {
+        var go = OverlayRoundButton(parent, name, x, y, size, order);
+        OverlayIcon(go, "Ikonica", icon, size, active: true, order);
+        return go;
+    }
+
+    /// <summary>The music and sound switches' icons, "on" and "off" on each, shown as the switches are stored when the overlay opens.</summary>
+    public static void SwitchIcons(SoundSwitchOverlay overlay, GameObject music, GameObject sound, float size, int order)
+    {
+        overlay.musicDugmeUkljuceno = OverlayIcon(music, "MuzikaUkljucena", SpriteIds.IconMusicOn, size, active: true, order);
+        overlay.musicDugmeIskluceno = OverlayIcon(music, "MuzikaIskljucena", SpriteIds.IconMusicOff, size, active: false, order);
+        overlay.soundDugmeUkljuceno = OverlayIcon(sound, "ZvukUkljucen", SpriteIds.IconSoundOn, size, active: true, order);
+        overlay.soundDugmeIskluceno = OverlayIcon(sound, "ZvukIskljucen", SpriteIds.IconSoundOff, size, active: false, order);
+    }
+
+    /// <summary>The veil over the screens beneath an overlay, drawn at <paramref name="order"/>: it takes every tap that misses the board.</summary>
+    public static GameObject OverlayVeil(GameObject screen, string name, int order)
+    {
+        var veil = Build.FullScreen(Build.Child(screen, name));
+        Build.Sprite(veil, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, order);
+        Build.Collider(veil, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+        return veil;
+    }
+
+    /// <summary>An overlay's board, just over its veil: a tap on it between its buttons is not a tap on the veil around it.</summary>
+    public static GameObject OverlayBoard(GameObject screen, string sprite, float width, float height, float y, int order)
+    {
+        var panel = Build.Child(screen, "Ploca");
+        panel.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, -0.5f);
+        Build.Sprite(panel, sprite, width, height, SortingLayerNames.Interface, order + 1);
+        Build.Collider(panel, width - 0.4f, height - 0.4f);
+        return panel;
+    }
+
+    /// <summary>A dialog's button: no press animation, its label one text for a loader slot; drawn above a dialog at <paramref name="order"/>.</summary>
+    public static (GameObject Button, TextMesh Label) DialogButton(GameObject parent, string name, float x, float y, float width, float height, float labelSize, int order)
+    {
+        var go = Build.Child(parent, name);
+        go.Transform.LocalPosition = new System.Numerics.Vector3(x, y, -1f);
+        Build.Sprite(go, SpriteIds.MenuButtonWide, width, height, SortingLayerNames.Interface, order + 4);
+        var label = Build.Child(go, "Natpis", 0f, M.FaceLift * height / M.WideHeight);
+        var text = Build.Text(label, "", labelSize, order: order + 5, color: LabelColour);
+        var (roomWidth, roomHeight) = TextBox.Face(width, height);
+        TextBox.On(text, roomWidth, roomHeight);
+        Build.Collider(go, width, height);
+        return (go, text);
     }
 
     /// <summary>An icon on an overlay's round button, scaled with the button.</summary>

@@ -1,9 +1,7 @@
 using System.Numerics;
-using SlapDuel.Engine.Animation;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.screens;
-using L = SlapDuel.Game.scenes.MatchLayout;
 using M = SlapDuel.Game.scenes.MenuLayout;
 
 namespace SlapDuel.Game.scenes;
@@ -45,24 +43,15 @@ public static class PauseScreen
     public const float CloseY = 6.25f;
     public const float CloseSize = 1.55f;
 
-    private static readonly Rgba8 Gold = new(255, 214, 92);
-
     public static pauseEkran Create(GameObject screen, TextMesh?[] texts)
     {
         screen.Transform.LocalPosition = new Vector3(0f, 0f, Depth);
 
         // The whole view, so no tap reaches the table while the pause is open.
-        var dim = Build.FullScreen(Build.Child(screen, pauseEkran.Pozadina));
-        Build.Sprite(dim, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, Order);
-        Build.Collider(dim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
+        MenuPieces.OverlayVeil(screen, pauseEkran.Pozadina, Order);
+        MenuPieces.OverlayBoard(screen, SpriteIds.PausePanel, PanelWidth, PanelHeight, 0f, Order);
 
-        // A tap on the board between its buttons does nothing, unlike one on the dim around it.
-        var panel = Build.Child(screen, "Ploca");
-        panel.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        Build.Sprite(panel, SpriteIds.PausePanel, PanelWidth, PanelHeight, SortingLayerNames.Interface, Order + 1);
-        Build.Collider(panel, PanelWidth - 0.4f, PanelHeight - 0.4f);
-
-        var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, TitleY, TitleSize, Gold, Order + 2);
+        var title = MenuPieces.ShadowedText(screen, "Naslov", 0f, TitleY, TitleSize, MenuPieces.Gold, Order + 2);
         TextBox.On(title, TitleWidth, TitleTop - TitleBottom, offsetY: ((TitleTop + TitleBottom) / 2f) - TitleY);
         TextBox.On(title, TitleBesideWidth, TitleBesideTop - TitleBottom, offsetY: ((TitleBesideTop + TitleBottom) / 2f) - TitleY);
         (texts[TitleSlot], texts[TitleSlot + 1]) = (title.Text, title.Shadow);
@@ -76,39 +65,19 @@ public static class PauseScreen
 
         var music = RoundButton(screen, pauseEkran.MuzikaDugme, -SwitchX, SwitchY, SwitchSize);
         var sound = RoundButton(screen, pauseEkran.ZvukDugme, SwitchX, SwitchY, SwitchSize);
-        var close = RoundButton(screen, pauseEkran.ZatvoriDugme, CloseX, CloseY, CloseSize);
-        Icon(close, "Ikonica", SpriteIds.IconClose, CloseSize, active: true);
+        var close = MenuPieces.OverlayIconButton(screen, pauseEkran.ZatvoriDugme, CloseX, CloseY, CloseSize, SpriteIds.IconClose, Order);
 
-        var pause = screen.AddComponent(new pauseEkran
-        {
-            musicDugmeUkljuceno = Icon(music, "MuzikaUkljucena", SpriteIds.IconMusicOn, SwitchSize, active: true),
-            musicDugmeIskluceno = Icon(music, "MuzikaIskljucena", SpriteIds.IconMusicOff, SwitchSize, active: false),
-            soundDugmeUkljuceno = Icon(sound, "ZvukUkljucen", SpriteIds.IconSoundOn, SwitchSize, active: true),
-            soundDugmeIskluceno = Icon(sound, "ZvukIskljucen", SpriteIds.IconSoundOff, SwitchSize, active: false),
-        });
+        var pause = new pauseEkran();
+        MenuPieces.SwitchIcons(pause, music, sound, SwitchSize, Order);
+        screen.AddComponent(pause);
         pause.Dugmici.AddRange([resume, restart, menu, music, sound, close]);
         return pause;
     }
 
     /// <summary>The start screen's wide button, in front of the match.</summary>
-    private static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string icon)
-    {
-        var go = Build.Child(parent, name, 0f, y);
-        go.Transform.LocalPosition = new Vector3(0f, y, -1f);
-        Build.Sprite(go, SpriteIds.MenuButtonWide, M.WideWidth, M.WideHeight, SortingLayerNames.Interface, Order + 3);
-        var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
-        Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, Order + 4);
-        var label = MenuPieces.ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, M.WideLabelSize, MenuPieces.LabelColour, Order + 4, MenuPieces.LabelHighlight);
-        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(M.WideWidth, M.WideHeight, M.WideIconX, M.WideIconSize, M.WideLabelX);
-        TextBox.On(label, roomWidth, roomHeight, roomOffset);
-        Build.Collider(go, M.WideWidth, M.WideHeight);
-        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
-        return (go, label);
-    }
+    private static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string icon) =>
+        MenuPieces.OverlayWideButton(parent, name, y, icon, M.WideIconSize, M.WideLabelSize, Order);
 
     private static GameObject RoundButton(GameObject parent, string name, float x, float y, float size) =>
         MenuPieces.OverlayRoundButton(parent, name, x, y, size, Order);
-
-    private static GameObject Icon(GameObject button, string name, string sprite, float buttonSize, bool active) =>
-        MenuPieces.OverlayIcon(button, name, sprite, buttonSize, active, Order);
 }

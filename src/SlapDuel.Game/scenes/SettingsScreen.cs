@@ -5,7 +5,6 @@ using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.localisation;
 using SlapDuel.Game.platform;
 using SlapDuel.Game.screens;
-using L = SlapDuel.Game.scenes.MatchLayout;
 using M = SlapDuel.Game.scenes.MenuLayout;
 
 namespace SlapDuel.Game.scenes;
@@ -73,8 +72,7 @@ public static class SettingsScreen
         badge.Transform.LocalPosition = new Vector3(0f, BadgeY, -1f);
         Build.Sprite(badge, SpriteIds.IconSettings, BadgeSize, BadgeSize, SortingLayerNames.Interface, Order + 3);
 
-        var close = RoundButton(screen, settingsEkran.ZatvoriDugme, CloseX, CloseY, CloseSize);
-        Icon(close, "Ikonica", SpriteIds.IconClose, CloseSize, active: true);
+        var close = IconButton(screen, settingsEkran.ZatvoriDugme, CloseX, CloseY, CloseSize, SpriteIds.IconClose);
 
         var music = RoundButton(screen, settingsEkran.MuzikaDugme, -SwitchX, SwitchY, SwitchSize);
         var sound = RoundButton(screen, settingsEkran.ZvukDugme, SwitchX, SwitchY, SwitchSize);
@@ -110,14 +108,9 @@ public static class SettingsScreen
 
         Column(links, language, share, more, privacy);
 
-        var settings = screen.AddComponent(new settingsEkran
-        {
-            zastavice = flags,
-            musicDugmeUkljuceno = Icon(music, "MuzikaUkljucena", SpriteIds.IconMusicOn, SwitchSize, active: true),
-            musicDugmeIskluceno = Icon(music, "MuzikaIskljucena", SpriteIds.IconMusicOff, SwitchSize, active: false),
-            soundDugmeUkljuceno = Icon(sound, "ZvukUkljucen", SpriteIds.IconSoundOn, SwitchSize, active: true),
-            soundDugmeIskluceno = Icon(sound, "ZvukIskljucen", SpriteIds.IconSoundOff, SwitchSize, active: false),
-        });
+        var settings = new settingsEkran { zastavice = flags };
+        MenuPieces.SwitchIcons(settings, music, sound, SwitchSize, Order);
+        screen.AddComponent(settings);
         settings.Dugmici.AddRange([music, sound, language, share, more, privacy, close]);
         return settings;
     }
@@ -178,49 +171,18 @@ public static class SettingsScreen
     }
 
     /// <summary>The veil over the screens beneath; it takes every tap that misses the board's buttons.</summary>
-    internal static GameObject Dim(GameObject screen, string name)
-    {
-        var dim = Build.FullScreen(Build.Child(screen, name));
-        Build.Sprite(dim, SpriteIds.PauseDim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Interface, Order);
-        Build.Collider(dim, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f);
-        return dim;
-    }
+    internal static GameObject Dim(GameObject screen, string name) => MenuPieces.OverlayVeil(screen, name, Order);
 
-    internal static GameObject Panel(GameObject screen, float width, float height)
-    {
-        var panel = Build.Child(screen, PanelName);
-        panel.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        Build.Sprite(panel, SpriteIds.SettingsPanel, width, height, SortingLayerNames.Interface, Order + 1);
-
-        // A tap on the board between its buttons is not a tap on the veil around it.
-        Build.Collider(panel, width - 0.4f, height - 0.4f);
-        return panel;
-    }
+    internal static GameObject Panel(GameObject screen, float width, float height) =>
+        MenuPieces.OverlayBoard(screen, SpriteIds.SettingsPanel, width, height, 0f, Order);
 
     internal static GameObject RoundButton(GameObject parent, string name, float x, float y, float size) =>
         MenuPieces.OverlayRoundButton(parent, name, x, y, size, Order);
 
-    internal static GameObject Icon(GameObject button, string name, string sprite, float buttonSize, bool active) =>
-        MenuPieces.OverlayIcon(button, name, sprite, buttonSize, active, Order);
+    internal static GameObject IconButton(GameObject parent, string name, float x, float y, float size, string icon) =>
+        MenuPieces.OverlayIconButton(parent, name, x, y, size, icon, Order);
 
-    private static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string? icon)
-    {
-        var go = Build.Child(parent, name, 0f, y);
-        go.Transform.LocalPosition = new Vector3(0f, y, -1f);
-        Build.Sprite(go, SpriteIds.MenuButtonWide, M.WideWidth, M.WideHeight, SortingLayerNames.Interface, Order + 3);
-        if (icon is not null)
-        {
-            var iconGo = Build.Child(go, "Ikonica", M.WideIconX, M.FaceLift);
-            Build.Sprite(iconGo, icon, M.WideIconSize, M.WideIconSize, SortingLayerNames.Interface, Order + 4);
-        }
-
-        var label = MenuPieces.ShadowedText(go, "Natpis", M.WideLabelX, M.FaceLift, LabelSize, MenuPieces.LabelColour, Order + 4, MenuPieces.LabelHighlight);
-
-        // The language button carries the flag where the others have their icon.
-        var (roomWidth, roomHeight, roomOffset) = TextBox.BesideIcon(M.WideWidth, M.WideHeight, M.WideIconX, icon is null ? FlagWidth : M.WideIconSize, M.WideLabelX);
-        TextBox.On(label, roomWidth, roomHeight, roomOffset);
-        Build.Collider(go, M.WideWidth, M.WideHeight);
-        go.AddComponent<Animation>().AddClip(MenuClips.DugmeAnim());
-        return (go, label);
-    }
+    // The language button carries the flag where the others have their icon.
+    private static (GameObject Button, (TextMesh Shadow, TextMesh Text) Label) WideButton(GameObject parent, string name, float y, string? icon) =>
+        MenuPieces.OverlayWideButton(parent, name, y, icon, icon is null ? FlagWidth : M.WideIconSize, LabelSize, Order);
 }

@@ -24,14 +24,16 @@ public static class TutorialScene
     public const string ShakeName = "Shake";
     public const string DotsName = "Strane";
 
+    // Slots of the scene's loader after the pages' (each text, then its shadow).
+    public const int TopRoleSlot = 12;
+    public const int BottomRoleSlot = 14;
+    public const int SkipSlot = 16;
+
     // Both model hands are the plain hand, in two skin tones.
     private const int BottomHand = 0;
     private const int BottomVariant = 0;
     private const int TopHand = 0;
     private const int TopVariant = 2;
-
-    private static readonly Rgba8 Shadow = new(20, 16, 30, 170);
-    private static readonly Rgba8 Gold = new(255, 214, 92);
 
     public static void Build(SceneContent s)
     {
@@ -71,10 +73,8 @@ public static class TutorialScene
         var table = scenes.Build.Child(root, TableName);
         var pozadina = scenes.Build.Child(table, "Pozadina");
         pozadina.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        var sto = scenes.Build.FullScreen(scenes.Build.Child(pozadina, "Sto"));
-        scenes.Build.Sprite(sto, SpriteIds.TableBackdrop, L.ScreenWidth + 0.6f, L.ScreenHeight + 0.6f, SortingLayerNames.Table);
-        var strelica = scenes.Build.Child(pozadina, "Strelica");
-        scenes.Build.Sprite(strelica, SpriteIds.TableAttackArrow, 5.2f, 7.4f, SortingLayerNames.Table, 1, new Rgba8(255, 255, 255, 60));
+        TablePieces.Backdrop(pozadina);
+        TablePieces.AttackArrow(pozadina);
 
         var dole = scenes.Build.Child(table, "StranaDole");
         var gore = scenes.Build.Child(table, "StranaGore");
@@ -89,21 +89,21 @@ public static class TutorialScene
         t.rukaGore = Hand(gore, "rukaGore", TopHand, TopVariant, 0, MatchClips.Odbrana(Tutorijal.Odbrana), MatchClips.VracaSe(Tutorijal.VracaSe));
 
         // Only the bottom player scores here; the top corner where a second plate would go holds "Skip".
-        (t.pobedeDoletxt, t.pobedeDoleShadowtxt) = Plate(ivicaDole, "Dole", MatchScreen.BottomColour);
+        (t.pobedeDoletxt, t.pobedeDoleShadowtxt) = TablePieces.ScorePlate(ivicaDole, "Dole", MatchScreen.BottomColour);
 
-        (texts[14], texts[15]) = Role(ivicaDole, "UlogaDole", SpriteIds.ButtonStrike, MatchScreen.BottomColour);
-        (texts[12], texts[13]) = Role(ivicaGore, "UlogaGore", SpriteIds.ButtonPullAway, MatchScreen.TopColour);
+        (texts[BottomRoleSlot], texts[BottomRoleSlot + 1]) = Role(ivicaDole, "UlogaDole", SpriteIds.ButtonStrike, MatchScreen.BottomColour);
+        (texts[TopRoleSlot], texts[TopRoleSlot + 1]) = Role(ivicaGore, "UlogaGore", SpriteIds.ButtonPullAway, MatchScreen.TopColour);
 
         // The padlock sits on the back of the top hand, as the match's would.
         var katanac = scenes.Build.Child(gore, "katanacGore", 0f, L.HandRestY, active: false);
         var (x, y, scale) = HandArt.PadlockSpot(TopHand);
         var lockPiece = scenes.Build.Child(katanac, "Katanac", x, y);
         lockPiece.Transform.LocalScale = new Vector3(scale);
-        Padlock(lockPiece, SortingLayerNames.Effects, 2);
+        TablePieces.Padlock(lockPiece, SortingLayerNames.Effects, 2);
         t.katanacGore = katanac;
 
         var neg = scenes.Build.Child(ivicaGore, "negPoenGore", L.NegativeX, L.NegativeY - L.EdgeY);
-        NegativeMarks(neg, 0.85f, L.NegativeStep, SortingLayerNames.Interface, 0, on: 0);
+        TablePieces.NegativeMarks(neg, 0.85f, L.NegativeStep, SortingLayerNames.Interface, 0, on: 0);
         neg.AddComponent<NegativniPoeni>();
         t.negPoenGore = neg;
     }
@@ -122,47 +122,14 @@ public static class TutorialScene
         return ruka;
     }
 
-    private static (TextMesh Text, TextMesh Shadow) Plate(GameObject side, string suffix, Rgba8 colour)
-    {
-        var plate = scenes.Build.Child(side, "Rezultat" + suffix, L.ScoreX, L.ScoreY - L.EdgeY);
-        scenes.Build.Sprite(plate, SpriteIds.ScorePlate, 2.0f, 2.0f, SortingLayerNames.Interface, color: colour);
-        var shadow = scenes.Build.Child(plate, "pobede" + suffix + "Shadowtxt", 0.07f, -0.07f);
-        var shadowText = scenes.Build.Text(shadow, "0", 1.3f, order: 1, color: Shadow);
-        var main = scenes.Build.Child(plate, "pobede" + suffix + "txt");
-        var mainText = scenes.Build.Text(main, "0", 1.3f, order: 2);
-        return (mainText, shadowText);
-    }
-
     /// <summary>A player's button as the match shows it for this role, with the role's name over it.</summary>
     private static (TextMesh Text, TextMesh Shadow) Role(GameObject side, string name, string icon, Rgba8 colour)
     {
         var button = scenes.Build.Child(side, name, L.ButtonX, L.ButtonY - L.EdgeY);
         scenes.Build.Sprite(button, SpriteIds.PlayerButton, L.ButtonSize, L.ButtonSize, SortingLayerNames.Interface, color: colour);
-        var iconGo = scenes.Build.Child(button, "Ikonica");
-        scenes.Build.Sprite(iconGo, icon, L.ButtonSize * 0.78f, L.ButtonSize * 0.78f, SortingLayerNames.Interface, 1);
+        TablePieces.ButtonIcon(button, "Ikonica", icon, active: true);
         var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(side, name + "Natpis", T.RoleLabelX, T.RoleLabelY - L.EdgeY, T.RoleLabelSize, order: 2), T.RoleLabelWidth, T.RoleLabelHeight);
         return (text, shadow);
-    }
-
-    private static void Padlock(GameObject lockPiece, string layer, int order)
-    {
-        const float bodyHeight = HandArt.PadlockWidth * 0.84f;
-        const float shackleSide = HandArt.PadlockWidth * 0.72f;
-        scenes.Build.Sprite(lockPiece, SpriteIds.Padlock, HandArt.PadlockWidth, bodyHeight, layer, order);
-        var shackle = scenes.Build.Child(lockPiece, "Luk", 0f, (bodyHeight * 0.5f) - (bodyHeight * 0.12f) + (shackleSide * 0.5f));
-        scenes.Build.Sprite(shackle, SpriteIds.PadlockShackle, shackleSide, shackleSide, layer, order - 1);
-    }
-
-    /// <summary>Three slots in a column, each with its mark as first child; the first <paramref name="on"/> marks show.</summary>
-    private static void NegativeMarks(GameObject holder, float size, float step, string layer, int order, int on)
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            var slot = scenes.Build.Child(holder, $"Mesto{i}", 0f, i * step);
-            scenes.Build.Sprite(slot, SpriteIds.NegativeSlot, size, size, layer, order);
-            var mark = scenes.Build.Child(slot, "Znak", active: i < on);
-            scenes.Build.Sprite(mark, SpriteIds.NegativeMark, size, size, layer, order + 1);
-        }
     }
 
     /// <summary>
@@ -189,13 +156,14 @@ public static class TutorialScene
         Picture(picture, index);
 
         var (shadow, text) = TextBox.On(MenuPieces.ShadowedText(page, "Tekst", 0f, T.TextY, T.TextSize, order: T.Order + 10), T.TextWidth, T.TextHeight);
-        texts[index * 2] = text;
-        texts[(index * 2) + 1] = shadow;
-        if ((index * 2) + 1 < keyTexts.Length)
+        var slot = PageSlot(index);
+        texts[slot] = text;
+        texts[slot + 1] = shadow;
+        if (slot + 1 < keyTexts.Length)
         {
             var (keyShadow, keyText) = TextBox.On(MenuPieces.ShadowedText(page, "TekstTasteri", 0f, T.TextY, T.TextSize, order: T.Order + 10), T.TextWidth, T.TextHeight);
-            keyTexts[index * 2] = keyText;
-            keyTexts[(index * 2) + 1] = keyShadow;
+            keyTexts[slot] = keyText;
+            keyTexts[slot + 1] = keyShadow;
             Twins(keys, text, keyText);
         }
 
@@ -209,10 +177,13 @@ public static class TutorialScene
         return page;
     }
 
+    /// <summary>The loader slot of page <paramref name="index"/>'s text (from 0), its shadow's the next; the key-naming twins take the same slots of theirs.</summary>
+    public static int PageSlot(int index) => index * 2;
+
     private static (InterfaceText Shadow, InterfaceText Text) Hint(GameObject page, string name)
     {
         var hint = TextBox.On(InterfacePieces.ShadowedLine(page, name, 0f, T.HintY, T.HintSize, order: T.Order + 10), T.TextWidth, T.HintHeight);
-        hint.Text.Color = Gold;
+        hint.Text.Color = MenuPieces.Gold;
         MenuPieces.Holder(hint.Text).AddComponent(new Animation { PlayAutomatically = MenuClips.NastaviPuls }).AddClip(MenuClips.Puls());
         return hint;
     }
@@ -232,7 +203,7 @@ public static class TutorialScene
             var dot = scenes.Build.Child(dots, $"Tacka{i}", (i - ((Tutorijal.BrojStrana - 1) / 2f)) * T.DotStep);
             if (i == index)
             {
-                scenes.Build.Sprite(dot, SpriteIds.PlayerButton, T.DotSize * 1.35f, T.DotSize * 1.35f, SortingLayerNames.Interface, T.Order + 3, Gold);
+                scenes.Build.Sprite(dot, SpriteIds.PlayerButton, T.DotSize * 1.35f, T.DotSize * 1.35f, SortingLayerNames.Interface, T.Order + 3, MenuPieces.Gold);
             }
             else
             {
@@ -286,7 +257,7 @@ public static class TutorialScene
                 var (x, y, scale) = HandArt.PadlockSpot(TopHand);
                 var lockPiece = scenes.Build.Child(picture, "Katanac", -0.4f - (x * T.HandScale), 1.5f - (y * T.HandScale));
                 lockPiece.Transform.LocalScale = new Vector3(scale * T.HandScale);
-                Padlock(lockPiece, SortingLayerNames.Interface, o + 5);
+                TablePieces.Padlock(lockPiece, SortingLayerNames.Interface, o + 5);
                 PictureHand(picture, "RukaDole", BottomHand, BottomVariant, -0.7f, -1.3f, top: false, o + 2);
                 Marks(picture, 2.9f, 3, o + 3);
                 break;
@@ -326,7 +297,7 @@ public static class TutorialScene
     private static void Marks(GameObject picture, float x, int on, int order)
     {
         var marks = scenes.Build.Child(picture, "NegativniPoeni", x, 0.45f);
-        NegativeMarks(marks, 0.8f, 0.92f, SortingLayerNames.Interface, order, on);
+        TablePieces.NegativeMarks(marks, 0.8f, 0.92f, SortingLayerNames.Interface, order, on);
     }
 
     private static void Score(GameObject picture, string suffix, float x, string score, Rgba8 colour, int order)
@@ -334,7 +305,7 @@ public static class TutorialScene
         var plate = scenes.Build.Child(picture, "Rezultat" + suffix, x, -0.2f);
         scenes.Build.Sprite(plate, SpriteIds.ScorePlate, 2.1f, 2.1f, SortingLayerNames.Interface, order, colour);
         var shadow = scenes.Build.Child(plate, "Senka", 0.07f, -0.07f);
-        scenes.Build.Text(shadow, score, 1.15f, order: order + 1, color: Shadow);
+        scenes.Build.Text(shadow, score, 1.15f, order: order + 1, color: TablePieces.Shadow);
         var main = scenes.Build.Child(plate, "Broj");
         scenes.Build.Text(main, score, 1.15f, order: order + 2);
     }
@@ -352,7 +323,7 @@ public static class TutorialScene
         var (shadow, text) = MenuPieces.ShadowedText(button, "Natpis", 0f, M.FaceLift * T.SkipHeight / M.WideHeight, T.SkipLabelSize, MenuPieces.LabelColour, T.Order + 21, MenuPieces.LabelHighlight);
         var (roomWidth, roomHeight) = TextBox.Face(T.SkipWidth, T.SkipHeight);
         TextBox.On((shadow, text), roomWidth, roomHeight);
-        texts[16] = text;
-        texts[17] = shadow;
+        texts[SkipSlot] = text;
+        texts[SkipSlot + 1] = shadow;
     }
 }

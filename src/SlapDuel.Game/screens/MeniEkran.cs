@@ -114,12 +114,27 @@ public abstract class MeniEkran : Behaviour
         }
     }
 
-    protected override void Update()
+    /// <summary>Whether the back key went up this frame with this screen on top, and this screen takes it: one screen per frame does.</summary>
+    protected bool UzmiNazad()
     {
         var w = W;
-        var input = w.Input;
         var stek = MeniStek.Of(w);
-        if (NazadPritisnut(input) && stek.Vrh == this && stek.UzmiNazad(w.Time.FrameCount))
+        return NazadPritisnut(w.Input) && stek.Vrh == this && stek.UzmiNazad(w.Time.FrameCount);
+    }
+
+    /// <summary>Hands a command to the services object, when there is one.</summary>
+    protected void Komanda(string komanda)
+    {
+        if (kom != null)
+        {
+            kom.RazneFunkcije(komanda);
+        }
+    }
+
+    protected override void Update()
+    {
+        var input = W.Input;
+        if (UzmiNazad())
         {
             NazadAkcija();
             if (!IsActiveAndEnabled)
@@ -187,13 +202,8 @@ public abstract class MeniEkran : Behaviour
             holderZvuci.PustiZvuk(SoundIds.Klik);
         }
 
-        if (btn.GetComponent<Animation>() is { } animation && animation[DugmeAnim] is { } clip)
-        {
-            // From the start on every press, even while the last press still plays.
-            clip.Speed = 2.5f;
-            clip.Time = 0f;
-            animation.Play(DugmeAnim);
-        }
+        // From the start on every press, even while the last press still plays.
+        ClipPlayer.PlayFromStart(btn.GetComponent<Animation>(), DugmeAnim, 2.5f);
     }
 
     public IEnumerator PokreniAkciju(string arg)

@@ -8,13 +8,9 @@ public sealed class NajboljeVremeRed
 {
     public required GameObject Red { get; init; }
 
-    public required InterfaceText Vreme { get; init; }
+    public required TextAndShadow Vreme { get; init; }
 
-    public required InterfaceText VremeSenka { get; init; }
-
-    public required InterfaceText Datum { get; init; }
-
-    public required InterfaceText DatumSenka { get; init; }
+    public required TextAndShadow Datum { get; init; }
 
     public SpriteRenderer? Ruka { get; init; }
 }

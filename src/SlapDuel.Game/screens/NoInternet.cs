@@ -7,7 +7,7 @@ namespace SlapDuel.Game.screens;
 /// Shown when a share is pressed without a connection: close it, or go to the system's network
 /// settings and come back. The end screen closes it by itself once the connection is back.
 /// </summary>
-public class NoInternet : MeniEkran
+public class NoInternet : DialogScreen
 {
     public const string Ok = "Ok";
     public const string Settings = "Settings";
@@ -18,14 +18,9 @@ public class NoInternet : MeniEkran
 
     public InterfaceText? RedSenka;
 
-    public override int Sloj => 2;
-
-    protected override bool DijalogCiklus => true;
-
     protected override void OnEnable()
     {
         base.OnEnable();
-        NadjiServise();
         kontrolerEkrana.aktivanNemaInternetEkran = true;
     }
 
@@ -34,8 +29,6 @@ public class NoInternet : MeniEkran
         base.OnDisable();
         kontrolerEkrana.aktivanNemaInternetEkran = false;
     }
-
-    protected override void NazadAkcija() => GameObject.SetActive(false);
 
     protected override void Akcija(string ime)
     {

@@ -74,11 +74,7 @@ public class PocetniEkran : MeniEkran
                 W.LoadScene(TutorijalScena);
                 break;
             case JosIgaraDugme:
-                if (kom != null)
-                {
-                    kom.RazneFunkcije("MoreGames");
-                }
-
+                Komanda("MoreGames");
                 break;
             case PodesavanjaDugme:
                 Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);

@@ -8,7 +8,7 @@ namespace SlapDuel.Game.screens;
 /// Screen 8, opened by the start screen's back key: "No" goes back, "Yes" leaves a reminder text
 /// with the host and closes the game.
 /// </summary>
-public class QuitEkran : MeniEkran
+public class QuitEkran : DialogScreen
 {
     public const string Da = "Yes";
     public const string Ne = "No";
@@ -22,17 +22,7 @@ public class QuitEkran : MeniEkran
 
     public InterfaceText? RedSenka;
 
-    public override int Sloj => 2;
-
-    protected override bool DijalogCiklus => true;
-
     protected override bool DrziDodatniEkran => true;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        NadjiServise();
-    }
 
     protected override void NazadAkcija() => Prekidac?.UpaliEkran1(kontrolerEkrana.Pocetni);
 

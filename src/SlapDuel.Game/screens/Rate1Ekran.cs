@@ -7,7 +7,7 @@ namespace SlapDuel.Game.screens;
 /// The first rating dialog, shown over the start screen in the fourth start of the game: a sad or
 /// middling face closes it, a happy one hands over to the second dialog and its store page.
 /// </summary>
-public class Rate1Ekran : MeniEkran
+public class Rate1Ekran : DialogScreen
 {
     public const string Tuzno = "Sad";
     public const string Normalno = "Normal";
@@ -22,15 +22,10 @@ public class Rate1Ekran : MeniEkran
 
     public InterfaceText? RedSenka;
 
-    public override int Sloj => 2;
-
-    protected override bool DijalogCiklus => true;
-
     // Closing does not clear the flag: "Happy" leaves it set for the second dialog, every other way out clears it itself.
     protected override void OnEnable()
     {
         base.OnEnable();
-        NadjiServise();
         kontrolerEkrana.aktivnidodatniEkrani = true;
     }
 

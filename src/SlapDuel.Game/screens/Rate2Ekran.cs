@@ -3,7 +3,7 @@ using SlapDuel.Engine.Core;
 namespace SlapDuel.Game.screens;
 
 /// <summary>The second rating dialog: "Yes" opens the game's store page, anything else just closes it.</summary>
-public class Rate2Ekran : MeniEkran
+public class Rate2Ekran : DialogScreen
 {
     public const string Da = "Yes";
     public const string Ne = "No";
@@ -15,16 +15,11 @@ public class Rate2Ekran : MeniEkran
     /// <summary>The other store's line; unset where the game has one store only.</summary>
     public GameObject? itunes_text;
 
-    public override int Sloj => 2;
-
-    protected override bool DijalogCiklus => true;
-
     protected override bool DrziDodatniEkran => true;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        NadjiServise();
         if (gplay_text != null)
         {
             gplay_text.SetActive(true);
@@ -36,19 +31,13 @@ public class Rate2Ekran : MeniEkran
         }
     }
 
-    protected override void NazadAkcija() => GameObject.SetActive(false);
-
     protected override void Akcija(string ime)
     {
         switch (ime)
         {
             case Da:
                 DijalogTekst.Klik(holderZvuci);
-                if (kom != null)
-                {
-                    kom.RazneFunkcije("RateUS");
-                }
-
+                Komanda("RateUS");
                 GameObject.SetActive(false);
                 break;
             case Ne:

@@ -1,5 +1,4 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Engine.Rendering;
 
 namespace SlapDuel.Game.screens;
 
@@ -11,9 +10,7 @@ public sealed class ReakcijeRed
 {
     public required GameObject Brojke { get; init; }
 
-    public required InterfaceText Tekst { get; init; }
-
-    public required InterfaceText Senka { get; init; }
+    public required TextAndShadow Tekst { get; init; }
 
     public required GameObject BezReakcija { get; init; }
 }

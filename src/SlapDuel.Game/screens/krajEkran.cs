@@ -128,9 +128,7 @@ public class krajEkran : MeniEkran
             return;
         }
 
-        var tekst = BrojniTekst.Popuni(TekstoviReakcija, InterfaceEntries.ReactionFigures, BestTimes.WholeMs(najbrza!.Value), BestTimes.WholeMs(srednja!.Value));
-        red.Tekst.Text = tekst;
-        red.Senka.Text = tekst;
+        red.Tekst.Write(BrojniTekst.Popuni(TekstoviReakcija, InterfaceEntries.ReactionFigures, BestTimes.WholeMs(najbrza!.Value), BestTimes.WholeMs(srednja!.Value)));
     }
 
     protected override void OnDestroy()
@@ -222,8 +220,7 @@ public class krajEkran : MeniEkran
     {
         var w = W;
         var input = w.Input;
-        var stek = MeniStek.Of(w);
-        if (NazadPritisnut(input) && stek.Vrh == this && stek.UzmiNazad(w.Time.FrameCount))
+        if (UzmiNazad())
         {
             NazadAkcija();
             return;

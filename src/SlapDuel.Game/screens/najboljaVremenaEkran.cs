@@ -10,10 +10,9 @@ namespace SlapDuel.Game.screens;
 /// filled once, as the screen comes on; before any match it says there is nothing yet.
 /// </summary>
 #pragma warning disable CS8981 // The name the screens and scene content know it by.
-public class najboljaVremenaEkran : MeniEkran
+public class najboljaVremenaEkran : OverlayScreen
 #pragma warning restore CS8981
 {
-    public const string ZatvoriDugme = "XDugme";
     public const string Pozadina = "NajboljaVremena";
 
     /// <summary>How many answers the list shows.</summary>
@@ -31,30 +30,13 @@ public class najboljaVremenaEkran : MeniEkran
     /// <summary>The loader that puts the language's font and entries into the rows before they are filled.</summary>
     public xmlParserUITexts? Tekstovi;
 
-    public override int Sloj => 1;
-
-    protected override bool DrziDodatniEkran => true;
+    protected override string BackdropName => Pozadina;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         NadjiServise();
         Popuni();
-    }
-
-    protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
-
-    protected override void Akcija(string ime)
-    {
-        switch (ime)
-        {
-            case ZatvoriDugme:
-            case Pozadina:
-                Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
-                break;
-            default:
-                break;
-        }
     }
 
     /// <summary>Reads the history and fills the rows; a row with nothing to show is hidden.</summary>
@@ -84,12 +66,8 @@ public class najboljaVremenaEkran : MeniEkran
             return;
         }
 
-        var vreme = BrojniTekst.Popuni(Tekstovi, unos, BestTimes.WholeMs(o.Ms));
-        red.Vreme.Text = vreme;
-        red.VremeSenka.Text = vreme;
-        var datum = o.PlayedUtc.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        red.Datum.Text = datum;
-        red.DatumSenka.Text = datum;
+        red.Vreme.Write(BrojniTekst.Popuni(Tekstovi, unos, BestTimes.WholeMs(o.Ms)));
+        red.Datum.Write(o.PlayedUtc.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         if (red.Ruka is not null)
         {
             red.Ruka.Sprite = scenes.SpriteIds.Hand(o.Hand.Hand, o.Hand.Variant);

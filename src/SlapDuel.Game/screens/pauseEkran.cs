@@ -9,28 +9,19 @@ namespace SlapDuel.Game.screens;
 /// The pause over a running match: resume, restart with the same hands, back to the start screen,
 /// and the music and sound switches. The menu music rests while it is open.
 /// </summary>
-public class pauseEkran : MeniEkran
+public class pauseEkran : SoundSwitchOverlay
 {
     public const string Pozadina = "PauzaEkran";
     public const string NastaviDugme = "ResumeDugme";
-    public const string ZatvoriDugme = "XDugme";
-    public const string MuzikaDugme = "MusicDugme";
-    public const string ZvukDugme = "SoundDugme";
     public const string PonovoDugme = "RestartDugme";
     public const string KrajDugme = "EndDugme";
 
     private static readonly WaitForSeconds Cekaj01 = new(0.1f);
 
-    public GameObject? musicDugmeUkljuceno;
-    public GameObject? musicDugmeIskluceno;
-    public GameObject? soundDugmeIskluceno;
-    public GameObject? soundDugmeUkljuceno;
+    protected override string BackdropName => Pozadina;
 
-    public bool muzika;
-    public bool zvuk;
-
-    /// <summary>An overlay over the match: keys and the back key belong to it while it is open.</summary>
-    public override int Sloj => 1;
+    /// <summary>An overlay over the match.</summary>
+    protected override int ScreenBelow => kontrolerEkrana.Igra;
 
     protected override void Start() => NadjiServise();
 
@@ -66,44 +57,21 @@ public class pauseEkran : MeniEkran
     // The pad's start button, which paused the match, resumes it too.
     protected override bool NazadPritisnut(InputState input) => base.NazadPritisnut(input) || input.AnyPadButtonUp(PadButton.Start);
 
-    protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Igra);
-
-    // A switch's icon turns with the tap itself; what it switches follows with the button's wait.
-    protected override void Prihvacen(string ime)
+    protected override void MusicSwitched()
     {
-        if (ime == MuzikaDugme)
+        // Switched on, it is heard again once the pause closes.
+        if (!muzika)
         {
-            PrekidaciZvuka.PokaziPrebaceno(muzika, musicDugmeUkljuceno, musicDugmeIskluceno);
-        }
-        else if (ime == ZvukDugme)
-        {
-            PrekidaciZvuka.PokaziPrebaceno(zvuk, soundDugmeUkljuceno, soundDugmeIskluceno);
+            holderZvuci?.ZaustaviLoop(SoundIds.Muzika);
         }
     }
 
-    protected override void Akcija(string ime)
+    protected override void OtherButton(string ime)
     {
-        var settings = W.Settings;
         switch (ime)
         {
             case NastaviDugme:
-            case ZatvoriDugme:
-            case Pozadina:
                 Prekidac?.UpaliEkran(kontrolerEkrana.Igra);
-                break;
-            case MuzikaDugme:
-                // Switched on, it is heard again once the pause closes.
-                muzika = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Muzika, muzika);
-                if (!muzika)
-                {
-                    holderZvuci?.ZaustaviLoop(SoundIds.Muzika);
-                }
-
-                PodesiMuzikuiZvuk();
-                break;
-            case ZvukDugme:
-                zvuk = PrekidaciZvuka.Prebaci(settings, PrekidaciZvuka.Zvuk, zvuk);
-                PodesiMuzikuiZvuk();
                 break;
             case PonovoDugme:
                 kontrolerEkrana.Resteratovano = true;
@@ -115,13 +83,5 @@ public class pauseEkran : MeniEkran
             default:
                 break;
         }
-    }
-
-    /// <summary>Shows each switch as the settings store has it.</summary>
-    public void PodesiMuzikuiZvuk()
-    {
-        var settings = W.Settings;
-        muzika = PrekidaciZvuka.Prikazi(settings, PrekidaciZvuka.Muzika, musicDugmeUkljuceno, musicDugmeIskluceno);
-        zvuk = PrekidaciZvuka.Prikazi(settings, PrekidaciZvuka.Zvuk, soundDugmeUkljuceno, soundDugmeIskluceno);
     }
 }

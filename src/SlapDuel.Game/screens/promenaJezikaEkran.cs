@@ -7,11 +7,9 @@ namespace SlapDuel.Game.screens;
 /// The language screen, over the start screen: a tap on a flag stores that language, reloads the
 /// main scene's texts in it at once and goes back to settings.
 /// </summary>
-public class promenaJezikaEkran : MeniEkran
+public class promenaJezikaEkran : OverlayScreen
 {
     public const string Pozadina = "ChangeLanguageEkran";
-    public const string ZatvoriDugme = "XDugme";
-    public const string NazadDugme = "BackDugme";
 
     /// <summary>Flag button names in flag index order.</summary>
     public static readonly IReadOnlyList<string> ZastaveDugmad =
@@ -29,8 +27,10 @@ public class promenaJezikaEkran : MeniEkran
     /// <summary>Flag index of the language last chosen here.</summary>
     public int pomJezik;
 
-    /// <summary>An overlay over the start screen: keys and the back key belong to it while it is open.</summary>
-    public override int Sloj => 1;
+    protected override string BackdropName => Pozadina;
+
+    /// <summary>Opened from settings, it goes back there.</summary>
+    protected override int ScreenBack => kontrolerEkrana.Podesavanja;
 
     protected override void Start() => NadjiServise();
 
@@ -58,25 +58,8 @@ public class promenaJezikaEkran : MeniEkran
         }
     }
 
-    protected override bool DrziDodatniEkran => true;
-
-    protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
-
-    protected override void Akcija(string ime)
+    protected override void BoardAction(string ime)
     {
-        switch (ime)
-        {
-            case ZatvoriDugme:
-            case Pozadina:
-                Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
-                return;
-            case NazadDugme:
-                Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
-                return;
-            default:
-                break;
-        }
-
         // Flags choose their language; anything else tapped here goes back to settings.
         for (var k = 0; k < ZastaveDugmad.Count; k++)
         {
@@ -91,26 +74,24 @@ public class promenaJezikaEkran : MeniEkran
     }
 
     /// <summary>Marks the stored language's flag on the strip, for a language picked while the screen is open.</summary>
-    public void PrikaziIzabranuZastavu()
-    {
-        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
-        {
-            strip.PodesiZastave(ZastavaJezika.Procitaj(W));
-        }
-    }
+    public void PrikaziIzabranuZastavu() => OznaciNaTraci(ZastavaJezika.Procitaj(W));
 
     private void IzaberiJezik(int k)
     {
         pomJezik = k;
         LanguageTable.Store(W.Settings, LanguageTable.All[k].StoredName);
-        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
-        {
-            strip.PodesiZastave(k);
-        }
-
+        OznaciNaTraci(k);
         if (PodesiJezik != null)
         {
             PodesiJezik.PromeniJezikeSve();
+        }
+    }
+
+    private void OznaciNaTraci(int k)
+    {
+        if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
+        {
+            strip.PodesiZastave(k);
         }
     }
 }

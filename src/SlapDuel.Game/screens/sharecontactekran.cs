@@ -7,11 +7,9 @@ namespace SlapDuel.Game.screens;
 /// link, a mail to support and the store page.
 /// </summary>
 #pragma warning disable CS8981 // The name the screens and scene content know it by.
-public class sharecontactekran : MeniEkran
+public class sharecontactekran : OverlayScreen
 #pragma warning restore CS8981
 {
-    public const string ZatvoriDugme = "XDugme";
-    public const string NazadDugme = "BackDugme";
     public const string LajkDugme = "FaceLikeDugme";
     public const string PratiDugme = "TwitterLikeDugme";
     public const string PodeliDugme = "ShareDugme";
@@ -27,10 +25,10 @@ public class sharecontactekran : MeniEkran
     public InterfaceText? NazadNatpis;
     public InterfaceText? NazadNatpisSenka;
 
-    /// <summary>An overlay over the start screen.</summary>
-    public override int Sloj => 1;
+    protected override string BackdropName => Pozadina;
 
-    protected override bool DrziDodatniEkran => true;
+    /// <summary>Opened from settings, it goes back there.</summary>
+    protected override int ScreenBack => kontrolerEkrana.Podesavanja;
 
     protected override void OnEnable()
     {
@@ -38,19 +36,10 @@ public class sharecontactekran : MeniEkran
         NadjiServise();
     }
 
-    protected override void NazadAkcija() => Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
-
-    protected override void Akcija(string ime)
+    protected override void BoardAction(string ime)
     {
         switch (ime)
         {
-            case ZatvoriDugme:
-            case Pozadina:
-                Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);
-                break;
-            case NazadDugme:
-                Prekidac?.UpaliEkran(kontrolerEkrana.Podesavanja);
-                break;
             case LajkDugme:
                 Komanda("FacebookLike");
                 break;
@@ -68,14 +57,6 @@ public class sharecontactekran : MeniEkran
                 break;
             default:
                 break;
-        }
-    }
-
-    private void Komanda(string komanda)
-    {
-        if (kom != null)
-        {
-            kom.RazneFunkcije(komanda);
         }
     }
 }

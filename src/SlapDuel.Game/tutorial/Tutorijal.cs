@@ -196,12 +196,7 @@ public class Tutorijal : Behaviour
         }
 
         PustiZvuk(SoundIds.Klik);
-        if (btn.GetComponent<Animation>() is { } animation && animation[DugmeAnim] is { } clip)
-        {
-            clip.Speed = 2.5f;
-            clip.Time = 0f;
-            animation.Play(DugmeAnim);
-        }
+        screens.ClipPlayer.PlayFromStart(btn.GetComponent<Animation>(), DugmeAnim, 2.5f);
     }
 
     /// <summary>The skip button's wait, so its press is seen before the scene goes.</summary>
@@ -278,17 +273,7 @@ public class Tutorijal : Behaviour
         }
     }
 
-    private static void Pusti(GameObject? ruka, string clip)
-    {
-        if (ruka?.GetComponent<Animation>() is not { } animation || animation[clip] is not { } state)
-        {
-            return;
-        }
-
-        state.Speed = 1f;
-        state.Time = 0f;
-        animation.Play(clip);
-    }
+    private static void Pusti(GameObject? ruka, string clip) => screens.ClipPlayer.PlayFromStart(ruka?.GetComponent<Animation>(), clip, 1f);
 
     // Without a sound player (a scene opened on its own) the tutorial goes on silently.
     private void PustiZvuk(int zvuk)

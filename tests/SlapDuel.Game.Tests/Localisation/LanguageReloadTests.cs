@@ -44,8 +44,8 @@ public class LanguageReloadTests
                 Assert.Equal(new Vector3(0.5f), loader.Tekstovi[i]!.Transform.LocalScale);
             }
 
-            Assert.Equal(new Vector3(1.25f), loader.Tekstovi[1]!.Transform.LocalScale);
-            Assert.Equal(Vector3.One, loader.Tekstovi[2]!.Transform.LocalScale);
+            Assert.Equal(new Vector3(1.25f), loader.Tekstovi[scenes.MainScene.PlaySlot + 1]!.Transform.LocalScale);
+            Assert.Equal(Vector3.One, loader.Tekstovi[scenes.MainScene.HowToPlaySlot]!.Transform.LocalScale);
         }
         finally
         {
@@ -108,15 +108,15 @@ public class LanguageReloadTests
         var rig = new LanguageRig("Tajlandski");
         rig.SetFile("Tajlandski", LanguageRig.File("TH"));
         var loader = rig.Loader<xmlParser>(active: false);
-        loader.Tekstovi[3] = null;
-        loader.Tekstovi[106] = null;
+        loader.Tekstovi[scenes.MainScene.HowToPlaySlot + 1] = null;
+        loader.Tekstovi[scenes.SettingsScreen.PrivacySlot] = null;
 
         loader.GameObject.SetActive(true);
 
         var expected = LanguageRig.Expected(loader, "TH");
         for (var i = 0; i < loader.Tekstovi.Count; i++)
         {
-            if (i is not (3 or 106))
+            if (i is not (scenes.MainScene.HowToPlaySlot + 1 or scenes.SettingsScreen.PrivacySlot))
             {
                 Assert.Equal(expected[i], loader.Tekstovi[i]!.Text);
                 Assert.Equal(LanguageTable.ThaiFont, loader.Tekstovi[i]!.Font);

@@ -60,7 +60,7 @@ public class LanguageScreenTests
             Assert.Equal("FREISCHLAG!", Slot(m, MatchScreen.FreeStrikeSlot + i));
             Assert.Equal("GESPERRT!", Slot(m, MatchScreen.LockedSlot + i));
         }
-        Assert.Equal(0.8f, m.World.FindObjectOfType<xmlParser>()!.Tekstovi[6]!.Transform.LocalScale.X, 3);
+        Assert.Equal(0.8f, m.World.FindObjectOfType<xmlParser>()!.Tekstovi[MainScene.SettingsSlot]!.Transform.LocalScale.X, 3);
 
         Overlays.Tap(m, settingsEkran.JezikDugme);
         Assert.Equal([5], Overlays.ChosenFlags(m));

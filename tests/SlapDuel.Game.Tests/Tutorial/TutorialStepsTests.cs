@@ -157,8 +157,8 @@ public class TutorialStepsTests
         for (var page = 0; page < Tutorijal.BrojStrana; page++)
         {
             var holder = g.Tutorial.Tutorijali[page].Transform.Find("Tekst")!;
-            Assert.Same(loader.Tekstovi[page * 2], holder.GetChild(1).GameObject.GetComponent<Engine.Rendering.TextMesh>());
-            Assert.Same(loader.Tekstovi[(page * 2) + 1], holder.GetChild(0).GameObject.GetComponent<Engine.Rendering.TextMesh>());
+            Assert.Same(loader.Tekstovi[TutorialScene.PageSlot(page)], holder.GetChild(1).GameObject.GetComponent<Engine.Rendering.TextMesh>());
+            Assert.Same(loader.Tekstovi[TutorialScene.PageSlot(page) + 1], holder.GetChild(0).GameObject.GetComponent<Engine.Rendering.TextMesh>());
         }
 
         Assert.Equal(entries[50], g.World.Find(Tutorijal.Skip)!.Transform.Find("Natpis")!.GetChild(1).GameObject.GetComponent<Engine.Rendering.TextMesh>()!.Text);
