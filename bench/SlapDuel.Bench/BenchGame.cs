@@ -2,7 +2,8 @@ using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Bench;
 

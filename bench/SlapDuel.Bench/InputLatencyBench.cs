@@ -9,7 +9,7 @@ using SlapDuel.Desktop;
 using SlapDuel.Desktop.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.SceneBuilders;
 using static SDL.SDL3;
 using static SlapDuel.Bench.X11;
 

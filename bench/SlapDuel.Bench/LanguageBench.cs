@@ -3,7 +3,7 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.match;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Bench;
 

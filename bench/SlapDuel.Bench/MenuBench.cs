@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Bench;
 
@@ -12,7 +12,7 @@ public static class MenuBench
         var players = new ScriptedPlayers(new Engine.Core.GameRandom(5));
         while (game.World.Find(MainScene.StartScreenName) is null)
         {
-            if (game.World.Find(Game.platform.Loader.NastaviDugme) is not null)
+            if (game.World.Find(Game.Platform.Loader.NastaviDugme) is not null)
             {
                 players.TowardsTheTable(game);
             }

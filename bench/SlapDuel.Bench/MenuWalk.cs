@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Bench;
 

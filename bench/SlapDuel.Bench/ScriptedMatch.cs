@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Bench;
 

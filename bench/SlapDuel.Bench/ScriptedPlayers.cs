@@ -1,11 +1,11 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Bench;
 

@@ -6,8 +6,9 @@ using SlapDuel.Desktop.Audio;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Bench;
 

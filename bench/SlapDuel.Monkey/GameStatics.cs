@@ -1,5 +1,5 @@
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.match;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Monkey;
 

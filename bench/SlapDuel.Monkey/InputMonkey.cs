@@ -1,8 +1,8 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Monkey;
 

@@ -1,6 +1,6 @@
 using SlapDuel.Bench;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Monkey;
 
@@ -51,8 +51,8 @@ public sealed class MatchTally
         }
 
         _paused = world.ApplicationPaused;
-        var quit = world.Find(Game.scenes.DialogScreens.QuitName) is not null;
-        if (quit && !_quitOpen && world.FindIncludingInactive(Game.scenes.MainScene.StartScreenName)?.GetComponent<Game.screens.PocetniEkran>() is { rez: Game.screens.PocetniEkran.IzlazDugme })
+        var quit = world.Find(Game.SceneBuilders.DialogScreens.QuitName) is not null;
+        if (quit && !_quitOpen && world.FindIncludingInactive(Game.SceneBuilders.MainScene.StartScreenName)?.GetComponent<Game.Screens.PocetniEkran>() is { rez: Game.Screens.PocetniEkran.IzlazDugme })
         {
             QuitButtonDialogs++;
         }

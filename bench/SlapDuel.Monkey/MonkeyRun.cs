@@ -1,7 +1,7 @@
 using SlapDuel.Bench;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.match;
+using SlapDuel.Game.Match;
 using SlapDuel.Monkey.Checks;
 
 namespace SlapDuel.Monkey;

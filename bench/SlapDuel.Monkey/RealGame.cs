@@ -4,8 +4,8 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.history;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.History;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Monkey;
 

@@ -2,8 +2,7 @@ using SkiaSharp;
 using SlapDuel.Art.Sprites;
 using SlapDuel.Art.Sprites.Hands;
 using SlapDuel.Art.Text;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art;
 

@@ -16,7 +16,7 @@ using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Engine.Settings;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Platform;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop;
@@ -181,7 +181,7 @@ internal sealed unsafe class DesktopHost
     /// </summary>
     private void FinishHistory()
     {
-        if (_world.Services.Get<SlapDuel.Game.history.IMatchHistory>() is MatchHistoryFile history && history.Finish(HistoryExitWait) == HistoryEnd.StillWriting)
+        if (_world.Services.Get<SlapDuel.Game.History.IMatchHistory>() is MatchHistoryFile history && history.Finish(HistoryExitWait) == HistoryEnd.StillWriting)
         {
             _log.Warning($"The match history was still being written {HistoryExitWait.TotalSeconds:0} s after closing began; the game closes anyway, and the last matches may not have been saved.");
         }
@@ -303,7 +303,7 @@ internal sealed unsafe class DesktopHost
                 if (_stats.Presented == 0)
                 {
                     _log.Info($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
-                    (_world.Services.Get<SlapDuel.Game.history.IMatchHistory>() as MatchHistoryFile)?.LoadAhead();
+                    (_world.Services.Get<SlapDuel.Game.History.IMatchHistory>() as MatchHistoryFile)?.LoadAhead();
                 }
             }
 

@@ -2,7 +2,7 @@ using SlapDuel.Art;
 using SlapDuel.Art.Sprites;
 using SlapDuel.Desktop;
 using SlapDuel.Desktop.Audio;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.SceneBuilders;
 
 var art = SpriteArtRegistry.CreateDefault();
 GameArt.Register(art);

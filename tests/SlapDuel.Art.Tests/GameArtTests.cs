@@ -1,7 +1,7 @@
 using System.Reflection;
 using SlapDuel.Art.Sprites;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art.Tests;
 

@@ -1,4 +1,4 @@
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Art.Tests;
 

@@ -2,7 +2,7 @@ using SkiaSharp;
 using SlapDuel.Art.Sprites;
 using SlapDuel.Art.Text;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art.Tests;
 

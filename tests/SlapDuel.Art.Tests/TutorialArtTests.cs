@@ -1,6 +1,6 @@
 using SlapDuel.Art.Sprites;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art.Tests;
 

@@ -4,9 +4,9 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Settings;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Desktop.Tests;
 

@@ -3,9 +3,9 @@ using SlapDuel.Desktop.Files;
 using SlapDuel.Desktop.Services;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.analytics;
-using SlapDuel.Game.history;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Analytics;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Desktop.Tests;
 

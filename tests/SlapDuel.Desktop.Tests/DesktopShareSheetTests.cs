@@ -1,8 +1,9 @@
 using SkiaSharp;
 using SlapDuel.Art;
-using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Desktop.Services;
-using SlapDuel.Game.platform;
+using SlapDuel.Engine.Diagnostics;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Desktop.Tests;
 

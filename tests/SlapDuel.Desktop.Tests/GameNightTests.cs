@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.Platform;
 using Xunit.Abstractions;
 
 namespace SlapDuel.Desktop.Tests;

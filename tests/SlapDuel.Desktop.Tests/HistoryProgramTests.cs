@@ -206,7 +206,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     private List<int> Losers(string history) =>
         File.Exists(history) ? [.. ReadHistory(history, []).Select(m => Math.Min(m.BottomScore, m.TopScore))] : [];
 
-    private static IReadOnlyList<SlapDuel.Game.history.MatchRecord> ReadHistory(string path, List<string> lines)
+    private static IReadOnlyList<SlapDuel.Game.History.MatchRecord> ReadHistory(string path, List<string> lines)
     {
         var log = new Log();
         log.AddSink(new Lines(lines));

@@ -1,8 +1,8 @@
 using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
-using SlapDuel.Game.history;
-using SlapDuel.Game.match;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Match;
 using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using SkiaSharp;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
 using Xunit.Abstractions;
 
 namespace SlapDuel.Desktop.Tests;

@@ -1,13 +1,13 @@
 using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using D = SlapDuel.Game.scenes.DialogLayout;
-using E = SlapDuel.Game.scenes.EndLayout;
-using H = SlapDuel.Game.scenes.HandSelectLayout;
-using J = SlapDuel.Game.scenes.LanguageScreen;
-using M = SlapDuel.Game.scenes.MenuLayout;
-using S = SlapDuel.Game.scenes.SettingsScreen;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using D = SlapDuel.Game.SceneBuilders.DialogLayout;
+using E = SlapDuel.Game.SceneBuilders.EndLayout;
+using H = SlapDuel.Game.SceneBuilders.HandSelectLayout;
+using J = SlapDuel.Game.SceneBuilders.LanguageScreen;
+using M = SlapDuel.Game.SceneBuilders.MenuLayout;
+using S = SlapDuel.Game.SceneBuilders.SettingsScreen;
 
 namespace SlapDuel.Desktop.Tests;
 

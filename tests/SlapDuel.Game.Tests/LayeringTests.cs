@@ -1,6 +1,6 @@
 using System.Reflection;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Game.Tests;
 

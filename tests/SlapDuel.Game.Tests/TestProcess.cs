@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Game.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Screens;
 using SlapDuel.Monkey.Checks;
 
 namespace SlapDuel.Monkey.Tests;
@@ -116,7 +116,7 @@ public class MonkeyRunTests
                     return;
                 }
 
-                if (world.Find(Game.scenes.HandSelectScreen.ScreenName)?.GetComponent<Game.handselect.IzborRukuEkran>() is not { HasStarted: true, PoceoScroll: false, PodesioRuku: true } side)
+                if (world.Find(Game.SceneBuilders.HandSelectScreen.ScreenName)?.GetComponent<Game.HandSelect.IzborRukuEkran>() is not { HasStarted: true, PoceoScroll: false, PodesioRuku: true } side)
                 {
                     resting = 0;
                     return;

@@ -11,11 +11,11 @@ using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.history;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.TestHost;
 

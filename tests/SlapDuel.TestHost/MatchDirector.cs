@@ -1,8 +1,8 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.TestHost;
 
@@ -91,7 +91,7 @@ internal sealed class MatchDirector : Behaviour
                 // A finger on the pause button, as a player would open it.
                 if (frame == 45)
                 {
-                    TapPoint(SlapDuel.Game.screens.gameplayEkran.PauzaDugme, 9001);
+                    TapPoint(SlapDuel.Game.Screens.gameplayEkran.PauzaDugme, 9001);
                 }
 
                 Shoot(frame >= 100, frame);
@@ -106,12 +106,12 @@ internal sealed class MatchDirector : Behaviour
 
                 if (frame == 60)
                 {
-                    TapPoint(SlapDuel.Game.screens.pauseEkran.MuzikaDugme, 9002);
+                    TapPoint(SlapDuel.Game.Screens.pauseEkran.MuzikaDugme, 9002);
                 }
 
                 if (frame == 64)
                 {
-                    TapPoint(SlapDuel.Game.screens.pauseEkran.ZvukDugme, 9003);
+                    TapPoint(SlapDuel.Game.Screens.pauseEkran.ZvukDugme, 9003);
                 }
 
                 if (frame is 100 or 110 or 120)

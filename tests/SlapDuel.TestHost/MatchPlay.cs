@@ -4,9 +4,9 @@ using SlapDuel.Art;
 using SlapDuel.Art.Sprites;
 using SlapDuel.Desktop;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.TestHost;
 

@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.TestHost;
 
@@ -34,10 +34,10 @@ internal static class MatchShot
     private static void Register(World world, string moment)
     {
         // Two different hands read better in a picture than the default pair.
-        SlapDuel.Game.handselect.IzborRukuEkran.KonacnaRukaDole = 8;
-        SlapDuel.Game.handselect.IzborRukuEkran.KonacnaVarijantaDole = 0;
-        SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaRukaGore = 7;
-        SlapDuel.Game.handselect.IzborRukuEkran1.KonacnaVarijantaGore = 0;
+        SlapDuel.Game.HandSelect.IzborRukuEkran.KonacnaRukaDole = 8;
+        SlapDuel.Game.HandSelect.IzborRukuEkran.KonacnaVarijantaDole = 0;
+        SlapDuel.Game.HandSelect.IzborRukuEkran1.KonacnaRukaGore = 7;
+        SlapDuel.Game.HandSelect.IzborRukuEkran1.KonacnaVarijantaGore = 0;
         GameScenes.Register(world);
 
         // Straight to the table, the way a rematch opens it.

@@ -1,11 +1,11 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.history;
-using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.tutorial;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Tutorial;
 
 namespace SlapDuel.TestHost;
 
@@ -43,7 +43,7 @@ internal static class MenuShot
             PrvaScena.Build(s);
 
             // The dry run in this same process may have left a dialog open, and with it the flag.
-            SlapDuel.Game.screens.kontrolerEkrana.aktivnidodatniEkrani = false;
+            SlapDuel.Game.Screens.kontrolerEkrana.aktivnidodatniEkrani = false;
             if (moment.StartsWith("rate", StringComparison.Ordinal))
             {
                 // Start-up counts this as the fourth start, which shows the rating dialog.
@@ -134,7 +134,7 @@ internal sealed class MenuDirector : Behaviour
 
         if (Moment.StartsWith("tutorial", StringComparison.Ordinal))
         {
-            if (w.Find(SlapDuel.Game.screens.PocetniEkran.KakoSeIgraDugme) is { } howTo && frame % 20 < 2)
+            if (w.Find(SlapDuel.Game.Screens.PocetniEkran.KakoSeIgraDugme) is { } howTo && frame % 20 < 2)
             {
                 Click(w, howTo);
             }
@@ -144,7 +144,7 @@ internal sealed class MenuDirector : Behaviour
 
         if (Moment.StartsWith("hands", StringComparison.Ordinal))
         {
-            if (w.Find(SlapDuel.Game.screens.PocetniEkran.DvaIgracaDugme) is { } play && frame % 20 < 2)
+            if (w.Find(SlapDuel.Game.Screens.PocetniEkran.DvaIgracaDugme) is { } play && frame % 20 < 2)
             {
                 Click(w, play);
             }
@@ -198,7 +198,7 @@ internal sealed class MenuDirector : Behaviour
 
         if (w.Find(BestTimesScreen.ScreenName) is null)
         {
-            if (t >= 20 && t % 20 < 2 && w.Find(SlapDuel.Game.screens.PocetniEkran.NajboljaVremenaDugme) is { } button)
+            if (t >= 20 && t % 20 < 2 && w.Find(SlapDuel.Game.Screens.PocetniEkran.NajboljaVremenaDugme) is { } button)
             {
                 Click(w, button);
             }
@@ -221,13 +221,13 @@ internal sealed class MenuDirector : Behaviour
             w.InputQueue.KeyDown(Key.Escape);
             w.InputQueue.KeyUp(Key.Escape);
         }
-        else if (Moment == "rate2" && t is 20 or 21 && w.Find(SlapDuel.Game.screens.Rate1Ekran.Srecno) is { } happy)
+        else if (Moment == "rate2" && t is 20 or 21 && w.Find(SlapDuel.Game.Screens.Rate1Ekran.Srecno) is { } happy)
         {
             Click(w, happy);
         }
         else if (Moment == "share-contact" && t == 10)
         {
-            w.FindObjectOfType<SlapDuel.Game.screens.kontrolerEkrana>()?.UpaliEkran(SlapDuel.Game.screens.kontrolerEkrana.DeljenjeIKontakt);
+            w.FindObjectOfType<SlapDuel.Game.Screens.kontrolerEkrana>()?.UpaliEkran(SlapDuel.Game.Screens.kontrolerEkrana.DeljenjeIKontakt);
         }
 
         Shoot(t >= 60, frame);
@@ -264,8 +264,8 @@ internal sealed class MenuDirector : Behaviour
     // may take the first click while still settling.
     private static readonly (string Button, Func<World, bool> Done)[] OverlaySteps =
     [
-        (SlapDuel.Game.screens.PocetniEkran.PodesavanjaDugme, w => w.Find(SettingsScreen.ScreenName) is not null),
-        (SlapDuel.Game.screens.settingsEkran.JezikDugme, w => w.Find(LanguageScreen.ScreenName) is not null),
+        (SlapDuel.Game.Screens.PocetniEkran.PodesavanjaDugme, w => w.Find(SettingsScreen.ScreenName) is not null),
+        (SlapDuel.Game.Screens.settingsEkran.JezikDugme, w => w.Find(LanguageScreen.ScreenName) is not null),
         ("GERDugme", w => w.Find(SettingsScreen.ScreenName) is not null && w.Settings.GetString("jezik") == "Nemacki"),
     ];
 

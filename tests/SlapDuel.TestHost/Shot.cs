@@ -8,8 +8,8 @@ using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.TestHost;
 

@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.history;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

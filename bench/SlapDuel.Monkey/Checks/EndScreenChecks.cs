@@ -1,6 +1,6 @@
 using System.Globalization;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

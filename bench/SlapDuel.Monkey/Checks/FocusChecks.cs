@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

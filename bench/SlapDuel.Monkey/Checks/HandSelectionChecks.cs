@@ -1,6 +1,7 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Monkey.Checks;
 

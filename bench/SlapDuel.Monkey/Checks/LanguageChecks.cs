@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.match;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

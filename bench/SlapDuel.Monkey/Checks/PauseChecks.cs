@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

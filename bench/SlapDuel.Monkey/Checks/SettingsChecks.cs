@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.match;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Monkey.Checks;
 

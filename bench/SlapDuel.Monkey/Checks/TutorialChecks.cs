@@ -1,5 +1,5 @@
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.tutorial;
+using SlapDuel.Game.Tutorial;
 
 namespace SlapDuel.Monkey.Checks;
 

@@ -3,8 +3,8 @@ using System.Globalization;
 using System.Text.Json;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
-using SlapDuel.Game.history;
-using SlapDuel.Game.match;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Desktop.Files;
 

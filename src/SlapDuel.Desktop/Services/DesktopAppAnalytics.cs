@@ -1,6 +1,6 @@
 using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.analytics;
+using SlapDuel.Game.Analytics;
 
 namespace SlapDuel.Desktop.Services;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Desktop.Services;
 

@@ -1,5 +1,5 @@
 using SlapDuel.Desktop.Files;
-using SlapDuel.Game.analytics;
+using SlapDuel.Game.Analytics;
 
 namespace SlapDuel.Desktop.Services;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Platform;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Services;

@@ -1,10 +1,11 @@
 using SlapDuel.Art;
+using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Desktop.Files;
-using SlapDuel.Game.analytics;
-using SlapDuel.Game.history;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Analytics;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Desktop.Services;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
 using SlapDuel.Art;
+using SlapDuel.Desktop.Window;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
-using SlapDuel.Desktop.Window;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Platform;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop.Services;

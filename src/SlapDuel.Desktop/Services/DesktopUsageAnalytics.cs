@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using SlapDuel.Desktop.Files;
 using SlapDuel.Engine.Diagnostics;
-using SlapDuel.Game.analytics;
+using SlapDuel.Game.Analytics;
 
 namespace SlapDuel.Desktop.Services;
 

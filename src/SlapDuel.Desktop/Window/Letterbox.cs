@@ -1,5 +1,5 @@
 using System.Numerics;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Desktop.Window;
 

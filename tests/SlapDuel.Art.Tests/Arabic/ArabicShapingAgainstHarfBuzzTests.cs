@@ -3,7 +3,7 @@ using System.Xml.Linq;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SlapDuel.Art.Text;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 using Buffer = HarfBuzzSharp.Buffer;
 
 namespace SlapDuel.Art.Tests.Arabic;

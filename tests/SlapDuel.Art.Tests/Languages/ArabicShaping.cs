@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Text;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Art.Tests.Languages;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml;
 using SlapDuel.Art.Text;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Art.Tests.Languages;
 

@@ -1,9 +1,10 @@
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Art.Tests.Languages;
 

@@ -1,6 +1,6 @@
 using SlapDuel.Art.Text;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Art.Tests.Languages;
 

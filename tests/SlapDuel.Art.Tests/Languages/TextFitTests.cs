@@ -1,6 +1,6 @@
 using System.Globalization;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Art.Tests.Languages;
 

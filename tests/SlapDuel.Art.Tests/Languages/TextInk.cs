@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using SlapDuel.Art.Text;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Art.Tests.Languages;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Localisation;
 using SlapDuel.Game.Tests.Menus;
 
@@ -55,7 +55,7 @@ internal static class DialogGame
     public static readonly Vector2 OutsidePanels = new(270f, 940f);
 
     /// <summary>What the main scene's language loader put in that slot.</summary>
-    public static string Slot(this MenuGame m, int slot) => m.World.FindObjectOfType<localisation.xmlParser>()!.Tekstovi[slot]!.Text;
+    public static string Slot(this MenuGame m, int slot) => m.World.FindObjectOfType<Game.Localisation.xmlParser>()!.Tekstovi[slot]!.Text;
 
     /// <summary>Settings is screen 2; until it is built the tests give the switcher a bare stand-in so "back to settings" shows.</summary>
     public static string SettingsName(this MenuGame m)

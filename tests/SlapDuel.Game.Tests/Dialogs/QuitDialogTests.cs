@@ -1,8 +1,9 @@
 using System.Text.Json;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.Dialogs;

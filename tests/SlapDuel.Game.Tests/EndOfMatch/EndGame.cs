@@ -1,10 +1,10 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.history;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.EndOfMatch;

@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Localisation;
 
 namespace SlapDuel.Game.Tests.EndOfMatch;

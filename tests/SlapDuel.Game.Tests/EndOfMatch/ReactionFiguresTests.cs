@@ -1,8 +1,8 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Match;
 using SlapDuel.Game.Tests.Localisation;
 
 namespace SlapDuel.Game.Tests.EndOfMatch;

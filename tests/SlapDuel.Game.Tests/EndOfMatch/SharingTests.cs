@@ -1,6 +1,7 @@
 using System.Globalization;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.EndOfMatch;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Game.Tests.HandSelection;
 

@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.HandSelect;
 
 namespace SlapDuel.Game.Tests.HandSelection;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.HandSelection;

@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.SceneBuilders;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.HandSelection;

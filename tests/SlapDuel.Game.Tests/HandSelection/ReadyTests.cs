@@ -1,8 +1,8 @@
 using System.Numerics;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.HandSelection;

@@ -1,6 +1,6 @@
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Game.Tests.HandSelection;
 

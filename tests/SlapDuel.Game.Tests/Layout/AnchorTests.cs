@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.layout;
+using SlapDuel.Game.Layout;
 
 namespace SlapDuel.Game.Tests.Layout;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Game.Tests.Layout;
 

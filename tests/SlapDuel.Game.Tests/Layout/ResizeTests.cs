@@ -1,18 +1,18 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.EndOfMatch;
 using SlapDuel.Game.Tests.Match;
 using SlapDuel.Game.Tests.Menus;
-using E = SlapDuel.Game.scenes.EndLayout;
-using H = SlapDuel.Game.scenes.HandSelectLayout;
-using L = SlapDuel.Game.scenes.MatchLayout;
-using M = SlapDuel.Game.scenes.MenuLayout;
+using E = SlapDuel.Game.SceneBuilders.EndLayout;
+using H = SlapDuel.Game.SceneBuilders.HandSelectLayout;
+using L = SlapDuel.Game.SceneBuilders.MatchLayout;
+using M = SlapDuel.Game.SceneBuilders.MenuLayout;
 
 namespace SlapDuel.Game.Tests.Layout;
 
@@ -43,7 +43,7 @@ public sealed class ResizeTests : IDisposable
         using var m = MenuGame.Start(width: 600, height: 1300);
         m.ToStartScreen();
         var camera = m.World.Rendering.MainCamera!;
-        var edges = layout.Ivice.Od(camera, 600, 1300);
+        var edges = Game.Layout.Ivice.Od(camera, 600, 1300);
 
         Assert.Equal(-5.4f, edges.Levo, 3);
         Assert.Equal(5.4f, edges.Desno, 3);
@@ -158,17 +158,17 @@ public sealed class ResizeTests : IDisposable
     {
         using var t = Tutorial.TutorialGame.Start();
         var w = t.World;
-        Assert.Equal(TutorialLayout.SkipY, Y(w, tutorial.Tutorijal.Skip), 3);
+        Assert.Equal(TutorialLayout.SkipY, Y(w, Game.Tutorial.Tutorijal.Skip), 3);
 
         w.Input.SetScreenSize(600, 1300);
         t.Step();
-        Assert.Equal(TallEdge - Edge + TutorialLayout.SkipY, Y(w, tutorial.Tutorijal.Skip), 3);
-        Assert.Equal(TutorialLayout.SkipX, w.Find(tutorial.Tutorijal.Skip)!.Transform.Position.X, 3);
+        Assert.Equal(TallEdge - Edge + TutorialLayout.SkipY, Y(w, Game.Tutorial.Tutorijal.Skip), 3);
+        Assert.Equal(TutorialLayout.SkipX, w.Find(Game.Tutorial.Tutorijal.Skip)!.Transform.Position.X, 3);
         Assert.Equal(-TallEdge + L.ScoreY + Edge, Y(w, "RezultatDole"), 3);
 
         // Just under the top of the window, above where a 9:16 screen would end.
         var camera = w.Rendering.MainCamera!;
         Assert.True(w.Physics.Raycast(camera, new Vector2(100f, 1296f), out var hit, 100f), "nothing under the top of the tall window");
-        Assert.Equal(tutorial.Tutorijal.ImeStrane(1), hit.GameObject.Name);
+        Assert.Equal(Game.Tutorial.Tutorijal.ImeStrane(1), hit.GameObject.Name);
     }
 }

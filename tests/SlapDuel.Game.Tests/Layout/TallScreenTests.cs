@@ -1,8 +1,8 @@
 using System.Numerics;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.layout;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Layout;
+using SlapDuel.Game.Platform;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.Layout;

@@ -1,6 +1,6 @@
 using SlapDuel.Engine.Headless;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Game.Tests.Localisation;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.SceneBuilders;
 using SlapDuel.Game.Tests.EndOfMatch;
 using SlapDuel.Game.Tests.Match;
 using SlapDuel.Game.Tests.SettingsAndLanguage;
@@ -82,8 +82,8 @@ public class BrokenLanguageFileTests
 
         string Text(int n) => n == 24 ? shown ?? BuiltIn(24) : n > 24 && entry24 == "" ? BuiltIn(n) : $"EN {n}";
         Assert.Equal([.. loader.brojkeZaTekstove.Select(Text)], LanguageRig.Texts(loader));
-        Assert.Equal(new Vector3(builtInScale ? BuiltInScale(24) : 0.5f), loader.Tekstovi[scenes.TutorialScene.PageSlot(2)]!.Transform.LocalScale);
-        Assert.Equal(Vector3.One, loader.Tekstovi[scenes.TutorialScene.PageSlot(1) + 1]!.Transform.LocalScale);
+        Assert.Equal(new Vector3(builtInScale ? BuiltInScale(24) : 0.5f), loader.Tekstovi[Game.SceneBuilders.TutorialScene.PageSlot(2)]!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, loader.Tekstovi[Game.SceneBuilders.TutorialScene.PageSlot(1) + 1]!.Transform.LocalScale);
         if (problem == "")
         {
             Assert.Empty(rig.Log.Lines);

@@ -1,7 +1,7 @@
 using System.Xml;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Game.Tests.Localisation;
 

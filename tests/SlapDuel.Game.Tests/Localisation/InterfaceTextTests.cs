@@ -1,7 +1,7 @@
 using System.Globalization;
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Game.Tests.Localisation;
 

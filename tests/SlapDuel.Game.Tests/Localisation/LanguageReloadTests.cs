@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Game.Tests.Localisation;
 
@@ -44,8 +44,8 @@ public class LanguageReloadTests
                 Assert.Equal(new Vector3(0.5f), loader.Tekstovi[i]!.Transform.LocalScale);
             }
 
-            Assert.Equal(new Vector3(1.25f), loader.Tekstovi[scenes.MainScene.PlaySlot + 1]!.Transform.LocalScale);
-            Assert.Equal(Vector3.One, loader.Tekstovi[scenes.MainScene.HowToPlaySlot]!.Transform.LocalScale);
+            Assert.Equal(new Vector3(1.25f), loader.Tekstovi[Game.SceneBuilders.MainScene.PlaySlot + 1]!.Transform.LocalScale);
+            Assert.Equal(Vector3.One, loader.Tekstovi[Game.SceneBuilders.MainScene.HowToPlaySlot]!.Transform.LocalScale);
         }
         finally
         {
@@ -108,15 +108,15 @@ public class LanguageReloadTests
         var rig = new LanguageRig("Tajlandski");
         rig.SetFile("Tajlandski", LanguageRig.File("TH"));
         var loader = rig.Loader<xmlParser>(active: false);
-        loader.Tekstovi[scenes.MainScene.HowToPlaySlot + 1] = null;
-        loader.Tekstovi[scenes.SettingsScreen.PrivacySlot] = null;
+        loader.Tekstovi[Game.SceneBuilders.MainScene.HowToPlaySlot + 1] = null;
+        loader.Tekstovi[Game.SceneBuilders.SettingsScreen.PrivacySlot] = null;
 
         loader.GameObject.SetActive(true);
 
         var expected = LanguageRig.Expected(loader, "TH");
         for (var i = 0; i < loader.Tekstovi.Count; i++)
         {
-            if (i is not (scenes.MainScene.HowToPlaySlot + 1 or scenes.SettingsScreen.PrivacySlot))
+            if (i is not (Game.SceneBuilders.MainScene.HowToPlaySlot + 1 or Game.SceneBuilders.SettingsScreen.PrivacySlot))
             {
                 Assert.Equal(expected[i], loader.Tekstovi[i]!.Text);
                 Assert.Equal(LanguageTable.ThaiFont, loader.Tekstovi[i]!.Font);

@@ -4,7 +4,7 @@ using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Game.Tests.Localisation;
 
@@ -73,7 +73,7 @@ internal sealed class LanguageRig
     public void OnStartScreen()
     {
         var screen = new GameObject("Ekran1");
-        screen.AddComponent<Game.screens.PocetniEkran>();
+        screen.AddComponent<Game.Screens.PocetniEkran>();
         World.Spawn(screen);
     }
 

@@ -1,5 +1,5 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Game.Tests.Localisation;
 

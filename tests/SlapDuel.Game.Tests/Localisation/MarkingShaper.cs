@@ -1,4 +1,4 @@
-using SlapDuel.Game.localisation;
+using SlapDuel.Game.Localisation;
 
 namespace SlapDuel.Game.Tests.Localisation;
 

@@ -1,4 +1,4 @@
-using SlapDuel.Game.match;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Game.Tests.Match;
 

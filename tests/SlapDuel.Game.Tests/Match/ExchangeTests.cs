@@ -1,5 +1,5 @@
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Game.Tests.Match;
 
@@ -167,14 +167,14 @@ public class ExchangeTests
         }
 
         // The pulled hand stays back until it leaves, then only moves further away.
-        var pulled = defender.FindIndex(y => y <= SlapDuel.Game.scenes.MatchLayout.HandPulledY + 0.01f);
+        var pulled = defender.FindIndex(y => y <= SlapDuel.Game.SceneBuilders.MatchLayout.HandPulledY + 0.01f);
         Assert.True(pulled >= 0);
         for (var i = pulled + 1; i < defender.Count; i++)
         {
             Assert.True(defender[i] <= defender[i - 1] + 1e-4f, $"defender moved back towards the table at frame {i}");
         }
 
-        Assert.Equal(SlapDuel.Game.scenes.MatchLayout.HandAwayY, defender[^1], 2);
+        Assert.Equal(SlapDuel.Game.SceneBuilders.MatchLayout.HandAwayY, defender[^1], 2);
         for (var i = 1; i < attacker.Count; i++)
         {
             Assert.True(MathF.Abs(attacker[i] - attacker[i - 1]) < 1.5f, $"attacker jumped at frame {i}");

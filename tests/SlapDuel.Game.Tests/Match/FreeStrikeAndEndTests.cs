@@ -1,5 +1,5 @@
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Game.Tests.Match;
 

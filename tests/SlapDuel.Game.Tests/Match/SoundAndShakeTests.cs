@@ -1,9 +1,10 @@
 using System.Numerics;
 using SlapDuel.Engine.Audio;
 using SlapDuel.Engine.Core;
-using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Game.Tests.Match;
 

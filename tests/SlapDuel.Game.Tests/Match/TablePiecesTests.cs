@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
 
 namespace SlapDuel.Game.Tests.Match;
 

@@ -1,10 +1,11 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Dialogs;
 using SlapDuel.Game.Tests.Localisation;
 

@@ -1,5 +1,5 @@
-using SlapDuel.Game.analytics;
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Analytics;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Game.Tests.Menus;
 

@@ -1,9 +1,10 @@
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Rendering;
-using SlapDuel.Game.history;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.History;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Dialogs;
 
 namespace SlapDuel.Game.Tests.Menus;

@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Dialogs;
 
 namespace SlapDuel.Game.Tests.Menus;

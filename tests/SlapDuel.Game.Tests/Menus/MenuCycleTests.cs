@@ -1,8 +1,8 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Game.Tests.Menus;
 

@@ -1,7 +1,7 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Game.Tests.Menus;
 

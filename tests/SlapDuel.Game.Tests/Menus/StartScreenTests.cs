@@ -1,10 +1,11 @@
 using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.handselect;
-using SlapDuel.Game.match;
-using SlapDuel.Game.platform;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.HandSelect;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Platform;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 
 namespace SlapDuel.Game.Tests.Menus;
 
@@ -62,7 +63,7 @@ public class StartScreenTests
         Assert.True(m.Active("Tutorijal1"));
         Assert.False(m.Active(MenuGame.PocetniEkranName));
 
-        m.Click(Game.tutorial.Tutorijal.Skip);
+        m.Click(Game.Tutorial.Tutorijal.Skip);
         m.Step(MenuGame.Frames(0.4f) + 1 + 1);
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
         m.Step();

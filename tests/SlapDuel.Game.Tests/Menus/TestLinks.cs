@@ -1,4 +1,4 @@
-using SlapDuel.Game.platform;
+using SlapDuel.Game.Platform;
 
 namespace SlapDuel.Game.Tests.Menus;
 

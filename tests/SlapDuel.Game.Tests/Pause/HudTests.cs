@@ -1,7 +1,8 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Match;
 using SlapDuel.Game.Tests.Menus;
 

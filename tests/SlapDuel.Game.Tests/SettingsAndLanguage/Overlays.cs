@@ -1,9 +1,9 @@
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Engine.Settings;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Localisation;
 using SlapDuel.Game.Tests.Menus;
 

@@ -1,6 +1,6 @@
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.SettingsAndLanguage;

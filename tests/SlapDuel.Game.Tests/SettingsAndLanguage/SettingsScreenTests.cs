@@ -1,8 +1,9 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.localisation;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Localisation;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.SettingsAndLanguage;

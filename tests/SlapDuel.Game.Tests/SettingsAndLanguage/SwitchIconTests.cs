@@ -1,5 +1,5 @@
-using SlapDuel.Game.match;
-using SlapDuel.Game.screens;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Match;
 using SlapDuel.Game.Tests.Menus;
 using SlapDuel.Game.Tests.Pause;

@@ -1,6 +1,7 @@
 using SlapDuel.Engine.Input;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.tutorial;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Tutorial;
 
 namespace SlapDuel.Game.Tests.Tutorial;
 

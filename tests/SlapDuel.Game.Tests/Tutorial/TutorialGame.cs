@@ -5,9 +5,10 @@ using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.tutorial;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Tutorial;
 
 namespace SlapDuel.Game.Tests.Tutorial;
 

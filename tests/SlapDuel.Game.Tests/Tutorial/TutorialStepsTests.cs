@@ -1,7 +1,8 @@
 using System.Numerics;
-using SlapDuel.Game.match;
-using SlapDuel.Game.scenes;
-using SlapDuel.Game.tutorial;
+using SlapDuel.Game.Catalogue;
+using SlapDuel.Game.Match;
+using SlapDuel.Game.SceneBuilders;
+using SlapDuel.Game.Tutorial;
 
 namespace SlapDuel.Game.Tests.Tutorial;
 
@@ -150,7 +151,7 @@ public class TutorialStepsTests
     {
         using var g = TutorialGame.Start(language: jezik);
         var entries = ShippedEntries(jezik);
-        var loader = g.World.FindObjectOfType<Game.localisation.xmlParser1>()!;
+        var loader = g.World.FindObjectOfType<Game.Localisation.xmlParser1>()!;
         string[] expected = [.. loader.brojkeZaTekstove.Select(n => entries[n])];
 
         Assert.Equal(expected, loader.Tekstovi.Select(t => t!.Text));

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art.Sprites.Hands;
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art.Sprites.Menu;
 

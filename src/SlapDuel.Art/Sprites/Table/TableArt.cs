@@ -1,4 +1,4 @@
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art.Sprites.Table;
 

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using SlapDuel.Art.Sprites.Hands;
 using SlapDuel.Art.Sprites.Table;
-using SlapDuel.Game.scenes;
+using SlapDuel.Game.Catalogue;
 
 namespace SlapDuel.Art.Sprites.Tutorial;
 

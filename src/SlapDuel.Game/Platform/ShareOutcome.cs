@@ -1,0 +1,8 @@
+namespace SlapDuel.Game.Platform;
+
+public enum ShareOutcome
+{
+    Shared,
+    NotShared,
+    Undetermined,
+}

@@ -1,7 +1,0 @@
-namespace SlapDuel.Game.analytics;
-
-/// <summary>The install-attribution client, which hears only the milestone events.</summary>
-public interface IInstallAttribution
-{
-    void LogEvent(string name);
-}

@@ -1,6 +1,0 @@
-namespace SlapDuel.Game.handselect;
-
-/// <summary>A hand of the top player's carousel; it follows the same rules as the bottom player's.</summary>
-public class RukaGorePodesavanje : RukaKaruselPodesavanje
-{
-}

@@ -1,7 +1,0 @@
-namespace SlapDuel.Game.localisation;
-
-/// <summary>Turns Arabic text in logical order into joined presentation forms in display order, for a left-to-right renderer.</summary>
-public interface IArabicShaper
-{
-    string Shape(string logical);
-}

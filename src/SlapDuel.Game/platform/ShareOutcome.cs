@@ -1,8 +1,0 @@
-namespace SlapDuel.Game.platform;
-
-public enum ShareOutcome
-{
-    Shared,
-    NotShared,
-    Undetermined,
-}
