@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace SlapDuel.Art.Sprites;
 
 /// <summary>
-/// The named colours of every drawing. A screen that needs a colour of its own uses one from here
-/// too, named for what it paints, so a near miss of a shared colour is seen where it is made.
+/// The colours that more than one drawing paints with, and the near misses of them that a screen
+/// keeps on purpose, each named for what it paints. A colour only one drawing uses stays in that
+/// drawing's file.
 /// </summary>
 internal static class Palette
 {

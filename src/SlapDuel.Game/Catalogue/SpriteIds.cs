@@ -6,8 +6,8 @@ public static class SpriteIds
     public const int HandCount = 22;
     public const int TableHandCount = 49;
 
-    /// <summary>Hands that come in four colour variants.</summary>
-    public static readonly int[] HandsWithVariants = [0, 1, 5, 6, 7, 8, 9, 10, 14];
+    /// <summary>Hands that come in four colour variants; they also decide the table-hand numbers, so nobody may write to them.</summary>
+    public static ReadOnlySpan<int> HandsWithVariants => [0, 1, 5, 6, 7, 8, 9, 10, 14];
 
     public const string TableBackdrop = "table/backdrop";
     public const string TableAttackArrow = "table/attack-arrow";
@@ -170,7 +170,7 @@ public static class SpriteIds
 
     // End of the how-to-play pages.
 
-    public static bool HasVariants(int hand) => Array.IndexOf(HandsWithVariants, hand) >= 0;
+    public static bool HasVariants(int hand) => HandsWithVariants.Contains(hand);
 
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>
     public static string Hand(int hand, int variant) => $"hand/{hand}/{(HasVariants(hand) ? variant : 0)}";

@@ -6,8 +6,9 @@ namespace SlapDuel.Game.Match;
 
 /// <summary>
 /// One player's half as the referee sees it, made once when the referee starts: that half's
-/// clip names, routines and log lines, and the referee's own fields for it. The pieces, counts
-/// and flags stay in <see cref="kontrolaRuku"/>'s fields; the properties here read and write those.
+/// clip names, routines and log lines, the referee's own fields for it, and the time of this
+/// player's first press in the open exchange. The pieces, counts and flags stay in
+/// <see cref="kontrolaRuku"/>'s fields; the properties here read and write those.
 /// </summary>
 internal sealed class RefereeSide
 {
@@ -69,7 +70,7 @@ internal sealed class RefereeSide
     /// <summary>This side's word in the button states and at the match's end: "dole" or "gore".</summary>
     public string Name { get; }
 
-    /// <summary>The button state after this player scores.</summary>
+    /// <summary>The button state that shows this player's scored icon and the other's locked one: after this player scores, and when this player is given a free strike.</summary>
     public string BothName { get; }
 
     /// <summary>The routine that checks whether this player answered the other's tap.</summary>

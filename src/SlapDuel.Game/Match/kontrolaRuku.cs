@@ -66,14 +66,14 @@ public class kontrolaRuku : Behaviour
     public bool KojePrvi;
 
     // The icons on the players' buttons, by their places in dugmiciGoreDole.
-    public GameObject BottomPullAwayIcon => dugmiciGoreDole[0];
-    public GameObject BottomLockedIcon => dugmiciGoreDole[1];
-    public GameObject BottomStrikeIcon => dugmiciGoreDole[2];
-    public GameObject TopPullAwayIcon => dugmiciGoreDole[3];
-    public GameObject TopLockedIcon => dugmiciGoreDole[4];
-    public GameObject TopStrikeIcon => dugmiciGoreDole[5];
-    public GameObject BottomScoredIcon => dugmiciGoreDole[6];
-    public GameObject TopScoredIcon => dugmiciGoreDole[7];
+    internal GameObject BottomPullAwayIcon => dugmiciGoreDole[0];
+    internal GameObject BottomLockedIcon => dugmiciGoreDole[1];
+    internal GameObject BottomStrikeIcon => dugmiciGoreDole[2];
+    internal GameObject TopPullAwayIcon => dugmiciGoreDole[3];
+    internal GameObject TopLockedIcon => dugmiciGoreDole[4];
+    internal GameObject TopStrikeIcon => dugmiciGoreDole[5];
+    internal GameObject BottomScoredIcon => dugmiciGoreDole[6];
+    internal GameObject TopScoredIcon => dugmiciGoreDole[7];
 
     /// <summary>Every decided exchange's timing, for the end screen and the match history.</summary>
     public readonly MatchReactions reakcije = new();
@@ -158,8 +158,7 @@ public class kontrolaRuku : Behaviour
         var r = w.Random.Range(0, 10);
         gornjiIgracUdara = r > 4;
         donjiIgracUdara = !gornjiIgracUdara;
-        negPoenDole.SetActive(gornjiIgracUdara);
-        negPoenGore.SetActive(donjiIgracUdara);
+        ShowDefenderMarks();
         Pozadina.Transform.GetChild(0).LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, gornjiIgracUdara ? 180f : 0f);
         OdaberiIPodesiRuke();
         PodesavanjeDugmica("reset", false);
@@ -198,12 +197,12 @@ public class kontrolaRuku : Behaviour
             var name = hit.GameObject.Name;
             if (name == GoreKolider)
             {
-                Pritisak(_gore, touch.Time);
+                Press(_gore, touch.Time);
             }
 
             if (name == DoleKolider)
             {
-                Pritisak(_dole, touch.Time);
+                Press(_dole, touch.Time);
             }
 
             if (name == KrajEkran)
@@ -214,7 +213,7 @@ public class kontrolaRuku : Behaviour
     }
 
     /// <summary>A press on one player's half: the hand strikes or pulls away, and the first press of the exchange is timed.</summary>
-    private void Pritisak(RefereeSide side, double time)
+    private void Press(RefereeSide side, double time)
     {
         if (!Prihvacen(side.Collider, side.Blocked, side.IsBottom, time))
         {
@@ -398,13 +397,13 @@ public class kontrolaRuku : Behaviour
     }
 
     /// <summary>The top player tapped first: did the bottom player answer in time?</summary>
-    public IEnumerator IspitajDaLijeDonjiIgracIgrao(float t) => Ispitaj(_dole);
+    public IEnumerator IspitajDaLijeDonjiIgracIgrao(float t) => Decide(_dole);
 
     /// <summary>The bottom player tapped first: did the top player answer in time?</summary>
-    public IEnumerator IspitajDaLijeGornjiIgracIgrao(float t) => Ispitaj(_gore);
+    public IEnumerator IspitajDaLijeGornjiIgracIgrao(float t) => Decide(_gore);
 
     /// <summary>Decides the open exchange once its window has closed: <paramref name="side"/> is the player who had to answer.</summary>
-    private IEnumerator Ispitaj(RefereeSide side)
+    private IEnumerator Decide(RefereeSide side)
     {
         var first = side.Other;
         yield return CekajRok();
@@ -530,15 +529,15 @@ public class kontrolaRuku : Behaviour
     public IEnumerator PodesiNaPocetak(float delay)
     {
         yield return new WaitForSeconds(delay);
-        Raspremi(_dole);
-        Raspremi(_gore);
+        ClearSide(_dole);
+        ClearSide(_gore);
         if (RotacijaPozadine)
         {
             RotacijaPozadine = false;
             OdaberiIPodesiRuke();
             Zvuk(SoundIds.Okret);
-            var napadac = donjiIgracUdara ? _dole : _gore;
-            if (napadac.IsBottom)
+            var attacker = donjiIgracUdara ? _dole : _gore;
+            if (attacker.IsBottom)
             {
                 OdPozadi(animPozadina, "Pozadina");
             }
@@ -549,10 +548,9 @@ public class kontrolaRuku : Behaviour
 
             // The attacker's hand comes back first; only its defender keeps negative points in view.
             yield return Cekaj06;
-            napadac.Hand.Play(napadac.BackIn);
-            napadac.Other.Hand.Play(napadac.Other.BackIn);
-            negPoenDole.SetActive(!napadac.IsBottom);
-            negPoenGore.SetActive(napadac.IsBottom);
+            attacker.Hand.Play(attacker.BackIn);
+            attacker.Other.Hand.Play(attacker.Other.BackIn);
+            ShowDefenderMarks();
             PodesavanjeDugmica("reset", true);
             yield return Cekaj05;
         }
@@ -564,8 +562,8 @@ public class kontrolaRuku : Behaviour
 
         KojePrvi = false;
         _rok = double.NaN;
-        ZapocniFreeUdarac(_gore);
-        ZapocniFreeUdarac(_dole);
+        StartFreeStrikeIfDue(_gore);
+        StartFreeStrikeIfDue(_dole);
 
         // The free strike's set-up runs on for two seconds: the pause waits for it, since closing the
         // pause switches the table off and on and would drop it, leaving both hands blocked.
@@ -574,7 +572,7 @@ public class kontrolaRuku : Behaviour
     }
 
     /// <summary>A side's pieces and flags, cleared before the next exchange.</summary>
-    private static void Raspremi(RefereeSide side)
+    private static void ClearSide(RefereeSide side)
     {
         side.Katanac.SetActive(false);
         side.FreeHit.SetActive(false);
@@ -584,7 +582,7 @@ public class kontrolaRuku : Behaviour
     }
 
     /// <summary>Three negative points give the other player a free strike at this player's hand.</summary>
-    private void ZapocniFreeUdarac(RefereeSide side)
+    private void StartFreeStrikeIfDue(RefereeSide side)
     {
         if (side.NegativePoints != 3)
         {
@@ -598,12 +596,12 @@ public class kontrolaRuku : Behaviour
     }
 
     /// <summary>Free strike against the top player: the top hand comes back padlocked, the bottom player strikes.</summary>
-    public IEnumerator FreeUdaracGore() => FreeUdarac(_gore);
+    public IEnumerator FreeUdaracGore() => FreeStrike(_gore);
 
     /// <summary>Free strike against the bottom player.</summary>
-    public IEnumerator FreeUdaracDole() => FreeUdarac(_dole);
+    public IEnumerator FreeUdaracDole() => FreeStrike(_dole);
 
-    private IEnumerator FreeUdarac(RefereeSide side)
+    private IEnumerator FreeStrike(RefereeSide side)
     {
         blokadaDole = true;
         blokadaGore = true;
@@ -682,6 +680,13 @@ public class kontrolaRuku : Behaviour
         {
             W.Log.Info(greska + e.Message);
         }
+    }
+
+    /// <summary>Only the defender's negative marks are in view: the attacker cannot flinch.</summary>
+    private void ShowDefenderMarks()
+    {
+        negPoenDole.SetActive(gornjiIgracUdara);
+        negPoenGore.SetActive(donjiIgracUdara);
     }
 
     private void ZameniUloge()

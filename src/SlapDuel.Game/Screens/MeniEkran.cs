@@ -115,7 +115,7 @@ public abstract class MeniEkran : Behaviour
     }
 
     /// <summary>Whether the back key went up this frame with this screen on top, and this screen takes it: one screen per frame does.</summary>
-    protected bool UzmiNazad()
+    protected bool TakeBackKey()
     {
         var w = W;
         var stek = MeniStek.Of(w);
@@ -134,7 +134,7 @@ public abstract class MeniEkran : Behaviour
     protected override void Update()
     {
         var input = W.Input;
-        if (UzmiNazad())
+        if (TakeBackKey())
         {
             NazadAkcija();
             if (!IsActiveAndEnabled)

@@ -220,7 +220,7 @@ public class krajEkran : MeniEkran
     {
         var w = W;
         var input = w.Input;
-        if (UzmiNazad())
+        if (TakeBackKey())
         {
             NazadAkcija();
             return;

@@ -74,20 +74,20 @@ public class promenaJezikaEkran : OverlayScreen
     }
 
     /// <summary>Marks the stored language's flag on the strip, for a language picked while the screen is open.</summary>
-    public void PrikaziIzabranuZastavu() => OznaciNaTraci(ZastavaJezika.Procitaj(W));
+    public void PrikaziIzabranuZastavu() => MarkOnStrip(ZastavaJezika.Procitaj(W));
 
     private void IzaberiJezik(int k)
     {
         pomJezik = k;
         LanguageTable.Store(W.Settings, LanguageTable.All[k].StoredName);
-        OznaciNaTraci(k);
+        MarkOnStrip(k);
         if (PodesiJezik != null)
         {
             PodesiJezik.PromeniJezikeSve();
         }
     }
 
-    private void OznaciNaTraci(int k)
+    private void MarkOnStrip(int k)
     {
         if (ZastaveHolder != null && ZastaveHolder.GetComponent<zastaveHolder>() is { } strip)
         {
