@@ -97,21 +97,11 @@ public class kontrolaRuku : Behaviour
     // Presses within this much of each other count as one moment, the same-frame case.
     private const double IstiTrenutak = 0.001;
 
-    // Game time is summed from float steps; a press this close to a window's end is inside it.
-    private const double Tolerancija = 1e-6;
-
     private readonly int[] _redTapova = new int[16];
 
-    // The exchange by its events' own game times: the first tapper's press, the end of the
-    // window it opened (NaN while no exchange is open), and each player's first press.
+    // The press being handed to Click, by its own event time (NaN outside that call).
     private double _vremeTapa = double.NaN;
-    private double _vremePrvog;
-    private double _rok = double.NaN;
-    private bool _udarac;
-    private bool _braniDole;
-    private double _kasniOdgovor = double.NaN;
-    private bool _kasnjenjeZapisano;
-    private bool _ishodZapisan;
+    private readonly OpenExchange _razmena = new();
 
     private Animation animPozadina = null!;
     private Animation animDugmeGore = null!;
@@ -268,9 +258,9 @@ public class kontrolaRuku : Behaviour
     /// </summary>
     private bool Prihvacen(string name, bool blokada, bool dole, double time)
     {
-        if (blokada || cekajZaNoviPartiju || Zakasnio(time))
+        if (blokada || cekajZaNoviPartiju || _razmena.IsLate(time))
         {
-            ZapamtiKasnjenje(dole, time);
+            _razmena.NoteLate(dole, time, reakcije);
             return false;
         }
 
@@ -278,31 +268,6 @@ public class kontrolaRuku : Behaviour
         Click(name);
         _vremeTapa = double.NaN;
         return true;
-    }
-
-    /// <summary>A press that came after the open check's window closed no longer answers it.</summary>
-    private bool Zakasnio(double time) => !double.IsNaN(_rok) && time > _rok + Tolerancija;
-
-    /// <summary>
-    /// On a strike that hit, the defender's first press after the window closed says how late the
-    /// pull-away was; it changes nothing in the game.
-    /// </summary>
-    private void ZapamtiKasnjenje(bool dole, double time)
-    {
-        if (double.IsNaN(_rok) || !_udarac || dole != _braniDole || _kasnjenjeZapisano || time <= _rok + Tolerancija)
-        {
-            return;
-        }
-
-        _kasnjenjeZapisano = true;
-        if (_ishodZapisan)
-        {
-            reakcije.AmendLast(new ExchangeTiming(dole, ExchangeOutcome.Hit, Ms(time - _vremePrvog), Ms(time - _rok), Ms(_rok - _vremePrvog)));
-        }
-        else
-        {
-            _kasniOdgovor = time;
-        }
     }
 
     /// <summary>
@@ -368,19 +333,8 @@ public class kontrolaRuku : Behaviour
             t = 0.4f;
         }
 
-        OtvoriRazmenu(vreme, t, udarac: side.Attacks, braniDole: gornjiIgracUdara);
+        _razmena.Open(vreme, t, strike: side.Attacks, bottomDefends: gornjiIgracUdara);
         StartCoroutine(side.Other.CheckRoutine, t);
-    }
-
-    private void OtvoriRazmenu(double vreme, float t, bool udarac, bool braniDole)
-    {
-        _vremePrvog = vreme;
-        _rok = vreme + t;
-        _udarac = udarac;
-        _braniDole = braniDole;
-        _kasniOdgovor = double.NaN;
-        _kasnjenjeZapisano = false;
-        _ishodZapisan = false;
     }
 
     /// <summary>
@@ -390,7 +344,7 @@ public class kontrolaRuku : Behaviour
     /// </summary>
     private IEnumerator CekajRok()
     {
-        while (W.Time.TimeAsDouble + Tolerancija < _rok)
+        while (!_razmena.IsOver(W.Time.TimeAsDouble))
         {
             yield return null;
         }
@@ -407,7 +361,7 @@ public class kontrolaRuku : Behaviour
     {
         var first = side.Other;
         yield return CekajRok();
-        ZapisiIshod(side.Pressed, side.Answer);
+        _razmena.Decide(side.Pressed, side.Answer, reakcije);
         if (side.Pressed)
         {
             cekajZaNoviPartiju = true;
@@ -465,36 +419,6 @@ public class kontrolaRuku : Behaviour
             StartCoroutine(nameof(PodesiNaPocetak), 0.5f);
         }
     }
-
-    /// <summary>The decided exchange's figures, from the defender's side.</summary>
-    private void ZapisiIshod(bool drugiOdgovorio, double odgovor)
-    {
-        var prozor = Ms(_rok - _vremePrvog);
-        ExchangeTiming ishod;
-        if (!_udarac)
-        {
-            // The defender pressed first; a strike that followed shows how early the flinch was.
-            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.Flinch, drugiOdgovorio ? Ms(_vremePrvog - odgovor) : null, null, prozor);
-        }
-        else if (drugiOdgovorio)
-        {
-            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.PulledAway, Ms(Math.Max(0d, odgovor - _vremePrvog)), null, prozor);
-        }
-        else if (!double.IsNaN(_kasniOdgovor))
-        {
-            _kasnjenjeZapisano = true;
-            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.Hit, Ms(_kasniOdgovor - _vremePrvog), Ms(_kasniOdgovor - _rok), prozor);
-        }
-        else
-        {
-            ishod = new ExchangeTiming(_braniDole, ExchangeOutcome.Hit, null, null, prozor);
-        }
-
-        reakcije.Add(ishod);
-        _ishodZapisan = true;
-    }
-
-    private static double Ms(double seconds) => Math.Round(seconds * 1000d, 3);
 
     public void PodesavanjeDugmica(string state, bool moze)
     {
@@ -561,7 +485,7 @@ public class kontrolaRuku : Behaviour
         }
 
         KojePrvi = false;
-        _rok = double.NaN;
+        _razmena.Close();
         StartFreeStrikeIfDue(_gore);
         StartFreeStrikeIfDue(_dole);
 
