@@ -498,7 +498,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            SafeFile.CreateFolderFor(_path);
             using var held = FileLock.TryTake(_lockPath, LockAttempts, LockPause)
                 ?? throw new IOException("another copy of the game kept it locked");
             var stored = Read(atStart: false);
