@@ -498,7 +498,7 @@ internal sealed class MatchHistoryFile : IMatchHistory
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            SafeFile.CreateFolderFor(_path);
             using var held = FileLock.TryTake(_lockPath, LockAttempts, LockPause)
                 ?? throw new IOException("another copy of the game kept it locked");
             var stored = Read(atStart: false);
@@ -720,17 +720,4 @@ internal sealed class MatchHistoryFile : IMatchHistory
     {
         public void Dispose() => Document.Dispose();
     }
-}
-
-/// <summary>How the history's writes stood when the program closed.</summary>
-internal enum HistoryEnd
-{
-    /// <summary>Every match of the run that could go to the file is there.</summary>
-    AllWritten,
-
-    /// <summary>The writes are over, but some match could not be written (the worker said why).</summary>
-    SomeNotWritten,
-
-    /// <summary>A write was still under way when the wait ran out.</summary>
-    StillWriting,
 }

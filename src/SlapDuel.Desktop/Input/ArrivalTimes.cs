@@ -1,16 +1,5 @@
 namespace SlapDuel.Desktop.Input;
 
-/// <summary>What a press or release was, for matching a watcher's record with SDL's event.</summary>
-internal enum ArrivalKind
-{
-    KeyDown,
-    KeyUp,
-    ButtonDown,
-    ButtonUp,
-    TouchDown,
-    TouchUp,
-}
-
 /// <summary>
 /// When input really arrived, from a watcher that reads the display server's input on a thread of
 /// its own, matched with SDL's events, which SDL stamps only when the frame loop reads them. A

@@ -1,36 +1,5 @@
 namespace SlapDuel.Desktop.Window;
 
-/// <summary>Which SDL renderer the window asks for.</summary>
-internal enum RendererMode
-{
-    /// <summary>The GPU when there is one, SDL's own software renderer when there is none.</summary>
-    Auto,
-
-    /// <summary>Whatever SDL picks first (OpenGL, Direct3D, Metal...), even when it runs on the processor.</summary>
-    Gpu,
-
-    /// <summary>SDL's software renderer, presenting straight to the window.</summary>
-    Software,
-}
-
-/// <summary>What a machine tells about its graphics before any GL library is loaded.</summary>
-internal readonly record struct GraphicsFacts(
-    bool IsLinux,
-    string? RenderDriverVariable,
-    string? AlwaysSoftwareVariable,
-    bool HasRenderNode,
-    string VideoDriver,
-    X11Extensions? X11);
-
-/// <summary>The X server's extensions that mean its GL can run on a GPU; null when not asked.</summary>
-internal readonly record struct X11Extensions(bool Dri2, bool Dri3, bool NvidiaGlx);
-
-/// <summary>The renderer to ask for and the reason, for the log.</summary>
-internal readonly record struct RendererDecision(string? Name, string Reason)
-{
-    public bool Software => Name == RendererChoice.SoftwareName;
-}
-
 /// <summary>
 /// Decides between the GPU renderer and SDL's software renderer. Without a GPU, OpenGL is a
 /// rasteriser on the processor (Mesa's llvmpipe on CI, virtual machines and remote desktops)

@@ -2,20 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace SlapDuel.Engine.Files;
 
-/// <summary>What a path names, as far as opening it safely cares.</summary>
-public enum PathKind
-{
-    Missing,
-    RegularFile,
-    Directory,
-
-    /// <summary>A pipe, socket or device: opening it can block for ever or never end.</summary>
-    Special,
-
-    /// <summary>The system would not say; callers go ahead as if it were a regular file.</summary>
-    Unknown,
-}
-
 /// <summary>
 /// Tells regular files from pipes and devices before anything opens them. The runtime's own file
 /// attributes call a fifo or /dev/zero a normal file, so on Unix this asks stat() directly.

@@ -366,17 +366,3 @@ public static partial class SafeFile
         }
     }
 }
-
-/// <summary>An exclusive open refused because another process, as a rule another copy of the game, holds the file.</summary>
-public sealed class FileHeldException(string path) : IOException($"The file '{path}' is held by another process.")
-{
-}
-
-/// <summary>A path that names a folder, pipe, socket or device where a regular file was expected.</summary>
-public sealed class NotAFileException(string path, PathKind kind)
-    : IOException($"'{path}' is {SafeFile.Describe(kind)}, not a regular file")
-{
-    public string FilePath { get; } = path;
-
-    public PathKind Kind { get; } = kind;
-}

@@ -1,8 +1,5 @@
 namespace SlapDuel.Game.History;
 
-/// <summary>One answer to a strike from the history: how quick, when, and with which hand.</summary>
-public readonly record struct BestAnswer(double Ms, DateTime PlayedUtc, HandPick Hand);
-
 /// <summary>
 /// The history's best reaction figures, as the best-times screen lists them. A match with a value
 /// out of its range (<see cref="MatchRecordCheck"/>) counts for nothing.

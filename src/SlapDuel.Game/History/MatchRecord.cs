@@ -2,9 +2,6 @@ using SlapDuel.Game.Match;
 
 namespace SlapDuel.Game.History;
 
-/// <summary>The hand a player brought to a match: its number on the carousel and its colour.</summary>
-public readonly record struct HandPick(int Hand, int Variant);
-
 /// <summary>
 /// One finished match as the history keeps it: when it ended (UTC), both players' hands, the final
 /// score and every decided exchange's timing, in the order they came.

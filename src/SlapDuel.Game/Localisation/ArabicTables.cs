@@ -1,22 +1,5 @@
 namespace SlapDuel.Game.Localisation;
 
-/// <summary>How a letter connects to its neighbours (the Unicode joining types).</summary>
-internal enum JoiningType : byte
-{
-    NonJoining,
-    Right,
-    Left,
-    Dual,
-    Causing,
-    Transparent,
-}
-
-/// <summary>The Unicode bidirectional classes, named as the standard names them.</summary>
-internal enum BidiClass : byte
-{
-    L, R, AL, EN, ES, ET, AN, CS, NSM, BN, B, S, WS, ON, LRE, LRO, RLE, RLO, PDF, LRI, RLI, FSI, PDI,
-}
-
 /// <summary>Look-ups over the generated tables; every table is sorted by its first column.</summary>
 internal static partial class ArabicTables
 {

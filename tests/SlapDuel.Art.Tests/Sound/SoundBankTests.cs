@@ -1,7 +1,7 @@
 using SlapDuel.Art.Sound;
 using SlapDuel.Engine.Audio;
 
-namespace SlapDuel.Art.Tests;
+namespace SlapDuel.Art.Tests.Sound;
 
 public sealed class SoundBankTests
 {
