@@ -1,5 +1,4 @@
 using SDL;
-using SlapDuel.Desktop.Input;
 using SlapDuel.Engine.Diagnostics;
 using static SDL.SDL3;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace SlapDuel.Desktop.Input;
+namespace SlapDuel.Desktop;
 
 /// <summary>Asks an X server whether it offers an extension.</summary>
 internal static partial class XServer
