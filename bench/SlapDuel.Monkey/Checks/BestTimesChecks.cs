@@ -41,9 +41,9 @@ public sealed class BestTimesChecks : ScreenChecks<najboljaVremenaEkran>
                 return $"row {i + 1} is {(row.Red.ActiveSelf ? "shown" : "hidden")} with {best.Count} answers in the history";
             }
 
-            if (i < best.Count && !row.Vreme.Text.Text.Contains(BestTimes.WholeMs(best[i].Ms), StringComparison.Ordinal))
+            if (i < best.Count && !row.Vreme.Line.Text.Contains(BestTimes.WholeMs(best[i].Ms), StringComparison.Ordinal))
             {
-                return $"row {i + 1} shows \"{row.Vreme.Text.Text}\" for an answer of {best[i].Ms} ms";
+                return $"row {i + 1} shows \"{row.Vreme.Line.Text}\" for an answer of {best[i].Ms} ms";
             }
         }
 
