@@ -138,7 +138,9 @@ internal sealed unsafe class DesktopHost
                 Audio = (IAudioBackend?)audio ?? new SilentAudioBackend(),
                 Seed = Scripted ? ScriptedSeed : Environment.TickCount,
             });
-            using var services = DesktopServices.Register(_world, _paths, _log, slika => SharePicture.Draw(sprites, texts, slika), Scripted);
+            var (events, history) = DesktopServices.Register(_world, _paths, _log, slika => SharePicture.Draw(sprites, texts, slika), Scripted);
+            using var eventsFile = events;
+            _history = history;
             using var pads = new GamepadSlots(_sdl, _log);
             _input = new SdlInput(_world.InputQueue, pads) { Arrivals = _arrivals };
             using var watch = StartInputWatch();
@@ -175,13 +177,16 @@ internal sealed unsafe class DesktopHost
 
     private readonly FrameStats _stats = new();
 
+    // The history file the game keeps this run; none in a scripted run.
+    private MatchHistoryFile? _history;
+
     /// <summary>
     /// The history is written by a worker after each match: a match that reached its end screen
     /// must be on disk before the program goes, however it was closed (window, quit dialog, signal).
     /// </summary>
     private void FinishHistory()
     {
-        if (_world.Services.Get<SlapDuel.Game.History.IMatchHistory>() is MatchHistoryFile history && history.Finish(HistoryExitWait) == HistoryEnd.StillWriting)
+        if (_history?.Finish(HistoryExitWait) == HistoryEnd.StillWriting)
         {
             _log.Warning($"The match history was still being written {HistoryExitWait.TotalSeconds:0} s after closing began; the game closes anyway, and the last matches may not have been saved.");
         }
@@ -303,7 +308,7 @@ internal sealed unsafe class DesktopHost
                 if (_stats.Presented == 0)
                 {
                     _log.Info($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
-                    (_world.Services.Get<SlapDuel.Game.History.IMatchHistory>() as MatchHistoryFile)?.LoadAhead();
+                    _history?.LoadAhead();
                 }
             }
 

@@ -29,7 +29,7 @@ public sealed class DesktopServicesTests : IDisposable
         var world = new World(new WorldOptions { Log = new Log() });
         var paths = new AppPaths(Path.Combine(_folder, "config"), Path.Combine(_folder, "state"));
 
-        using (DesktopServices.Register(world, paths, world.Log, _ => SlapDuel.Art.RasterImage.Blank()))
+        using (DesktopServices.Register(world, paths, world.Log, _ => SlapDuel.Art.RasterImage.Blank()).Events)
         {
             Assert.NotNull(world.Services.Get<IHostApplication>());
             Assert.NotNull(world.Services.Get<INetworkSettings>());

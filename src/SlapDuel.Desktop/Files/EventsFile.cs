@@ -60,7 +60,7 @@ internal sealed class EventsFile(string path, Log log, TimeProvider clock, long 
             return false;
         }
 
-        if (File.Exists(path) && new FileInfo(path).Length >= maxBytes)
+        if (new FileInfo(path) is { Exists: true, Length: var size } && size >= maxBytes)
         {
             SetAside();
         }

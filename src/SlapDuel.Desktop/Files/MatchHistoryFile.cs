@@ -395,18 +395,22 @@ internal sealed class MatchHistoryFile : IMatchHistory
 
         using (read.Document)
         {
+            var left = 0;
+            string? first = null;
             foreach (var entry in read.Entries)
             {
                 if (entry.Record is { } record)
                 {
                     MatchHistoryLimit.Append(_matches, record);
                 }
+                else if (left++ == 0)
+                {
+                    first = entry.Problem;
+                }
             }
 
-            var left = read.Entries.Count(e => e.Record is null);
             if (left > 0)
             {
-                var first = read.Entries.First(e => e.Record is null).Problem;
                 Warn($"The match history '{_path}' has {left} {(left == 1 ? "match" : "matches")} with values out of range (the first: {first}); {(left == 1 ? "it is" : "they are")} left out of the best times and kept in the file as {(left == 1 ? "it is" : "they are")}.");
             }
         }
@@ -415,12 +419,6 @@ internal sealed class MatchHistoryFile : IMatchHistory
     /// <summary>What the file holds, parsed; null when there is no file, or no usable one (then said in the log).</summary>
     private StoredHistory? Read(bool atStart)
     {
-        var kind = FileKind.Of(_path);
-        if (kind is PathKind.Missing)
-        {
-            return null;
-        }
-
         byte[] bytes;
         try
         {
@@ -606,13 +604,6 @@ internal sealed class MatchHistoryFile : IMatchHistory
         {
             json.WriteNull(name);
         }
-    }
-
-    /// <summary>The matches in a history file's text that count (those with a value out of range left out).</summary>
-    internal static List<MatchRecord> Parse(string text)
-    {
-        using var stored = Parse(System.Text.Encoding.UTF8.GetBytes(text));
-        return [.. stored.Entries.Where(e => e.Record is not null).Select(e => e.Record!)];
     }
 
     /// <summary>

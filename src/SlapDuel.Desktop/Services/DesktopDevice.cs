@@ -123,7 +123,7 @@ internal sealed class DesktopDevice(SdlCheck sdl, Log log, Func<string, string?>
     {
         try
         {
-            if (System.OperatingSystem.IsLinux() && File.Exists(productName))
+            if (System.OperatingSystem.IsLinux())
             {
                 // Counted as read: whatever is put at the path, a product name is one short line.
                 var bytes = SafeFile.ReadAtMost(productName, MaxProductNameBytes);

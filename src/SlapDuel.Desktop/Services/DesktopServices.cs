@@ -14,19 +14,19 @@ internal static class DesktopServices
 {
     /// <summary>
     /// Registers every service before the first scene loads, so the first frame already finds them.
-    /// The returned events file is to be closed when the program ends.
+    /// The returned events file is to be closed when the program ends, and the history file (none in a
+    /// scripted run) read ahead once the first frame is up and finished before it ends.
     /// </summary>
     /// <param name="sharePicture">Draws the picture a share saves.</param>
     /// <param name="repeatable">A scripted run: a share's picture is saved before the next frame, not whenever a worker gets to it.</param>
-    public static EventsFile Register(World world, AppPaths paths, Log log, Func<SlikaMeca, RasterImage> sharePicture, bool repeatable = false)
+    public static (EventsFile Events, MatchHistoryFile? History) Register(World world, AppPaths paths, Log log, Func<SlikaMeca, RasterImage> sharePicture, bool repeatable = false)
     {
         world.Services.Set<IHostApplication>(new DesktopHostApplication(world, log));
         world.Services.Set<IShareSheet>(new DesktopShareSheet(log, sharePicture, AppPaths.PicturesFolder, world.RunBetweenFrames, inBackground: repeatable ? work => work() : null));
         world.Services.Set<INetworkSettings>(new DesktopNetworkSettings(log));
 
         // A scripted run (window tests, pictures) plays matches of its own: they stay out of the player's history.
-        var (events, _) = RegisterKeptFiles(world, Path.Combine(paths.StateFolder, EventsFile.FileName), repeatable ? null : paths.HistoryFile, log);
-        return events;
+        return RegisterKeptFiles(world, Path.Combine(paths.StateFolder, EventsFile.FileName), repeatable ? null : paths.HistoryFile, log);
     }
 
     /// <summary>

@@ -236,7 +236,7 @@ public sealed class SettingsStore
         byte[]? now;
         try
         {
-            now = FileKind.Of(path) is PathKind.Missing ? null : SafeFile.ReadAtMost(path, MaxFileBytes);
+            now = SafeFile.ReadAtMost(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or NotAFileException)
         {
@@ -323,18 +323,6 @@ public sealed class SettingsStore
     private bool Load()
     {
         var path = FilePath!;
-        var kind = FileKind.Of(path);
-        if (kind is PathKind.Missing)
-        {
-            return true;
-        }
-
-        if (kind is PathKind.Directory or PathKind.Special)
-        {
-            _log.Warning($"Settings path {path} is {SafeFile.Describe(kind)}, not a regular file; it is left untouched and settings are kept in memory for this run.");
-            return false;
-        }
-
         byte[] bytes;
         try
         {
@@ -342,8 +330,12 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            // Gone between the look and the read: the same as never there.
             return true;
+        }
+        catch (NotAFileException e)
+        {
+            _log.Warning($"Settings path {path} is {SafeFile.Describe(e.Kind)}, not a regular file; it is left untouched and settings are kept in memory for this run.");
+            return false;
         }
         catch (Exception e)
         {
