@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace SlapDuel.Art.Sprites;
 
 /// <summary>
-/// The colours that more than one drawing paints with, and the near misses of them that a screen
-/// keeps on purpose, each named for what it paints. A colour only one drawing uses stays in that
-/// drawing's file.
+/// The colours that more than one drawing paints with, the near misses of them that a screen keeps
+/// on purpose, and the few that belong to the game's look as a whole (the table's wood, the menus'
+/// paint), each named for what it paints. Any other colour stays in the one drawing's file that uses it.
 /// </summary>
 internal static class Palette
 {

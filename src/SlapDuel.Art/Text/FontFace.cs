@@ -38,7 +38,7 @@ internal sealed class FontFace : IDisposable
             throw new NotAFileException(path, kind);
         }
 
-        if (!File.Exists(path))
+        if (kind is PathKind.Missing || (kind is PathKind.Unknown && !File.Exists(path)))
         {
             return null;
         }

@@ -172,11 +172,34 @@ public static class SpriteIds
 
     public static bool HasVariants(int hand) => HandsWithVariants.Contains(hand);
 
+    /// <summary>How many colours a hand comes in: four, or its one look.</summary>
+    public static int VariantCount(int hand) => HasVariants(hand) ? 4 : 1;
+
     /// <summary>A table hand seen from above, fingers pointing up (towards the opponent when seated).</summary>
     public static string Hand(int hand, int variant) => $"hand/{hand}/{(HasVariants(hand) ? variant : 0)}";
 
     /// <summary>The hand's silhouette in red, laid over it when it is struck.</summary>
     public static string HandRed(int hand) => $"hand/{hand}/red";
+
+    /// <summary>
+    /// Table-hand number of a hand and colour variant, in catalogue order: each hand takes as many
+    /// numbers as it has colours (a hand without colours ignores the variant). An unknown hand is 0.
+    /// </summary>
+    public static int TableHandNumber(int hand, int variant)
+    {
+        if (hand < 0 || hand >= HandCount)
+        {
+            return 0;
+        }
+
+        var n = 0;
+        for (var h = 0; h < hand; h++)
+        {
+            n += VariantCount(h);
+        }
+
+        return HasVariants(hand) ? n + variant : n;
+    }
 
     /// <summary>Hand number and variant of each table-hand number, in catalogue order.</summary>
     public static (int Hand, int Variant) TableHand(int tableHand)
@@ -184,7 +207,7 @@ public static class SpriteIds
         var n = 0;
         for (var h = 0; h < HandCount; h++)
         {
-            var variants = HasVariants(h) ? 4 : 1;
+            var variants = VariantCount(h);
             if (tableHand < n + variants)
             {
                 return (h, tableHand - n);

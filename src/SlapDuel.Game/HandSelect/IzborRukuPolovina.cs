@@ -470,25 +470,7 @@ public abstract class IzborRukuPolovina : Behaviour
             }
         }
 
-        var k = kojaRukajeSleketovana;
-        if (Stavka(k) is { } trenutna && ImaBoje(trenutna))
-        {
-            BojeSmajli.SetActive(k == 7);
-            BojeObicne.SetActive(k != 7);
-            CheckMaliCeo.SetActive(true);
-        }
-        else
-        {
-            BojeObicne.SetActive(false);
-            BojeSmajli.SetActive(false);
-            CheckMaliCeo.SetActive(false);
-        }
-
-        var v = Boja(k);
-        for (var j = 0; j < chekMarkMali.Count; j++)
-        {
-            chekMarkMali[j].SetActive(j == v);
-        }
+        PodesiPanel(kojaRukajeSleketovana);
     }
 
     /// <summary>The press animation of this player's buttons; the click is the release's to play.</summary>
@@ -499,12 +481,7 @@ public abstract class IzborRukuPolovina : Behaviour
             return;
         }
 
-        if (btn.GetComponent<Animation>() is { } animation && animation[MeniEkran.DugmeAnim] is { } clip)
-        {
-            clip.Speed = 2.5f;
-            clip.Time = 0f;
-            animation.Play(MeniEkran.DugmeAnim);
-        }
+        ClipPlayer.PlayFromStart(btn.GetComponent<Animation>(), MeniEkran.DugmeAnim, 2.5f);
     }
 
     public IEnumerator Strelica()

@@ -65,7 +65,7 @@ public static class MatchRecordCheck
             return Say($"{player} hand {pick.Hand}");
         }
 
-        var variants = SpriteIds.HasVariants(pick.Hand) ? 4 : 1;
+        var variants = SpriteIds.VariantCount(pick.Hand);
         return pick.Variant < 0 || pick.Variant >= variants ? Say($"{player} hand {pick.Hand} in colour {pick.Variant}") : null;
     }
 

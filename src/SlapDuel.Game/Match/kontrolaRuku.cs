@@ -109,25 +109,8 @@ public class kontrolaRuku : Behaviour
     private RefereeSide _gore = null!;
     private RefereeSide _dole = null!;
 
-    /// <summary>
-    /// Table-hand number of a hand and colour variant, in catalogue order: each hand with colour
-    /// variants takes four numbers, every other hand one (and ignores the variant). An unknown hand is 0.
-    /// </summary>
-    public static int BrojRukeNaStolu(int ruka, int varijanta)
-    {
-        if (ruka < 0 || ruka >= SpriteIds.HandCount)
-        {
-            return 0;
-        }
-
-        var n = 0;
-        for (var h = 0; h < ruka; h++)
-        {
-            n += SpriteIds.HasVariants(h) ? 4 : 1;
-        }
-
-        return SpriteIds.HasVariants(ruka) ? n + varijanta : n;
-    }
+    /// <summary>Table-hand number of a hand and colour variant (<see cref="SpriteIds.TableHandNumber"/>).</summary>
+    public static int BrojRukeNaStolu(int ruka, int varijanta) => SpriteIds.TableHandNumber(ruka, varijanta);
 
     protected override void Start()
     {
@@ -527,14 +510,14 @@ public class kontrolaRuku : Behaviour
 
     private IEnumerator FreeStrike(RefereeSide side)
     {
-        blokadaDole = true;
-        blokadaGore = true;
+        side.Blocked = true;
+        side.Other.Blocked = true;
         yield return Cekaj03;
-        FreeHitGore.SetActive(side == _gore);
-        FreeHitDole.SetActive(side == _dole);
+        side.FreeHit.SetActive(true);
+        side.Other.FreeHit.SetActive(false);
         yield return Cekaj15;
-        FreeHitGore.SetActive(false);
-        FreeHitDole.SetActive(false);
+        side.FreeHit.SetActive(false);
+        side.Other.FreeHit.SetActive(false);
         side.Hand.Play(side.Back);
         W.Log.Info(side.PadlockLog + side.TableHand);
         PostaviKatanac(side.Ruka, side.TableHand, side.Katanac, side.PadlockErrorLog);

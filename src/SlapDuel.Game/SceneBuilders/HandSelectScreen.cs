@@ -158,7 +158,7 @@ public static class HandSelectScreen
             var item = Build.Child(holder, $"Ruka{hand}", -IzborRukuPolovina.Korak * hand);
             item.Transform.LocalPosition = new Vector3(-IzborRukuPolovina.Korak * hand, mirror * H.OuterY, 0f);
             item.Transform.LocalScale = new Vector3(H.OuterScale);
-            var variants = SpriteIds.HasVariants(hand) ? 4 : 1;
+            var variants = SpriteIds.VariantCount(hand);
             for (var v = 0; v < variants; v++)
             {
                 var sprite = Build.Child(item, $"Varijanta{v}", active: v == 0);

@@ -43,7 +43,7 @@ internal static class HandArt
         for (var hand = 0; hand < Designs.Count; hand++)
         {
             var design = Designs[hand];
-            if (design.VariantCount != (SpriteIds.HasVariants(hand) ? 4 : 1))
+            if (design.VariantCount != SpriteIds.VariantCount(hand))
             {
                 throw new InvalidOperationException($"Hand {hand} is drawn in {design.VariantCount} variants, the catalogue says otherwise.");
             }
