@@ -62,15 +62,7 @@ public static partial class FileKind
         int result;
         try
         {
-            try
-            {
-                result = LinuxFstat(descriptor, buffer);
-            }
-            catch (EntryPointNotFoundException)
-            {
-                var version = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0;
-                result = VersionedFstat(version, descriptor, buffer);
-            }
+            result = CallFstat(descriptor, buffer);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -144,6 +136,20 @@ public static partial class FileKind
             // glibc before 2.33 exports stat() only through its versioned wrapper.
             var version = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0;
             return VersionedStat(version, path, buffer);
+        }
+    }
+
+    private static int CallFstat(int descriptor, byte[] buffer)
+    {
+        try
+        {
+            return LinuxFstat(descriptor, buffer);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // As for stat(): older glibc has fstat() only behind its versioned wrapper.
+            var version = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0;
+            return VersionedFstat(version, descriptor, buffer);
         }
     }
 

@@ -336,12 +336,17 @@ public static partial class SafeFile
                 }
                 finally
                 {
-                    _unlocked = true;
-                    _ = LinuxFlock(_descriptor, LockRelease);
+                    Unlock();
                 }
             }
 
             base.Dispose(disposing);
+        }
+
+        private void Unlock()
+        {
+            _unlocked = true;
+            _ = LinuxFlock(_descriptor, LockRelease);
         }
 
         public override async ValueTask DisposeAsync()
@@ -357,8 +362,7 @@ public static partial class SafeFile
                 }
                 finally
                 {
-                    _unlocked = true;
-                    _ = LinuxFlock(_descriptor, LockRelease);
+                    Unlock();
                 }
             }
 
