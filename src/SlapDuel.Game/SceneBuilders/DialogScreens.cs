@@ -142,9 +142,9 @@ public static class DialogScreens
         title.Text.Color = MenuPieces.Gold;
         var line = TextBox.On(InterfacePieces.ShadowedLine(screen, "Red", 0f, D.ShareLineY, D.ShareLineSize, D.Order + 2), D.ShareInnerWidth, D.ShareLineHeight);
 
-        var like = Round(screen, sharecontactekran.LajkDugme, -D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconFacebook, texts, LikeSlot);
+        var like = Round(screen, sharecontactekran.LajkDugme, -D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconFacebook, texts, LikeSlot, labelWidth: D.ShareEndLabelWidth);
         var follow = Round(screen, sharecontactekran.PratiDugme, 0f, D.ShareRow1Y, SpriteIds.IconTwitter, texts, FollowSlot);
-        var share = Round(screen, sharecontactekran.PodeliDugme, D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconShare, texts, ShareSlot);
+        var share = Round(screen, sharecontactekran.PodeliDugme, D.ShareRow1X, D.ShareRow1Y, SpriteIds.IconShare, texts, ShareSlot, labelWidth: D.ShareEndLabelWidth);
         var mail = Round(screen, sharecontactekran.PisiDugme, -D.ShareRow2X, D.ShareRow2Y, SpriteIds.IconMail, texts, MailSlot);
         var rate = Round(screen, sharecontactekran.OceniDugme, D.ShareRow2X, D.ShareRow2Y, SpriteIds.IconStar, texts, RateUsSlot);
         Rows(screen, links, like, follow, share, mail, rate);
@@ -268,13 +268,13 @@ public static class DialogScreens
     }
 
     /// <summary>A round button with its icon, pressed like the start screen's, with its label and shadow under it in two slots.</summary>
-    private static GameObject Round(GameObject screen, string name, float x, float y, string icon, TextMesh?[]? texts, int slot, float size = D.ShareButtonSize)
+    private static GameObject Round(GameObject screen, string name, float x, float y, string icon, TextMesh?[]? texts, int slot, float size = D.ShareButtonSize, float labelWidth = D.ShareLabelWidth)
     {
         var go = MenuPieces.OverlayIconButton(screen, name, x, y, size, icon, D.Order);
         if (texts is not null)
         {
             var label = MenuPieces.ShadowedText(screen, name.Replace("Dugme", "Natpis", StringComparison.Ordinal), x, y - D.ShareLabelDrop, D.ShareLabelSize, order: D.Order + 3);
-            TextBox.On(label, MathF.Abs(x) >= D.ShareRow1X ? D.ShareEndLabelWidth : D.ShareLabelWidth, D.ShareLabelHeight);
+            TextBox.On(label, labelWidth, D.ShareLabelHeight);
             (texts[slot], texts[slot + 1]) = (label.Text, label.Shadow);
         }
 
