@@ -181,7 +181,8 @@ public abstract class MeniEkran : Behaviour
     /// <summary>The name of the object whose collider the pointer's ray meets first, or the empty text.</summary>
     public string RaycastFunct(Vector2 tach) => Pogodak(tach)?.Name ?? "";
 
-    private GameObject? Pogodak(Vector2 tach)
+    /// <summary>The object whose collider the pointer's ray meets first, or null.</summary>
+    protected GameObject? Pogodak(Vector2 tach)
     {
         var camera = Kamera;
         return camera is not null && W.Physics.Raycast(camera, tach, out var hit, RaycastDuzina) ? hit.GameObject : null;
