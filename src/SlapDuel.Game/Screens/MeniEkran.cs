@@ -78,6 +78,9 @@ public abstract class MeniEkran : Behaviour
 
     protected override void OnEnable()
     {
+        // Looked for on every opening, before the screen's own opening work, which may already
+        // need them; a screen can be opened and used before its Start.
+        NadjiServise();
         Otvaranja++;
         MeniStek.Of(W).Otvoren(this);
         if (DrziDodatniEkran)

@@ -15,7 +15,6 @@ public class gameplayEkran : MeniEkran
 
     protected override void Start()
     {
-        NadjiServise();
         holderZvuci?.PustiLoop(SoundIds.Muzika);
         if (kom != null)
         {

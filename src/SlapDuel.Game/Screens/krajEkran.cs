@@ -74,7 +74,6 @@ public class krajEkran : MeniEkran
     {
         base.OnEnable();
         blokirajKlik = false;
-        NadjiServise();
         if (kom != null)
         {
             kom.ProveriInternet();

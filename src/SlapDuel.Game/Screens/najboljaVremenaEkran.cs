@@ -35,7 +35,6 @@ public class najboljaVremenaEkran : OverlayScreen
     protected override void OnEnable()
     {
         base.OnEnable();
-        NadjiServise();
         Popuni();
     }
 

@@ -20,8 +20,6 @@ public class settingsEkran : SoundSwitchOverlay
 
     protected override string BackdropName => Pozadina;
 
-    protected override void Start() => NadjiServise();
-
     protected override void OnEnable()
     {
         base.OnEnable();
