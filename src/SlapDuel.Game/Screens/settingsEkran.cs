@@ -27,9 +27,6 @@ public class settingsEkran : SoundSwitchOverlay
         PodesiMuzikuiZvuk();
     }
 
-    /// <summary>A tap on a switch counted and its action waits: its icon already shows what it will store.</summary>
-    public bool PrekidacCeka(string ime) => (ime == MuzikaDugme || ime == ZvukDugme) && AkcijaCeka(ime);
-
     protected override void MusicSwitched()
     {
         // Unlike the pause, nothing else is playing here: the music comes back at once.
