@@ -12,8 +12,8 @@ public sealed class SettingsChecks : ScreenChecks<settingsEkran>
     [
         new("settings lie over the start screen with the overlay flag set", (_, c) => Overlay(c.World)),
         new("the music and sound icons show what is stored, or what a counted tap is about to store", (s, c) =>
-            (s.PrekidacCeka(settingsEkran.MuzikaDugme) ? null : Switch(s.musicDugmeUkljuceno, s.musicDugmeIskluceno, c.World.Settings.GetString("muzika") == kontrolaZvuka.Ukljucena, "music"))
-            ?? (s.PrekidacCeka(settingsEkran.ZvukDugme) ? null : Switch(s.soundDugmeUkljuceno, s.soundDugmeIskluceno, c.World.Settings.GetString("zvuk") == kontrolaZvuka.Ukljucena, "sound"))),
+            (s.AkcijaCeka(settingsEkran.MuzikaDugme) ? null : Switch(s.musicDugmeUkljuceno, s.musicDugmeIskluceno, c.World.Settings.GetString("muzika") == kontrolaZvuka.Ukljucena, "music"))
+            ?? (s.AkcijaCeka(settingsEkran.ZvukDugme) ? null : Switch(s.soundDugmeUkljuceno, s.soundDugmeIskluceno, c.World.Settings.GetString("zvuk") == kontrolaZvuka.Ukljucena, "sound"))),
         new("one flag shows, the stored language's", (s, c) => OneFlag(s, c.World)),
     ];
 

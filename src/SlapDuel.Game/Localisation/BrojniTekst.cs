@@ -13,7 +13,18 @@ public static class BrojniTekst
     public static string Popuni(xmlParserUITexts loader, int entry, params string[] values)
     {
         ArgumentNullException.ThrowIfNull(loader);
-        var text = Umetni(loader.VratiTekst(entry, out var arabic).Replace('\n', ' '), values);
+        return Popuni(loader, loader.UcitajTekstove(), entry, values);
+    }
+
+    /// <summary>
+    /// As <see cref="Popuni(xmlParserUITexts, int, string[])"/>, from texts the loader has already
+    /// read (<see cref="xmlParserUITexts.UcitajTekstove"/>), so several entries filled together cost one reading of the file.
+    /// </summary>
+    public static string Popuni(xmlParserUITexts loader, LanguageTexts texts, int entry, params string[] values)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        ArgumentNullException.ThrowIfNull(texts);
+        var text = Umetni(loader.VratiTekst(texts, entry, out var arabic).Replace('\n', ' '), values);
         // English standing in for a broken Arabic entry keeps its own reading order.
         return arabic ? loader.PrimeniArapskiFix(text) : text;
     }

@@ -92,7 +92,20 @@ public class xmlParserUITexts : Behaviour
     public string VratiTekst(int n) => VratiTekst(n, out _);
 
     /// <summary>Entry n as <see cref="VratiTekst(int)"/> gives it; <paramref name="arabic"/> says whether it is Arabic's own text, the only kind to shape.</summary>
-    public string VratiTekst(int n, out bool arabic) => Procitaj(n, nameof(VratiTekst), out var text, out arabic) ? text : "";
+    public string VratiTekst(int n, out bool arabic) => VratiTekst(Ucitaj(), n, out arabic);
+
+    /// <summary>
+    /// Entry n as <see cref="VratiTekst(int, out bool)"/> gives it, from texts loaded once by
+    /// <see cref="UcitajTekstove"/>: a screen filling many rows at once reads the file once for all.
+    /// </summary>
+    public string VratiTekst(LanguageTexts texts, int n, out bool arabic)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        return Procitaj(texts, n, nameof(VratiTekst), out var text, out arabic) ? text : "";
+    }
+
+    /// <summary>The stored language's texts, read from its file now, for several lookups in a row.</summary>
+    public LanguageTexts UcitajTekstove() => Ucitaj();
 
     /// <summary>
     /// Entry n's scale, its first attribute, read with a decimal point whatever the machine's number
@@ -157,9 +170,10 @@ public class xmlParserUITexts : Behaviour
     }
 
     /// <summary>Entry n; <paramref name="arabic"/> says whether it is Arabic's own text, the only kind to shape.</summary>
-    private bool Procitaj(int n, string lookup, out string text, out bool arabic)
+    private bool Procitaj(int n, string lookup, out string text, out bool arabic) => Procitaj(Ucitaj(), n, lookup, out text, out arabic);
+
+    private bool Procitaj(LanguageTexts texts, int n, string lookup, out string text, out bool arabic)
     {
-        var texts = Ucitaj();
         if (!texts.TryGetText(n, out text, out var inShown, out var problem))
         {
             Notice(LogLevel.Error, $"{problem}; {lookup} gives an empty text.");

@@ -10,12 +10,6 @@ public abstract class DialogScreen : MeniEkran
 
     protected override bool DijalogCiklus => true;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        NadjiServise();
-    }
-
     /// <summary>The back key closes the dialog and shows what it covered.</summary>
     protected override void NazadAkcija() => GameObject.SetActive(false);
 }

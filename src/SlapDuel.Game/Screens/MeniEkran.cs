@@ -78,6 +78,9 @@ public abstract class MeniEkran : Behaviour
 
     protected override void OnEnable()
     {
+        // Looked for on every opening, before the screen's own opening work, which may already
+        // need them; a screen can be opened and used before its Start.
+        NadjiServise();
         Otvaranja++;
         MeniStek.Of(W).Otvoren(this);
         if (DrziDodatniEkran)
@@ -181,7 +184,8 @@ public abstract class MeniEkran : Behaviour
     /// <summary>The name of the object whose collider the pointer's ray meets first, or the empty text.</summary>
     public string RaycastFunct(Vector2 tach) => Pogodak(tach)?.Name ?? "";
 
-    private GameObject? Pogodak(Vector2 tach)
+    /// <summary>The object whose collider the pointer's ray meets first, or null.</summary>
+    protected GameObject? Pogodak(Vector2 tach)
     {
         var camera = Kamera;
         return camera is not null && W.Physics.Raycast(camera, tach, out var hit, RaycastDuzina) ? hit.GameObject : null;

@@ -29,6 +29,12 @@ public class MeniFokus : Behaviour
     private bool _cekaGore;
     private readonly PotvrdaTasterom _potvrda = new();
 
+    // The button the outline was last sized for, with its size and middle in that button's units
+    // (no middle: the button's own place).
+    private GameObject? _izmereno;
+    private Vector2 _velicina;
+    private Vector3? _sredina;
+
     // Each screen's button when a screen it opened (or that opened over it) took the keys, with that
     // screen and its opening: handed back by that same opening, the button has the focus again.
     private readonly Dictionary<MeniEkran, (GameObject Dugme, MeniEkran? Sledeci, int Otvaranje)> _zapamceno = [];
@@ -327,16 +333,43 @@ public class MeniFokus : Behaviour
             return;
         }
 
+        if (_dugme != _izmereno)
+        {
+            Izmeri(_dugme!);
+        }
+
         var t = _dugme!.Transform;
-        var box = _dugme.GetComponent<BoxCollider>();
-        var okvir = _dugme.GetComponent<OkvirFokusa>();
-        var size = okvir is not null ? okvir.Size : box is not null ? new Vector2(box.Size.X, box.Size.Y) : Vector2.One;
+        var size = _velicina;
         var scale = t.LossyScale;
-        // Round the button's touch area, which need not be centred on the button, or round what
-        // the button asks for.
-        var centre = okvir is not null ? t.TransformPoint(new Vector3(okvir.Center, 0f)) : box is not null ? t.TransformPoint(box.Center) : t.Position;
+        var centre = _sredina is { } sredina ? t.TransformPoint(sredina) : t.Position;
         Okvir.Transform.Position = new Vector3(centre.X, centre.Y, Okvir.Transform.Position.Z);
         Okvir.Size = new Vector2((size.X * MathF.Abs(scale.X)) + Margin, (size.Y * MathF.Abs(scale.Y)) + Margin);
+    }
+
+    /// <summary>
+    /// What the outline goes round on this button, in its own units: what the button asks for, else
+    /// its touch area, which need not be centred on the button. Buttons get both as they are built and
+    /// keep them, so this is worked out once per focused button; only where the button stands and its
+    /// scale are read each frame.
+    /// </summary>
+    private void Izmeri(GameObject dugme)
+    {
+        _izmereno = dugme;
+        if (dugme.GetComponent<OkvirFokusa>() is { } okvir)
+        {
+            _velicina = okvir.Size;
+            _sredina = new Vector3(okvir.Center, 0f);
+        }
+        else if (dugme.GetComponent<BoxCollider>() is { } box)
+        {
+            _velicina = new Vector2(box.Size.X, box.Size.Y);
+            _sredina = box.Center;
+        }
+        else
+        {
+            _velicina = Vector2.One;
+            _sredina = null;
+        }
     }
 
     private static Vector2 Ravno(Vector3 v) => new(v.X, v.Y);

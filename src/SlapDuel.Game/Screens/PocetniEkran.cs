@@ -34,11 +34,7 @@ public class PocetniEkran : MeniEkran
         }
     }
 
-    protected override void Start()
-    {
-        NadjiServise();
-        holderZvuci?.PustiLoop(Catalogue.SoundIds.Muzika);
-    }
+    protected override void Start() => holderZvuci?.PustiLoop(Catalogue.SoundIds.Muzika);
 
     protected override void Update()
     {

@@ -15,7 +15,6 @@ public class gameplayEkran : MeniEkran
 
     protected override void Start()
     {
-        NadjiServise();
         holderZvuci?.PustiLoop(SoundIds.Muzika);
         if (kom != null)
         {
@@ -56,8 +55,7 @@ public class gameplayEkran : MeniEkran
 
             // The pause rests the music after a wait on game time, which stops here: left to
             // that wait, the music would play on behind the window.
-            if (Prekidac is { } prekidac && prekidac.ekrani.Count >= kontrolerEkrana.Pauza
-                && prekidac.ekrani[kontrolerEkrana.Pauza - 1] is { ActiveSelf: true } ekran
+            if (Prekidac?.Ekran(kontrolerEkrana.Pauza) is { ActiveSelf: true } ekran
                 && ekran.GetComponent<pauseEkran>() is { } pauza)
             {
                 pauza.PauzirajZvukOdmah();

@@ -114,7 +114,7 @@ public class kontrolerEkrana : Behaviour
     }
 
     private bool IgraMozePoceti() =>
-        IzborRukuEkran.IgracDoleSpreman && IzborRukuEkran1.IgracGoreSpreman && ekrani.Count >= IzborRuku && ekrani[IzborRuku - 1] is { ActiveSelf: true };
+        IzborRukuEkran.IgracDoleSpreman && IzborRukuEkran1.IgracGoreSpreman && Ekran(IzborRuku) is { ActiveSelf: true };
 
     private void Switch(int n, bool keepStartScreen)
     {
@@ -139,10 +139,17 @@ public class kontrolerEkrana : Behaviour
         target.SetActive(true);
     }
 
-    private GameObject? Target(int n)
+    /// <summary>Screen n, or null when its slot is missing or empty; asking is no mistake, so nothing is logged.</summary>
+    public GameObject? Ekran(int n)
     {
         var screen = n >= 1 && n <= ekrani.Count ? ekrani[n - 1] : null;
-        if (screen == null)
+        return screen == null ? null : screen;
+    }
+
+    // A switch to a slot that holds no screen is a gap in the scene's wiring, worth a line in the log.
+    private GameObject? Target(int n)
+    {
+        if (Ekran(n) is not { } screen)
         {
             W.Log.Info(" Prevuci Ekran u Skripti");
             return null;

@@ -74,7 +74,6 @@ public class krajEkran : MeniEkran
     {
         base.OnEnable();
         blokirajKlik = false;
-        NadjiServise();
         if (kom != null)
         {
             kom.ProveriInternet();
@@ -228,10 +227,12 @@ public class krajEkran : MeniEkran
 
         if (input.GetMouseButtonDown(0))
         {
-            rez = RaycastFunct(input.MousePosition);
+            // The button the ray met, not the first of its name: both copies have share buttons of the same names.
+            var pogodak = Pogodak(input.MousePosition);
+            rez = pogodak?.Name ?? "";
             if (rez.Length > 0)
             {
-                AnimateButton(w.Find(rez), 1);
+                AnimateButton(pogodak, 1);
             }
 
             return;

@@ -30,12 +30,14 @@ public class najboljaVremenaEkran : OverlayScreen
     /// <summary>The loader that puts the language's font and entries into the rows before they are filled.</summary>
     public xmlParserUITexts? Tekstovi;
 
+    // The language's texts for the fill under way, read at its first row that shows a time.
+    private LanguageTexts? _ucitani;
+
     protected override string BackdropName => Pozadina;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        NadjiServise();
         Popuni();
     }
 
@@ -45,6 +47,9 @@ public class najboljaVremenaEkran : OverlayScreen
         var mecevi = W.Services.Get<IMatchHistory>()?.Matches ?? [];
         var najbrzi = BestTimes.Fastest(mecevi, BrojRedova);
         var medijana = BestTimes.BestMedian(mecevi);
+
+        // Read afresh for every fill, so a file changed since shows, but once for all its rows.
+        _ucitani = null;
         for (var i = 0; i < Redovi.Count; i++)
         {
             Upisi(Redovi[i], i < najbrzi.Count ? najbrzi[i] : null, InterfaceEntries.BestTimesMs);
@@ -55,6 +60,7 @@ public class najboljaVremenaEkran : OverlayScreen
             Upisi(Medijana, medijana, InterfaceEntries.BestMedian);
         }
 
+        _ucitani = null;
         Prazno?.SetActive(najbrzi.Count == 0);
     }
 
@@ -66,7 +72,8 @@ public class najboljaVremenaEkran : OverlayScreen
             return;
         }
 
-        red.Vreme.Write(BrojniTekst.Popuni(Tekstovi, unos, BestTimes.WholeMs(o.Ms)));
+        _ucitani ??= Tekstovi.UcitajTekstove();
+        red.Vreme.Write(BrojniTekst.Popuni(Tekstovi, _ucitani, unos, BestTimes.WholeMs(o.Ms)));
         red.Datum.Write(o.PlayedUtc.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         if (red.Ruka is not null)
         {

@@ -24,8 +24,6 @@ public class pauseEkran : SoundSwitchOverlay
     /// <summary>An overlay over the match.</summary>
     protected override int ScreenBelow => kontrolerEkrana.Igra;
 
-    protected override void Start() => NadjiServise();
-
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -49,9 +47,6 @@ public class pauseEkran : SoundSwitchOverlay
     public void PauzirajZvukOdmah()
     {
         StopCoroutine(nameof(PauzirajZvuk));
-
-        // Opened in this very frame, the screen has not started yet and has not looked for the sound player.
-        NadjiServise();
         holderZvuci?.PuzirajLoop(SoundIds.Muzika);
     }
 

@@ -32,8 +32,6 @@ public class promenaJezikaEkran : OverlayScreen
     /// <summary>Opened from settings, it goes back there.</summary>
     protected override int ScreenBack => kontrolerEkrana.Podesavanja;
 
-    protected override void Start() => NadjiServise();
-
     /// <summary>The grid opens on the language the game speaks now.</summary>
     public override GameObject? FokusNaOtvaranju
     {

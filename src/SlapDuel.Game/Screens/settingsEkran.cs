@@ -20,17 +20,12 @@ public class settingsEkran : SoundSwitchOverlay
 
     protected override string BackdropName => Pozadina;
 
-    protected override void Start() => NadjiServise();
-
     protected override void OnEnable()
     {
         base.OnEnable();
         PodesiIkonicuZastave();
         PodesiMuzikuiZvuk();
     }
-
-    /// <summary>A tap on a switch counted and its action waits: its icon already shows what it will store.</summary>
-    public bool PrekidacCeka(string ime) => (ime == MuzikaDugme || ime == ZvukDugme) && AkcijaCeka(ime);
 
     protected override void MusicSwitched()
     {

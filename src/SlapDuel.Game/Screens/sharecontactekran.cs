@@ -30,12 +30,6 @@ public class sharecontactekran : OverlayScreen
     /// <summary>Opened from settings, it goes back there.</summary>
     protected override int ScreenBack => kontrolerEkrana.Podesavanja;
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        NadjiServise();
-    }
-
     protected override void BoardAction(string ime)
     {
         switch (ime)
