@@ -33,7 +33,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         var path = Path.Combine(data, name);
         NotAFile.Make(what, path);
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = RunningProgram.OnDemand(display.Name, _folder, _clock);
+        using var game = RunningProgram.OnDemand(display, _folder, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
         if (name == "history.json")
         {
@@ -64,7 +64,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = RunningProgram.OnDemand(display.Name, _folder, _clock);
+        using var game = RunningProgram.OnDemand(display, _folder, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
 
         // Another copy is writing the history: this copy's write of its match has to wait its turn.
@@ -101,8 +101,8 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         using var displayA = VirtualDisplay.Open(ownServer: true);
         using var displayB = VirtualDisplay.Open(ownServer: true);
-        using var a = RunningProgram.OnDemand(displayA.Name, _folder, _clock);
-        using var b = RunningProgram.OnDemand(displayB.Name, _folder, _clock);
+        using var a = RunningProgram.OnDemand(displayA, _folder, _clock);
+        using var b = RunningProgram.OnDemand(displayB, _folder, _clock);
         a.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "A showed no first frame");
         b.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "B showed no first frame");
         var history = RunningProgram.HistoryFile(_folder);
@@ -161,7 +161,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         for (var round = 0; round < rounds; round++)
         {
             var after = TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 4.2));
-            using var game = RunningProgram.Looping(display.Name, home, _clock, (lane * 1000) + round);
+            using var game = RunningProgram.Looping(display, home, _clock, (lane * 1000) + round);
             var started = _clock.Elapsed;
             while (_clock.Elapsed < started + after)
             {

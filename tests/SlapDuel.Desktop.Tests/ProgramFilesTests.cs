@@ -48,7 +48,7 @@ public sealed class ProgramFilesTests : IDisposable
         using var display = VirtualDisplay.Open();
         // A program that reads a device to its end fails soon instead of taking the machine's memory.
         using var game = RunningProgram.Start(
-            display.Name,
+            display,
             _folder,
             Stopwatch.StartNew(),
             program,
