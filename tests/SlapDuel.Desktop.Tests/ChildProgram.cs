@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;
 
@@ -22,7 +23,7 @@ internal sealed class ChildProgram : IDisposable
     public ChildProgram(Stopwatch clock, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
     {
         _clock = clock;
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var info = new ProcessStartInfo(Repo.Dotnet())
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

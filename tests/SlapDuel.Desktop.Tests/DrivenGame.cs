@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SlapDuel.TestSupport;
 using System.Globalization;
 using System.Text.Json;
 
@@ -38,7 +39,7 @@ internal sealed class DrivenGame : IDisposable
         environment["LANG"] = "en_US.UTF-8";
         _child = new ChildProgram(
             _clock,
-            ProgramRun.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll"),
+            Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll"),
             ["--size", $"{Width}x{Height}", "--settings", SettingsFile],
             environment);
     }

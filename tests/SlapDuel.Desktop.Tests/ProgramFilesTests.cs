@@ -27,7 +27,7 @@ public sealed class ProgramFilesTests : IDisposable
     public void The_program_reaches_its_first_frame_names_what_it_refused_and_closes_on_a_polite_kill(string file, string what)
     {
         Directory.CreateDirectory(StateFolder);
-        var program = ProgramRun.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll");
+        var program = Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll");
         string path;
         if (file == "Engleski.xml")
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SlapDuel.TestSupport;
 using System.Globalization;
 
 namespace SlapDuel.Desktop.Tests;
@@ -47,7 +48,7 @@ internal sealed class RunningProgram : IDisposable
         new(display, home, clock, program, args, environment);
 
     private static RunningProgram MatchPlay(VirtualDisplay display, string home, Stopwatch clock, params string[] mode) =>
-        new(display, home, clock, ProgramRun.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"), ["match-play", .. mode, "--size", "270x480"]);
+        new(display, home, clock, Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"), ["match-play", .. mode, "--size", "270x480"]);
 
     /// <summary>Every line said so far.</summary>
     public string[] Lines => _child.Lines;
