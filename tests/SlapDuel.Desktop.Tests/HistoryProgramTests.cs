@@ -53,7 +53,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            Assert.Equal(2, ReadHistory(RunningProgram.HistoryFile(_folder), []).Count);
+            Assert.Equal(2, ReadHistory(RunningProgram.HistoryFile(_folder), new MemoryLogSink()).Count);
         }
     }
 
@@ -173,12 +173,12 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
             var due = ended.Count(at => at < killedAt - TimeSpan.FromSeconds(0.1));
             var context = $"lane {lane}, round {round}, killed {(killedAt - started).TotalSeconds:F2} s in";
 
-            var lines = new List<string>();
+            var lines = new MemoryLogSink();
             var settings = RunningProgram.SettingsFile(home);
             if (File.Exists(settings))
             {
                 var log = new Log();
-                log.AddSink(new Lines(lines));
+                log.AddSink(lines);
                 _ = new SettingsStore(settings, log);
             }
 
@@ -186,9 +186,9 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
             var asides = Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories)
                 .Where(f => f.Contains(".corrupt-", StringComparison.Ordinal) || f.Contains(".dropped-", StringComparison.Ordinal) || f.Contains(".bad", StringComparison.Ordinal))
                 .ToList();
-            if (lines.Count > 0 || asides.Count > 0)
+            if (lines.Lines.Count > 0 || asides.Count > 0)
             {
-                throw new InvalidOperationException($"{context}: {string.Join(" | ", lines)} {string.Join(", ", asides)}\n{game.Log("the files after the kill")}");
+                throw new InvalidOperationException($"{context}: {string.Join(" | ", lines.Lines)} {string.Join(", ", asides)}\n{game.Log("the files after the kill")}");
             }
 
             if (count < before + due)
@@ -204,23 +204,12 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     }
 
     private List<int> Losers(string history) =>
-        File.Exists(history) ? [.. ReadHistory(history, []).Select(m => Math.Min(m.BottomScore, m.TopScore))] : [];
+        File.Exists(history) ? [.. ReadHistory(history, new MemoryLogSink()).Select(m => Math.Min(m.BottomScore, m.TopScore))] : [];
 
-    private static IReadOnlyList<SlapDuel.Game.History.MatchRecord> ReadHistory(string path, List<string> lines)
+    private static IReadOnlyList<SlapDuel.Game.History.MatchRecord> ReadHistory(string path, MemoryLogSink lines)
     {
         var log = new Log();
-        log.AddSink(new Lines(lines));
+        log.AddSink(lines);
         return new MatchHistoryFile(path, log, TimeProvider.System).Matches;
-    }
-
-    private sealed class Lines(List<string> lines) : ILogSink
-    {
-        public void Write(LogLevel level, string message)
-        {
-            lock (lines)
-            {
-                lines.Add(message);
-            }
-        }
     }
 }
