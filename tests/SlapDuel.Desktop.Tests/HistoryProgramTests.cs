@@ -18,10 +18,10 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Match = TimeSpan.FromSeconds(30);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-history-run-").FullName;
+    private readonly TempFolder _folder = new("slapduel-history-run-");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("pipe", "history.json")]
@@ -29,11 +29,11 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     [InlineData("pipe", "history.json.tmp")]
     public void Something_that_is_no_file_at_the_history_s_paths_freezes_nothing_and_a_polite_kill_still_closes_the_game(string what, string name)
     {
-        var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data", "SlapDuel")).FullName;
         var path = Path.Combine(data, name);
         NotAFile.Make(what, path);
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = RunningProgram.OnDemand(display, _folder, _clock);
+        using var game = RunningProgram.OnDemand(display, _folder.Path, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
         if (name == "history.json")
         {
@@ -53,7 +53,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            Assert.Equal(2, ReadHistory(RunningProgram.HistoryFile(_folder), new MemoryLogSink()).Count);
+            Assert.Equal(2, ReadHistory(RunningProgram.HistoryFile(_folder.Path), new MemoryLogSink()).Count);
         }
     }
 
@@ -62,9 +62,9 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     [InlineData("the window's close button")]
     public void Closing_just_after_a_match_s_end_closes_the_game_only_once_the_match_is_written(string how)
     {
-        var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data", "SlapDuel")).FullName;
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = RunningProgram.OnDemand(display, _folder, _clock);
+        using var game = RunningProgram.OnDemand(display, _folder.Path, _clock);
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
 
         // Another copy is writing the history: this copy's write of its match has to wait its turn.
@@ -85,7 +85,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
 
             // Long enough for a program that did not wait to be gone.
             Thread.Sleep(1000);
-            Assert.False(File.Exists(RunningProgram.HistoryFile(_folder)));
+            Assert.False(File.Exists(RunningProgram.HistoryFile(_folder.Path)));
         }
         finally
         {
@@ -93,7 +93,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.True(game.ExitCode(TimeSpan.FromSeconds(15)) == 0, game.Log("the game did not close once the history was free"));
-        Assert.Equal([5], Losers(RunningProgram.HistoryFile(_folder)));
+        Assert.Equal([5], Losers(RunningProgram.HistoryFile(_folder.Path)));
     }
 
     [Fact]
@@ -101,11 +101,11 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         using var displayA = VirtualDisplay.Open(ownServer: true);
         using var displayB = VirtualDisplay.Open(ownServer: true);
-        using var a = RunningProgram.OnDemand(displayA, _folder, _clock);
-        using var b = RunningProgram.OnDemand(displayB, _folder, _clock);
+        using var a = RunningProgram.OnDemand(displayA, _folder.Path, _clock);
+        using var b = RunningProgram.OnDemand(displayB, _folder.Path, _clock);
         a.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "A showed no first frame");
         b.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "B showed no first frame");
-        var history = RunningProgram.HistoryFile(_folder);
+        var history = RunningProgram.HistoryFile(_folder.Path);
 
         foreach (var (copy, loser) in new[] { (a, 1), (b, 2), (a, 3) })
         {
@@ -153,7 +153,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     /// <summary>One lane's kills, all on one home folder; returns how many matches had to be kept.</summary>
     private int KillRounds(int lane, int rounds)
     {
-        var home = Directory.CreateDirectory(Path.Combine(_folder, "lane" + lane)).FullName;
+        var home = Directory.CreateDirectory(Path.Combine(_folder.Path, "lane" + lane)).FullName;
         var random = new Random(5150 + lane);
         using var display = VirtualDisplay.Open(ownServer: true);
         var kept = 0;

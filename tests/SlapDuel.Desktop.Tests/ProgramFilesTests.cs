@@ -13,11 +13,11 @@ public sealed class ProgramFilesTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-files-").FullName;
+    private readonly TempFolder _folder = new("slapduel-files-");
 
-    private string StateFolder => Path.Combine(_folder, "state", "SlapDuel");
+    private string StateFolder => Path.Combine(_folder.Path, "state", "SlapDuel");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("events.jsonl", "pipe")]
@@ -49,10 +49,10 @@ public sealed class ProgramFilesTests : IDisposable
         // A program that reads a device to its end fails soon instead of taking the machine's memory.
         using var game = RunningProgram.Start(
             display,
-            _folder,
+            _folder.Path,
             Stopwatch.StartNew(),
             program,
-            ["--settings", Path.Combine(_folder, "settings.json")],
+            ["--settings", Path.Combine(_folder.Path, "settings.json")],
             new Dictionary<string, string> { ["DOTNET_GCHeapHardLimit"] = "0x20000000" });
         // A run held up by the pipe is killed when the test lets it go.
         game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Limit, "no first frame");
@@ -72,7 +72,7 @@ public sealed class ProgramFilesTests : IDisposable
     private string CopyOfProgram(string dll)
     {
         var from = Path.GetDirectoryName(dll)!;
-        var to = Directory.CreateDirectory(Path.Combine(_folder, "program")).FullName;
+        var to = Directory.CreateDirectory(Path.Combine(_folder.Path, "program")).FullName;
         foreach (var entry in new DirectoryInfo(from).EnumerateFileSystemInfos())
         {
             var target = Path.Combine(to, entry.Name);
