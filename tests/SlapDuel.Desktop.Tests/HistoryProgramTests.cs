@@ -34,7 +34,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         NotAFile.Make(what, path);
         using var display = VirtualDisplay.Open(ownServer: true);
         using var game = RunningProgram.OnDemand(display, _folder.Path, _clock);
-        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
+        game.ExpectFirstFrame(Start, "no first frame");
         if (name == "history.json")
         {
             // The history is read ahead as soon as the first frame is up.
@@ -42,9 +42,9 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         game.Ask(3);
-        game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
+        game.ExpectRecorded(Match, "the match never reached its end screen");
         game.Ask(4);
-        game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the game stopped after the first match");
+        game.ExpectRecorded(Match, "the game stopped after the first match");
         Assert.True(game.Terminate(TimeSpan.FromSeconds(15)) == 0, game.Log("a polite kill did not close the game"));
 
         if (name == "history.json")
@@ -65,7 +65,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data", "SlapDuel")).FullName;
         using var display = VirtualDisplay.Open(ownServer: true);
         using var game = RunningProgram.OnDemand(display, _folder.Path, _clock);
-        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
+        game.ExpectFirstFrame(Start, "no first frame");
 
         // Another copy is writing the history: this copy's write of its match has to wait its turn.
         var other = FileLock.TryTake(Path.Combine(data, "history.json.lock"), 1, TimeSpan.Zero);
@@ -73,7 +73,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         try
         {
             game.Ask(5);
-            game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
+            game.ExpectRecorded(Match, "the match never reached its end screen");
             if (how == "a polite kill")
             {
                 game.SendTerminate();
@@ -103,14 +103,14 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         using var displayB = VirtualDisplay.Open(ownServer: true);
         using var a = RunningProgram.OnDemand(displayA, _folder.Path, _clock);
         using var b = RunningProgram.OnDemand(displayB, _folder.Path, _clock);
-        a.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "A showed no first frame");
-        b.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "B showed no first frame");
+        a.ExpectFirstFrame(Start, "A showed no first frame");
+        b.ExpectFirstFrame(Start, "B showed no first frame");
         var history = RunningProgram.HistoryFile(_folder.Path);
 
         foreach (var (copy, loser) in new[] { (a, 1), (b, 2), (a, 3) })
         {
             copy.Ask(loser);
-            copy.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, $"the match to {loser} never reached its end screen");
+            copy.ExpectRecorded(Match, $"the match to {loser} never reached its end screen");
             var deadline = _clock.Elapsed + TimeSpan.FromSeconds(10);
             while (Losers(history).Count < loser && _clock.Elapsed < deadline)
             {
@@ -169,7 +169,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
             }
 
             var killedAt = game.KillNow();
-            var ended = game.Arrivals(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal));
+            var ended = game.Arrivals(RunningProgram.IsRecorded);
             var due = ended.Count(at => at < killedAt - TimeSpan.FromSeconds(0.1));
             var context = $"lane {lane}, round {round}, killed {(killedAt - started).TotalSeconds:F2} s in";
 

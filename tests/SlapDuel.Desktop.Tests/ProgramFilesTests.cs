@@ -55,7 +55,7 @@ public sealed class ProgramFilesTests : IDisposable
             ["--settings", Path.Combine(_folder.Path, "settings.json")],
             new Dictionary<string, string> { ["DOTNET_GCHeapHardLimit"] = "0x20000000" });
         // A run held up by the pipe is killed when the test lets it go.
-        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Limit, "no first frame");
+        game.ExpectFirstFrame(Limit, "no first frame");
         var refusal = game.Lines.FirstOrDefault(l => l.Contains(path, StringComparison.Ordinal));
         Assert.True(refusal is not null, game.Log($"no line names {path}"));
         Assert.Contains("a pipe, socket or device", refusal, StringComparison.Ordinal);

@@ -12,7 +12,7 @@ namespace SlapDuel.Desktop.Tests;
 /// </summary>
 internal sealed class RunningProgram : IDisposable
 {
-    public const string Recorded = "[info] Match recorded at the end screen: ";
+    private const string Recorded = "[info] Match recorded at the end screen: ";
 
     private readonly ChildProgram _child;
     private readonly Stopwatch _clock;
@@ -65,6 +65,16 @@ internal sealed class RunningProgram : IDisposable
 
     /// <summary>The next line after the last one found that passes, within the time; fails the test with the log when none comes.</summary>
     public string Expect(Func<string, bool> seen, TimeSpan within, string what) => _child.Expect(seen, within, what);
+
+    /// <summary>Waits for the program's first frame on screen.</summary>
+    public void ExpectFirstFrame(TimeSpan within, string what) =>
+        Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), within, what);
+
+    /// <summary>Waits for the next match to be recorded at its end screen.</summary>
+    public void ExpectRecorded(TimeSpan within, string what) => Expect(IsRecorded, within, what);
+
+    /// <summary>Whether the line says a match was recorded at its end screen.</summary>
+    public static bool IsRecorded(string line) => line.StartsWith(Recorded, StringComparison.Ordinal);
 
     /// <summary>A polite kill (SIGTERM), as the desktop's log-out sends; the exit code, or null when it did not close within the time.</summary>
     public int? Terminate(TimeSpan within)
