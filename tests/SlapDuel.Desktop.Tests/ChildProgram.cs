@@ -70,6 +70,12 @@ internal sealed class ChildProgram : IDisposable
 
     public StreamWriter StandardInput => _process.StandardInput;
 
+    /// <summary>The variables the running program was started with, as the system keeps them for it.</summary>
+    public Dictionary<string, string> Variables() =>
+        File.ReadAllText($"/proc/{_process.Id}/environ").Split('\0', StringSplitOptions.RemoveEmptyEntries)
+            .Select(v => v.Split('=', 2))
+            .ToDictionary(v => v[0], v => v.Length > 1 ? v[1] : "");
+
     /// <summary>Every line said so far.</summary>
     public string[] Lines
     {

@@ -223,6 +223,9 @@ internal sealed class DrivenGame : IDisposable
 
     public string Log(string what) => _child.Log(what);
 
+    /// <summary>The variables the game was started with.</summary>
+    public Dictionary<string, string> Variables() => _child.Variables();
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private string Xdotool(params string[] args)

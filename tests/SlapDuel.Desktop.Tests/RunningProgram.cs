@@ -103,5 +103,8 @@ internal sealed class RunningProgram : IDisposable
 
     public string Log(string what) => _child.Log(what);
 
+    /// <summary>The variables the program was started with.</summary>
+    public Dictionary<string, string> Variables() => _child.Variables();
+
     public void Dispose() => _child.Dispose();
 }
