@@ -42,7 +42,7 @@ public sealed class MonkeyRun
 
     public MonkeyReport Run()
     {
-        using var files = _settings.RealFiles ? new MonkeyFiles() : null;
+        using var files = new MonkeyFiles();
         using (_game = RealGame.Start(_settings.Seed, _log, files))
         {
             _context = new CheckContext(_game.World, _log);

@@ -30,12 +30,6 @@ public sealed record MonkeySettings
     /// <summary>The most points a score may reach; below 10 the monkey must report a break.</summary>
     public int ScoreCeiling { get; init; } = MatchChecks.WinningScore;
 
-    /// <summary>
-    /// Whether settings, history and events are written to real files (in a temporary folder of
-    /// the run's own) by the desktop's classes, as a player's game writes them, or kept in memory.
-    /// </summary>
-    public bool RealFiles { get; init; } = true;
-
     /// <summary>Changes the world after a frame's step and before its checks (tests use it to break state on purpose).</summary>
     public Action<World, long>? Tamper { get; init; }
 

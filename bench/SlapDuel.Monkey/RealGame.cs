@@ -4,7 +4,6 @@ using SlapDuel.Engine.Core;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Headless;
 using SlapDuel.Engine.Resources;
-using SlapDuel.Game.History;
 using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Monkey;
@@ -20,11 +19,10 @@ public static class RealGame
     private static readonly Lazy<IReadOnlyList<AudioClip>> Sounds = new(SoundBank.CreateAll);
 
     /// <summary>
-    /// A fresh game on the first scene; every log line goes to <paramref name="sink"/>. With
-    /// <paramref name="files"/> its settings, history and events go to real files there, otherwise
-    /// they live in memory.
+    /// A fresh game on the first scene; every log line goes to <paramref name="sink"/>, and its
+    /// settings, history and events go to real files in <paramref name="files"/>.
     /// </summary>
-    public static HeadlessGame Start(int seed, ILogSink sink, MonkeyFiles? files = null)
+    public static HeadlessGame Start(int seed, ILogSink sink, MonkeyFiles files)
     {
         GameStatics.Restore();
         var game = new HeadlessGame(new HeadlessOptions
@@ -33,7 +31,7 @@ public static class RealGame
             Resources = new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "assets"), ResourceLog(sink)),
             Bindings = GameScenes.Bindings,
             Seed = seed,
-            SettingsFile = files?.SettingsFile,
+            SettingsFile = files.SettingsFile,
         });
 
         // The harness keeps every line in memory, which would grow with a long run; the sink
@@ -42,14 +40,7 @@ public static class RealGame
         game.Log.AddSink(sink);
 
         // The matches the monkey finishes fill a history of their own, which the best-times screen lists.
-        if (files is null)
-        {
-            game.World.Services.Set<IMatchHistory>(new InMemoryMatchHistory());
-        }
-        else
-        {
-            files.Register(game.World);
-        }
+        files.Register(game.World);
 
         // Every third seed plays the fourth start of the game, the one that asks for a rating.
         if (seed % 3 == 0)

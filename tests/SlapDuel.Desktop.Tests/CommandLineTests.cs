@@ -1,3 +1,4 @@
+using SlapDuel.TestSupport;
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>The program's command line, run for real; none of these needs a display.</summary>
@@ -23,7 +24,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_names_every_key_of_the_readmes_controls()
     {
-        var readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        var readme = File.ReadAllText(Path.Combine(Repo.Root(), "README.md"));
         var start = readme.IndexOf("\n## Controls", StringComparison.Ordinal);
         Assert.True(start >= 0, "README.md has no Controls section");
         var end = readme.IndexOf("\n## ", start + 1, StringComparison.Ordinal);
@@ -35,18 +36,6 @@ public sealed class CommandLineTests
         var help = ProgramRun.Start(NoDisplay, "render-scene", "--help").StandardOutput;
         var missing = keys.Where(k => !System.Text.RegularExpressions.Regex.IsMatch(help, $@"\b{k}\b")).ToList();
         Assert.True(missing.Count == 0, $"--help does not name {string.Join(", ", missing)}");
-    }
-
-    private static string RepoRoot()
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "SlapDuel.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        Assert.NotNull(root);
-        return root.FullName;
     }
 
     [Fact]

@@ -46,25 +46,18 @@ public sealed class DesktopDeviceTests
     [InlineData("device", "", "Desktop")]
     public async Task The_model_is_the_firmwares_short_product_name_and_nothing_else_at_its_path_is_read_for_long(string what, string text, string model)
     {
-        var folder = Directory.CreateTempSubdirectory("slapduel-dmi-");
-        try
+        using var folder = new TempFolder("slapduel-dmi-");
+        var path = Path.Combine(folder.Path, "product_name");
+        if (what is "file" or "long")
         {
-            var path = Path.Combine(folder.FullName, "product_name");
-            if (what is "file" or "long")
-            {
-                File.WriteAllText(path, what == "long" ? new string('x', 1 << 20) : text);
-            }
-            else
-            {
-                NotAFile.Make(what, path);
-            }
+            File.WriteAllText(path, what == "long" ? new string('x', 1 << 20) : text);
+        }
+        else
+        {
+            NotAFile.Make(what, path);
+        }
 
-            Assert.Equal(model, await NotAFile.Within(path, () => DesktopDevice.ReadModel(path)));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        Assert.Equal(model, await NotAFile.Within(path, () => DesktopDevice.ReadModel(path)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SlapDuel.TestSupport;
 using System.Globalization;
 using System.Text.Json;
 
@@ -15,20 +16,15 @@ internal sealed class DrivenGame : IDisposable
     public const int Height = 960;
 
     private readonly string _display;
-    private readonly Process _process;
-    private readonly List<string> _lines = [];
-    private readonly object _gate = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-
-    // Where the reading has got to: each wait looks at the lines after the one it last found.
-    private int _cursor;
+    private readonly ChildProgram _child;
 
     // Screenshots are read apart from the rest, so that taking one skips no line a wait still wants.
     private int _shotCursor;
 
-    private DrivenGame(string display, string folder)
+    private DrivenGame(VirtualDisplay display, string folder)
     {
-        _display = display;
+        _display = display.Name;
         Folder = folder;
         Pictures = Path.Combine(folder, "Pictures");
 
@@ -38,40 +34,14 @@ internal sealed class DrivenGame : IDisposable
         Directory.CreateDirectory(config);
         File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{Pictures}\"\n");
 
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(ProgramRun.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll"));
-        foreach (var arg in new[] { "--size", $"{Width}x{Height}", "--settings", SettingsFile })
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment["DISPLAY"] = display;
-        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        info.Environment["HOME"] = folder;
-        info.Environment["XDG_CONFIG_HOME"] = config;
-        info.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
-        info.Environment["LANG"] = "en_US.UTF-8";
-        _process = Process.Start(info) ?? throw new InvalidOperationException("the game could not be started");
-        _process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                return;
-            }
-
-            lock (_gate)
-            {
-                _lines.Add(e.Data);
-                Monitor.PulseAll(_gate);
-            }
-        };
-        _process.BeginErrorReadLine();
-        _ = _process.StandardOutput.ReadToEndAsync();
+        var environment = display.ProgramEnvironment(folder);
+        environment["HOME"] = folder;
+        environment["LANG"] = "en_US.UTF-8";
+        _child = new ChildProgram(
+            _clock,
+            Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll"),
+            ["--size", $"{Width}x{Height}", "--settings", SettingsFile],
+            environment);
     }
 
     public string Folder { get; }
@@ -86,7 +56,7 @@ internal sealed class DrivenGame : IDisposable
     public string Window { get; private set; } = "";
 
     /// <summary>Starts the game and waits for its window, focused, with a frame in it.</summary>
-    public static DrivenGame Start(string display, string folder)
+    public static DrivenGame Start(VirtualDisplay display, string folder)
     {
         var game = new DrivenGame(display, folder);
         try
@@ -103,28 +73,10 @@ internal sealed class DrivenGame : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (!_process.HasExited)
-        {
-            _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-        }
-
-        _process.Dispose();
-    }
+    public void Dispose() => _child.Dispose();
 
     /// <summary>The program's exit code once it has closed by itself within the time, its log read to the end; null while it runs on.</summary>
-    public int? ExitCode(TimeSpan within)
-    {
-        if (!_process.WaitForExit(within))
-        {
-            return null;
-        }
-
-        _process.WaitForExit();
-        return _process.ExitCode;
-    }
+    public int? ExitCode(TimeSpan within) => _child.ExitCode(within);
 
     /// <summary>Taps keys, one after another in a single go, as fingers on a keyboard would.</summary>
     public void Keys(params string[] keys) => Xdotool(["key", .. keys]);
@@ -154,7 +106,7 @@ internal sealed class DrivenGame : IDisposable
         Xdotool("mousemove", "--window", Window, Number(point.X), Number(point.Y), "click", "1", "sleep", "0.1");
 
     /// <summary>The next line after the last one found that passes, within the time; the reading goes on after it.</summary>
-    public string? Next(Func<string, bool> seen, TimeSpan within) => NextFrom(ref _cursor, seen, within);
+    public string? Next(Func<string, bool> seen, TimeSpan within) => _child.Next(seen, within);
 
     /// <summary>
     /// Has the game save a screenshot of what the window shows now (F12 is the window's own key,
@@ -164,67 +116,19 @@ internal sealed class DrivenGame : IDisposable
     {
         const string Saved = "[info] Screenshot saved to ";
         Keys("F12");
-        var line = NextFrom(ref _shotCursor, l => l.StartsWith(Saved, StringComparison.Ordinal), TimeSpan.FromSeconds(10))
+        var line = _child.Next(ref _shotCursor, l => l.StartsWith(Saved, StringComparison.Ordinal), TimeSpan.FromSeconds(10))
             ?? throw new Xunit.Sdk.XunitException(Log("F12 saved no screenshot"));
         return line[Saved.Length..];
     }
 
-    private string? NextFrom(ref int cursor, Func<string, bool> seen, TimeSpan within)
-    {
-        var deadline = _clock.Elapsed + within;
-        lock (_gate)
-        {
-            while (true)
-            {
-                for (var i = cursor; i < _lines.Count; i++)
-                {
-                    if (seen(_lines[i]))
-                    {
-                        cursor = i + 1;
-                        return _lines[i];
-                    }
-                }
-
-                var left = deadline - _clock.Elapsed;
-                if (left <= TimeSpan.Zero || _process.HasExited)
-                {
-                    return null;
-                }
-
-                Monitor.Wait(_gate, left);
-            }
-        }
-    }
-
     /// <summary>Like <see cref="Next"/>, failing the test with the game's log when no such line comes.</summary>
-    public string Expect(Func<string, bool> seen, TimeSpan within, string what) =>
-        Next(seen, within) ?? throw new Xunit.Sdk.XunitException(Log(what));
+    public string Expect(Func<string, bool> seen, TimeSpan within, string what) => _child.Expect(seen, within, what);
 
     /// <summary>Whether any line after the last one found passes, without moving on.</summary>
-    public bool Seen(Func<string, bool> seen)
-    {
-        lock (_gate)
-        {
-            for (var i = _cursor; i < _lines.Count; i++)
-            {
-                if (seen(_lines[i]))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
+    public bool Seen(Func<string, bool> seen) => _child.Seen(seen);
 
     /// <summary>Whether any line of the whole log so far passes, wherever the reading has got to.</summary>
-    public bool Logged(Func<string, bool> seen)
-    {
-        lock (_gate)
-        {
-            return _lines.Exists(l => seen(l));
-        }
-    }
+    public bool Logged(Func<string, bool> seen) => _child.Logged(seen);
 
     /// <summary>Does it again and again, each time giving the game a moment to answer, until a line shows.</summary>
     public string Repeat(Action act, Func<string, bool> seen, TimeSpan every, TimeSpan within, string what)
@@ -317,13 +221,10 @@ internal sealed class DrivenGame : IDisposable
         }
     }
 
-    public string Log(string what)
-    {
-        lock (_gate)
-        {
-            return $"{what} ({_clock.Elapsed.TotalSeconds:F1} s into the run):\n" + string.Join('\n', _lines);
-        }
-    }
+    public string Log(string what) => _child.Log(what);
+
+    /// <summary>The variables the game was started with.</summary>
+    public Dictionary<string, string> Variables() => _child.Variables();
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

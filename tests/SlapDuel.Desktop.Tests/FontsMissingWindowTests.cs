@@ -1,14 +1,15 @@
 using SkiaSharp;
 using SlapDuel.Art.Text;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>The real window of a broken installation, no font in it and none on the system, as the test host's shots run it.</summary>
 public sealed class FontsMissingWindowTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-nofonts-").FullName;
+    private readonly TempFolder _folder = new("slapduel-nofonts-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("software", "540x960")]
@@ -17,10 +18,10 @@ public sealed class FontsMissingWindowTests : IDisposable
     public void The_start_screen_carries_the_plate_in_the_middle_of_the_window_and_the_log_still_says_why(string renderer, string size)
     {
         using var display = VirtualDisplay.Open();
-        var file = Path.Combine(_folder, $"start-{renderer}-{size}.png");
-        var environment = display.ProgramEnvironment(_folder);
+        var file = Path.Combine(_folder.Path, $"start-{renderer}-{size}.png");
+        var environment = display.ProgramEnvironment(_folder.Path);
 
-        var run = ProgramRun.Start(environment, "menu-shot", "start", file, "--no-fonts", "--settings", Path.Combine(_folder, "settings.json"), "--renderer", renderer, "--size", size);
+        var run = ProgramRun.Start(environment, "menu-shot", "start", file, "--no-fonts", "--settings", Path.Combine(_folder.Path, "settings.json"), "--renderer", renderer, "--size", size);
 
         Assert.True(run.ExitCode == 0 && File.Exists(file), $"menu-shot start --no-fonts exited with {run.ExitCode}:\n{run.Output}");
         Assert.Contains("reinstall the game. No system font could be loaded either, so texts will not be visible.", run.StandardError, StringComparison.Ordinal);

@@ -18,10 +18,10 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     private static readonly TimeSpan Start = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Match = TimeSpan.FromSeconds(30);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-history-run-").FullName;
+    private readonly TempFolder _folder = new("slapduel-history-run-");
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("pipe", "history.json")]
@@ -29,12 +29,12 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     [InlineData("pipe", "history.json.tmp")]
     public void Something_that_is_no_file_at_the_history_s_paths_freezes_nothing_and_a_polite_kill_still_closes_the_game(string what, string name)
     {
-        var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data", "SlapDuel")).FullName;
         var path = Path.Combine(data, name);
         NotAFile.Make(what, path);
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = RunningProgram.OnDemand(display.Name, _folder, _clock);
-        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
+        using var game = RunningProgram.OnDemand(display, _folder.Path, _clock);
+        game.ExpectFirstFrame(Start, "no first frame");
         if (name == "history.json")
         {
             // The history is read ahead as soon as the first frame is up.
@@ -42,9 +42,9 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         game.Ask(3);
-        game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
+        game.ExpectRecorded(Match, "the match never reached its end screen");
         game.Ask(4);
-        game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the game stopped after the first match");
+        game.ExpectRecorded(Match, "the game stopped after the first match");
         Assert.True(game.Terminate(TimeSpan.FromSeconds(15)) == 0, game.Log("a polite kill did not close the game"));
 
         if (name == "history.json")
@@ -53,7 +53,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
         else
         {
-            Assert.Equal(2, ReadHistory(RunningProgram.HistoryFile(_folder), []).Count);
+            Assert.Equal(2, ReadHistory(RunningProgram.HistoryFile(_folder.Path), new MemoryLogSink()).Count);
         }
     }
 
@@ -62,10 +62,10 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     [InlineData("the window's close button")]
     public void Closing_just_after_a_match_s_end_closes_the_game_only_once_the_match_is_written(string how)
     {
-        var data = Directory.CreateDirectory(Path.Combine(_folder, "data", "SlapDuel")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data", "SlapDuel")).FullName;
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = RunningProgram.OnDemand(display.Name, _folder, _clock);
-        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "no first frame");
+        using var game = RunningProgram.OnDemand(display, _folder.Path, _clock);
+        game.ExpectFirstFrame(Start, "no first frame");
 
         // Another copy is writing the history: this copy's write of its match has to wait its turn.
         var other = FileLock.TryTake(Path.Combine(data, "history.json.lock"), 1, TimeSpan.Zero);
@@ -73,7 +73,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         try
         {
             game.Ask(5);
-            game.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, "the match never reached its end screen");
+            game.ExpectRecorded(Match, "the match never reached its end screen");
             if (how == "a polite kill")
             {
                 game.SendTerminate();
@@ -85,7 +85,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
 
             // Long enough for a program that did not wait to be gone.
             Thread.Sleep(1000);
-            Assert.False(File.Exists(RunningProgram.HistoryFile(_folder)));
+            Assert.False(File.Exists(RunningProgram.HistoryFile(_folder.Path)));
         }
         finally
         {
@@ -93,7 +93,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.True(game.ExitCode(TimeSpan.FromSeconds(15)) == 0, game.Log("the game did not close once the history was free"));
-        Assert.Equal([5], Losers(RunningProgram.HistoryFile(_folder)));
+        Assert.Equal([5], Losers(RunningProgram.HistoryFile(_folder.Path)));
     }
 
     [Fact]
@@ -101,16 +101,16 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         using var displayA = VirtualDisplay.Open(ownServer: true);
         using var displayB = VirtualDisplay.Open(ownServer: true);
-        using var a = RunningProgram.OnDemand(displayA.Name, _folder, _clock);
-        using var b = RunningProgram.OnDemand(displayB.Name, _folder, _clock);
-        a.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "A showed no first frame");
-        b.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Start, "B showed no first frame");
-        var history = RunningProgram.HistoryFile(_folder);
+        using var a = RunningProgram.OnDemand(displayA, _folder.Path, _clock);
+        using var b = RunningProgram.OnDemand(displayB, _folder.Path, _clock);
+        a.ExpectFirstFrame(Start, "A showed no first frame");
+        b.ExpectFirstFrame(Start, "B showed no first frame");
+        var history = RunningProgram.HistoryFile(_folder.Path);
 
         foreach (var (copy, loser) in new[] { (a, 1), (b, 2), (a, 3) })
         {
             copy.Ask(loser);
-            copy.Expect(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal), Match, $"the match to {loser} never reached its end screen");
+            copy.ExpectRecorded(Match, $"the match to {loser} never reached its end screen");
             var deadline = _clock.Elapsed + TimeSpan.FromSeconds(10);
             while (Losers(history).Count < loser && _clock.Elapsed < deadline)
             {
@@ -153,7 +153,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     /// <summary>One lane's kills, all on one home folder; returns how many matches had to be kept.</summary>
     private int KillRounds(int lane, int rounds)
     {
-        var home = Directory.CreateDirectory(Path.Combine(_folder, "lane" + lane)).FullName;
+        var home = Directory.CreateDirectory(Path.Combine(_folder.Path, "lane" + lane)).FullName;
         var random = new Random(5150 + lane);
         using var display = VirtualDisplay.Open(ownServer: true);
         var kept = 0;
@@ -161,7 +161,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         for (var round = 0; round < rounds; round++)
         {
             var after = TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 4.2));
-            using var game = RunningProgram.Looping(display.Name, home, _clock, (lane * 1000) + round);
+            using var game = RunningProgram.Looping(display, home, _clock, (lane * 1000) + round);
             var started = _clock.Elapsed;
             while (_clock.Elapsed < started + after)
             {
@@ -169,16 +169,16 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
             }
 
             var killedAt = game.KillNow();
-            var ended = game.Arrivals(l => l.StartsWith(RunningProgram.Recorded, StringComparison.Ordinal));
+            var ended = game.Arrivals(RunningProgram.IsRecorded);
             var due = ended.Count(at => at < killedAt - TimeSpan.FromSeconds(0.1));
             var context = $"lane {lane}, round {round}, killed {(killedAt - started).TotalSeconds:F2} s in";
 
-            var lines = new List<string>();
+            var lines = new MemoryLogSink();
             var settings = RunningProgram.SettingsFile(home);
             if (File.Exists(settings))
             {
                 var log = new Log();
-                log.AddSink(new Lines(lines));
+                log.AddSink(lines);
                 _ = new SettingsStore(settings, log);
             }
 
@@ -186,9 +186,9 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
             var asides = Directory.EnumerateFiles(home, "*", SearchOption.AllDirectories)
                 .Where(f => f.Contains(".corrupt-", StringComparison.Ordinal) || f.Contains(".dropped-", StringComparison.Ordinal) || f.Contains(".bad", StringComparison.Ordinal))
                 .ToList();
-            if (lines.Count > 0 || asides.Count > 0)
+            if (lines.Lines.Count > 0 || asides.Count > 0)
             {
-                throw new InvalidOperationException($"{context}: {string.Join(" | ", lines)} {string.Join(", ", asides)}\n{game.Log("the files after the kill")}");
+                throw new InvalidOperationException($"{context}: {string.Join(" | ", lines.Lines)} {string.Join(", ", asides)}\n{game.Log("the files after the kill")}");
             }
 
             if (count < before + due)
@@ -204,23 +204,12 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     }
 
     private List<int> Losers(string history) =>
-        File.Exists(history) ? [.. ReadHistory(history, []).Select(m => Math.Min(m.BottomScore, m.TopScore))] : [];
+        File.Exists(history) ? [.. ReadHistory(history, new MemoryLogSink()).Select(m => Math.Min(m.BottomScore, m.TopScore))] : [];
 
-    private static IReadOnlyList<SlapDuel.Game.History.MatchRecord> ReadHistory(string path, List<string> lines)
+    private static IReadOnlyList<SlapDuel.Game.History.MatchRecord> ReadHistory(string path, MemoryLogSink lines)
     {
         var log = new Log();
-        log.AddSink(new Lines(lines));
+        log.AddSink(lines);
         return new MatchHistoryFile(path, log, TimeProvider.System).Matches;
-    }
-
-    private sealed class Lines(List<string> lines) : ILogSink
-    {
-        public void Write(LogLevel level, string message)
-        {
-            lock (lines)
-            {
-                lines.Add(message);
-            }
-        }
     }
 }

@@ -24,7 +24,7 @@ public sealed class MenuDrivingTests : IDisposable
     public void The_real_window_goes_from_launch_to_a_played_match(string by)
     {
         using var display = VirtualDisplay.Open();
-        using var game = DrivenGame.Start(display.Name, _folder);
+        using var game = DrivenGame.Start(display, _folder);
 
         // The tap-to-continue button comes a few seconds in; until then the press finds nothing.
         game.Repeat(() => Press(game, by, "Return", WindowPoints.Continue), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
@@ -63,7 +63,7 @@ public sealed class MenuDrivingTests : IDisposable
         // Three starts came before this one, so this one asks how the game is liked.
         File.WriteAllText(Path.Combine(_folder, "settings.json"), "{\"version\":1,\"text\":{\"jezik\":\"Engleski\",\"prviPut\":\"sads\"},\"int\":{\"sesija\":3}}");
         using var display = VirtualDisplay.Open();
-        using var game = DrivenGame.Start(display.Name, _folder);
+        using var game = DrivenGame.Start(display, _folder);
 
         // A second apart, so that no Enter meant for the loading screen reaches the dialog.
         game.Repeat(() => game.Keys("Return"), l => l == "[info] Scene 1 loaded.", TimeSpan.FromSeconds(1), Limit, "the loading screen was never left");
@@ -91,7 +91,7 @@ public sealed class MenuDrivingTests : IDisposable
     public void Escape_then_enter_on_the_start_screen_closes_the_program_with_exit_code_0_and_the_settings_on_disk()
     {
         using var display = VirtualDisplay.Open();
-        using var game = DrivenGame.Start(display.Name, _folder);
+        using var game = DrivenGame.Start(display, _folder);
         game.Repeat(() => game.Keys("Return"), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
 
         // The quit dialog's focus starts on "Yes".
@@ -112,7 +112,7 @@ public sealed class MenuDrivingTests : IDisposable
     public void A_click_on_the_quit_button_in_the_corner_opens_the_quit_dialog_and_yes_closes_the_program()
     {
         using var display = VirtualDisplay.Open();
-        using var game = DrivenGame.Start(display.Name, _folder);
+        using var game = DrivenGame.Start(display, _folder);
         game.Repeat(() => game.Click(WindowPoints.Continue), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
 
         // The start screen comes up a frame or two after its scene: a click may find it still coming.
@@ -127,7 +127,7 @@ public sealed class MenuDrivingTests : IDisposable
     public void F12_says_on_screen_that_the_screenshot_was_saved()
     {
         using var display = VirtualDisplay.Open();
-        using var game = DrivenGame.Start(display.Name, _folder);
+        using var game = DrivenGame.Start(display, _folder);
 
         // The first picture is taken before its notice shows; the second one has the first's notice in it.
         using var before = SkiaSharp.SKBitmap.Decode(game.Screenshot());

@@ -13,11 +13,11 @@ public sealed class ProgramFilesTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-files-").FullName;
+    private readonly TempFolder _folder = new("slapduel-files-");
 
-    private string StateFolder => Path.Combine(_folder, "state", "SlapDuel");
+    private string StateFolder => Path.Combine(_folder.Path, "state", "SlapDuel");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("events.jsonl", "pipe")]
@@ -27,7 +27,7 @@ public sealed class ProgramFilesTests : IDisposable
     public void The_program_reaches_its_first_frame_names_what_it_refused_and_closes_on_a_polite_kill(string file, string what)
     {
         Directory.CreateDirectory(StateFolder);
-        var program = ProgramRun.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll");
+        var program = Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll");
         string path;
         if (file == "Engleski.xml")
         {
@@ -48,14 +48,14 @@ public sealed class ProgramFilesTests : IDisposable
         using var display = VirtualDisplay.Open();
         // A program that reads a device to its end fails soon instead of taking the machine's memory.
         using var game = RunningProgram.Start(
-            display.Name,
-            _folder,
+            display,
+            _folder.Path,
             Stopwatch.StartNew(),
             program,
-            ["--settings", Path.Combine(_folder, "settings.json")],
+            ["--settings", Path.Combine(_folder.Path, "settings.json")],
             new Dictionary<string, string> { ["DOTNET_GCHeapHardLimit"] = "0x20000000" });
         // A run held up by the pipe is killed when the test lets it go.
-        game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), Limit, "no first frame");
+        game.ExpectFirstFrame(Limit, "no first frame");
         var refusal = game.Lines.FirstOrDefault(l => l.Contains(path, StringComparison.Ordinal));
         Assert.True(refusal is not null, game.Log($"no line names {path}"));
         Assert.Contains("a pipe, socket or device", refusal, StringComparison.Ordinal);
@@ -72,7 +72,7 @@ public sealed class ProgramFilesTests : IDisposable
     private string CopyOfProgram(string dll)
     {
         var from = Path.GetDirectoryName(dll)!;
-        var to = Directory.CreateDirectory(Path.Combine(_folder, "program")).FullName;
+        var to = Directory.CreateDirectory(Path.Combine(_folder.Path, "program")).FullName;
         foreach (var entry in new DirectoryInfo(from).EnumerateFileSystemInfos())
         {
             var target = Path.Combine(to, entry.Name);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Desktop.Tests;
 
@@ -16,14 +17,14 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
     /// <summary>Like <see cref="Start"/>, started in <paramref name="workingDirectory"/> (the test's own when null).</summary>
     public static ProgramRun StartIn(string? workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(Repo.Dotnet())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? "",
         };
-        info.ArgumentList.Add(BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"));
+        info.ArgumentList.Add(Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"));
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
@@ -52,26 +53,5 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
         }
 
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    /// <summary>
-    /// A program of the solution built next to this test project, in the same configuration:
-    /// <paramref name="projectFolder"/> is its folder from the solution's root, e.g. "tests/SlapDuel.TestHost".
-    /// </summary>
-    public static string BuiltProgram(string projectFolder, string dllName)
-    {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        // bin/<Configuration>/<framework>
-        var configuration = baseDir.Parent?.Name ?? "Debug";
-        var root = baseDir;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "SlapDuel.slnx")))
-        {
-            root = root.Parent;
-        }
-
-        Assert.True(root is not null, $"No SlapDuel.slnx above {AppContext.BaseDirectory}");
-        var dll = Path.Combine(root.FullName, projectFolder, "bin", configuration, baseDir.Name, dllName);
-        Assert.True(File.Exists(dll), $"{dll} is not built; build the solution first");
-        return dll;
     }
 }

@@ -13,23 +13,16 @@ public sealed class ScreenshotFileTests
     [Fact]
     public void A_picture_taken_in_the_same_second_as_another_gets_the_next_free_name()
     {
-        var folder = Directory.CreateTempSubdirectory("slapduel-shots-");
-        try
-        {
-            var first = Path.Combine(folder.FullName, Screenshot.DefaultFileName(new DateTime(2026, 12, 30, 4, 50, 7)));
-            Assert.Equal(first, Screenshot.FreePath(first));
+        using var folder = new TempFolder("slapduel-shots-");
+        var first = Path.Combine(folder.Path, Screenshot.DefaultFileName(new DateTime(2026, 12, 30, 4, 50, 7)));
+        Assert.Equal(first, Screenshot.FreePath(first));
 
-            File.WriteAllText(first, "");
-            var second = Screenshot.FreePath(first);
-            Assert.Equal(Path.Combine(folder.FullName, "SlapDuel-20261230-045007-2.png"), second);
+        File.WriteAllText(first, "");
+        var second = Screenshot.FreePath(first);
+        Assert.Equal(Path.Combine(folder.Path, "SlapDuel-20261230-045007-2.png"), second);
 
-            File.WriteAllText(second, "");
-            Assert.Equal(Path.Combine(folder.FullName, "SlapDuel-20261230-045007-3.png"), Screenshot.FreePath(first));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        File.WriteAllText(second, "");
+        Assert.Equal(Path.Combine(folder.Path, "SlapDuel-20261230-045007-3.png"), Screenshot.FreePath(first));
     }
 
     [Theory]
@@ -46,7 +39,7 @@ public sealed class ScreenshotFileTests
 [Collection("SDL")]
 public sealed class ScreenshotSaveTests : IDisposable
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("slapduel-shot-");
+    private readonly TempFolder _folder = new("slapduel-shot-");
     private readonly MemoryLogSink _lines = new();
     private readonly unsafe SDL_Surface* _surface;
     private readonly unsafe SDL_Renderer* _renderer;
@@ -68,7 +61,7 @@ public sealed class ScreenshotSaveTests : IDisposable
         _shot.Dispose();
         SDL_DestroyRenderer(_renderer);
         SDL_DestroySurface(_surface);
-        _folder.Delete(recursive: true);
+        _folder.Dispose();
     }
 
     [Theory]
@@ -78,7 +71,7 @@ public sealed class ScreenshotSaveTests : IDisposable
     public async Task A_picture_named_as_a_pipe_device_or_folder_is_not_saved_and_the_log_says_what_is_there(string what, string named)
     {
         // As "--screenshot-after 1 FILE" gives it: the name is the player's, no free name is looked for.
-        var file = NotAFile.Make(what, Path.Combine(_folder.FullName, "shot.png"));
+        var file = NotAFile.Make(what, Path.Combine(_folder.Path, "shot.png"));
 
         var saved = await NotAFile.Within(file, () => _shot.Save(file));
 
@@ -88,7 +81,7 @@ public sealed class ScreenshotSaveTests : IDisposable
         Assert.Contains(named, line, StringComparison.Ordinal);
 
         // The next picture, to a file, is saved as usual.
-        var next = Path.Combine(_folder.FullName, "next.png");
+        var next = Path.Combine(_folder.Path, "next.png");
         Assert.True(_shot.Save(next));
         using var picture = SKBitmap.Decode(next);
         Assert.Equal((8, 4), (picture.Width, picture.Height));

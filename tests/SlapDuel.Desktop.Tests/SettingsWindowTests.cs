@@ -35,7 +35,7 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
         _keys = by == "keys";
         var clock = Stopwatch.StartNew();
         using var display = VirtualDisplay.Open();
-        using var game = DrivenGame.Start(display.Name, _folder);
+        using var game = DrivenGame.Start(display, _folder);
         _game = game;
 
         // The tap-to-continue button comes a few seconds in; until then the press finds nothing.

@@ -26,7 +26,7 @@ public sealed class TutorialWindowTests : IDisposable
     {
         var keys = by == "keys";
         using var display = VirtualDisplay.Open();
-        using var game = DrivenGame.Start(display.Name, _folder);
+        using var game = DrivenGame.Start(display, _folder);
         // The loading screen goes on a fifth of a second after its tap; pressing again sooner
         // than that would press the start screen's first button as soon as it came.
         game.Repeat(() => Press(game, keys, "Return", WindowPoints.Continue), l => l == MainSceneLoaded, TimeSpan.FromSeconds(1), Limit, "the loading screen was never left");

@@ -63,13 +63,6 @@ internal sealed class MenuDirector : Behaviour
     private int _since = -1;
     private bool _pressed;
 
-    /// <summary>Every moment this director walks to, as menu-shot takes them.</summary>
-    public static IReadOnlyList<string> Moments =>
-    [
-        "loading", "continue", "start", "focus", "hands", "hands-table", "settings", "language", "language-keys", "german",
-        .. DialogMoments, "best-times", "best-times-empty", .. TutorialMoments.Keys,
-    ];
-
     public string Moment { get; init; } = "loading";
 
     public int ShotFrame { get; private set; } = -1;
@@ -323,6 +316,14 @@ internal sealed class MenuDirector : Behaviour
         ["tutorial-pull"] = (4, 1.25f),
         ["tutorial-lock"] = (5, 1.2f),
     };
+
+    // Declared below the lists it is built from: static fields are set in the order they are written.
+    /// <summary>Every moment this director walks to, as menu-shot takes them.</summary>
+    public static IReadOnlyList<string> Moments { get; } =
+    [
+        "loading", "continue", "start", "focus", "hands", "hands-table", "settings", "language", "language-keys", "german",
+        .. DialogMoments, "best-times", "best-times-empty", .. TutorialMoments.Keys,
+    ];
 
     private int _demoSince = -1;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using SlapDuel.Engine.Files;
-using SlapDuel.Engine.Tests.Settings;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Files;
 

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using SlapDuel.Engine.Files;
-using SlapDuel.Engine.Tests.Settings;
 using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Files;

@@ -1,7 +1,8 @@
-using System.Text;
 using System.Text.RegularExpressions;
+using System.Text;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Settings;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Settings;
 

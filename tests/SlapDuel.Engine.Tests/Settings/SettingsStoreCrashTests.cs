@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Settings;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Settings;
 
@@ -18,7 +19,7 @@ public sealed class SettingsStoreCrashTests : IDisposable
     [Fact]
     public void A_process_killed_at_any_moment_leaves_a_readable_file_with_every_frame_it_reported_saved()
     {
-        var host = TestHostProgram.DllPath();
+        var host = Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll");
         // Fixed seed: the same kill points every run; the child's timing supplies the rest.
         var random = new Random(7731);
         for (var round = 0; round < 40; round++)
@@ -79,7 +80,7 @@ public sealed class SettingsStoreCrashTests : IDisposable
     /// <summary>Starts the child, reads its "frame n" lines until <paramref name="frames"/> arrived, SIGKILLs it.</summary>
     private static int RunAndKill(string host, string settingsPath, int frames)
     {
-        var start = new ProcessStartInfo(TestHostProgram.Dotnet())
+        var start = new ProcessStartInfo(Repo.Dotnet())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

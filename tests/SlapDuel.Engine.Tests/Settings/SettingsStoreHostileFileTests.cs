@@ -144,7 +144,7 @@ public sealed class SettingsStoreHostileFileTests : IDisposable
     private static string RunWithoutOverrideRights(params string[] args)
     {
         var asRoot = Environment.IsPrivilegedProcess;
-        var start = new ProcessStartInfo(asRoot ? "setpriv" : TestHostProgram.Dotnet())
+        var start = new ProcessStartInfo(asRoot ? "setpriv" : Repo.Dotnet())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -153,13 +153,13 @@ public sealed class SettingsStoreHostileFileTests : IDisposable
         };
         if (asRoot)
         {
-            foreach (var arg in new[] { "--bounding-set=-dac_override,-dac_read_search", "--inh-caps=-dac_override,-dac_read_search", TestHostProgram.Dotnet() })
+            foreach (var arg in new[] { "--bounding-set=-dac_override,-dac_read_search", "--inh-caps=-dac_override,-dac_read_search", Repo.Dotnet() })
             {
                 start.ArgumentList.Add(arg);
             }
         }
 
-        start.ArgumentList.Add(TestHostProgram.DllPath());
+        start.ArgumentList.Add(Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -1,5 +1,6 @@
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Settings;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Settings;
 

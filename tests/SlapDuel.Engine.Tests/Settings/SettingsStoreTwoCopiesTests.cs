@@ -1,6 +1,7 @@
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Settings;
+using SlapDuel.TestSupport;
 
 namespace SlapDuel.Engine.Tests.Settings;
 

@@ -4,7 +4,6 @@ using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Game.SceneBuilders;
 using SlapDuel.Game.Screens;
-using SlapDuel.Game.Tests.Localisation;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.Dialogs;
@@ -12,10 +11,10 @@ namespace SlapDuel.Game.Tests.Dialogs;
 /// <summary>What the dialog tests ask of a started run with the real English file.</summary>
 internal static class DialogGame
 {
-    public static string EnglishFile { get; } = File.ReadAllText(Path.Combine(EnglishFileTests.RepoRoot(), "assets", "Lokalizacija", "Engleski.xml"));
+    public static string EnglishFile { get; } = File.ReadAllText(Path.Combine(Repo.Root(), "assets", "Lokalizacija", "Engleski.xml"));
 
     /// <summary>The game's own language files.</summary>
-    public static ITextResources Assets() => new FolderTextResources(Path.Combine(EnglishFileTests.RepoRoot(), "assets"), new Log());
+    public static ITextResources Assets() => new FolderTextResources(Path.Combine(Repo.Root(), "assets"), new Log());
 
     /// <summary>A run on the start screen, the language files in place.</summary>
     public static MenuGame AtStart(Action<Engine.Settings.SettingsStore>? settings = null, ITextResources? resources = null, bool settingsOnDisk = false)

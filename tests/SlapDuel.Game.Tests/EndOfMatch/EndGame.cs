@@ -74,7 +74,7 @@ internal sealed class EndGame : IDisposable
     }
 
     /// <summary>The language files the game ships.</summary>
-    public static ITextResources GameFiles() => new FolderTextResources(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets"), new Engine.Diagnostics.Log());
+    public static ITextResources GameFiles() => new FolderTextResources(Path.Combine(Repo.Root(), "assets"), new Engine.Diagnostics.Log());
 
     public string Rematch => BottomWon ? krajEkran.RematchDugme : krajEkran.RematchDugme1;
 

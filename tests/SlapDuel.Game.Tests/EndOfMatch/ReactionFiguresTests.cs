@@ -3,7 +3,6 @@ using SlapDuel.Engine.Rendering;
 using SlapDuel.Game.Catalogue;
 using SlapDuel.Game.Localisation;
 using SlapDuel.Game.Match;
-using SlapDuel.Game.Tests.Localisation;
 
 namespace SlapDuel.Game.Tests.EndOfMatch;
 
@@ -67,7 +66,7 @@ public class ReactionFiguresTests
 
     private static string ArabicEntry(int n)
     {
-        var xml = System.Xml.Linq.XDocument.Load(Path.Combine(EnglishFileTests.RepoRoot(), "assets", "Lokalizacija", "Arapski.xml"));
+        var xml = System.Xml.Linq.XDocument.Load(Path.Combine(Repo.Root(), "assets", "Lokalizacija", "Arapski.xml"));
         return xml.Root!.Elements().ElementAt(n).Value;
     }
 

@@ -8,20 +8,7 @@ namespace SlapDuel.Game.Tests.Localisation;
 /// <summary>The English file the game ships, read from the assets folder as the desktop reads it.</summary>
 public class EnglishFileTests
 {
-    private static readonly string Assets = Path.Combine(RepoRoot(), "assets");
-
-    internal static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "SlapDuel.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No SlapDuel.slnx above {AppContext.BaseDirectory}");
-    }
+    private static readonly string Assets = Path.Combine(Repo.Root(), "assets");
 
     [Fact]
     public void Every_slot_of_the_three_loaders_gets_a_text_and_a_positive_scale_from_the_shipped_file()

@@ -7,13 +7,12 @@ using SlapDuel.Game.Platform;
 using SlapDuel.Game.SceneBuilders;
 using SlapDuel.Game.Screens;
 using SlapDuel.Game.Tests.Dialogs;
-using SlapDuel.Game.Tests.Localisation;
 
 namespace SlapDuel.Game.Tests.Menus;
 
 public class AddressTableTests
 {
-    private static string ShippedTable => File.ReadAllText(Path.Combine(EnglishFileTests.RepoRoot(), "assets", PublisherLinks.Resource + ".json"));
+    private static string ShippedTable => File.ReadAllText(Path.Combine(Repo.Root(), "assets", PublisherLinks.Resource + ".json"));
 
     private static MenuGame AtStart(PublisherLinks links, Action<Engine.Settings.SettingsStore>? settings = null)
     {

@@ -9,19 +9,6 @@ namespace SlapDuel.Game.Tests.Pause;
 
 public class PauseTextTests
 {
-    private static string Assets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "SlapDuel.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new InvalidOperationException($"No SlapDuel.slnx above {AppContext.BaseDirectory}");
-    }
-
     [Theory]
     [InlineData("Naslov", "PAUSED")]
     [InlineData(pauseEkran.NastaviDugme, "RESUME")]
@@ -31,7 +18,7 @@ public class PauseTextTests
     {
         using var game = new HeadlessGame(new HeadlessOptions
         {
-            Resources = new FolderTextResources(Assets(), new Log()),
+            Resources = new FolderTextResources(Path.Combine(Repo.Root(), "assets"), new Log()),
             RegisterScenes = GameScenes.Register,
             StartScene = GameScenes.MainScene,
         });

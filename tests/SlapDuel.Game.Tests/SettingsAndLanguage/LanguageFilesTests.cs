@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Xml;
-using SlapDuel.Game.Tests.Localisation;
 
 namespace SlapDuel.Game.Tests.SettingsAndLanguage;
 
 public class LanguageFilesTests
 {
-    private static readonly string Folder = Path.Combine(EnglishFileTests.RepoRoot(), "assets", "Lokalizacija");
+    private static readonly string Folder = Path.Combine(Repo.Root(), "assets", "Lokalizacija");
 
     private static List<XmlElement> Entries(string file)
     {

@@ -4,7 +4,6 @@ using SlapDuel.Engine.Settings;
 using SlapDuel.Game.Localisation;
 using SlapDuel.Game.SceneBuilders;
 using SlapDuel.Game.Screens;
-using SlapDuel.Game.Tests.Localisation;
 using SlapDuel.Game.Tests.Menus;
 
 namespace SlapDuel.Game.Tests.SettingsAndLanguage;
@@ -18,7 +17,7 @@ internal static class Overlays
     /// <param name="resources">The language files; the shipped ones when null.</param>
     public static MenuGame AtStart(Action<SettingsStore>? settings = null, ITextResources? resources = null)
     {
-        var m = MenuGame.Start(settings, resources: resources ?? new FolderTextResources(Path.Combine(EnglishFileTests.RepoRoot(), "assets"), new Log()));
+        var m = MenuGame.Start(settings, resources: resources ?? new FolderTextResources(Path.Combine(Repo.Root(), "assets"), new Log()));
         m.ToStartScreen();
         return m;
     }

@@ -219,7 +219,7 @@ public class LeavingAndKeysTests
     private static List<string> EnglishEntries()
     {
         var document = new System.Xml.XmlDocument();
-        document.Load(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets", "Lokalizacija", "Engleski.xml"));
+        document.Load(Path.Combine(Repo.Root(), "assets", "Lokalizacija", "Engleski.xml"));
         return [.. document.DocumentElement!.ChildNodes.Cast<System.Xml.XmlNode>().Select(n => n.InnerText)];
     }
 }

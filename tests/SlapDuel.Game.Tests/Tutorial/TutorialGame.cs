@@ -16,7 +16,7 @@ namespace SlapDuel.Game.Tests.Tutorial;
 internal sealed class TutorialGame : IDisposable
 {
     private static ClassWideFields NewProcess => TestProcess.Start;
-    private static readonly string Assets = Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets");
+    private static readonly string Assets = Path.Combine(Repo.Root(), "assets");
 
     private readonly WarningSink _warnings = new();
 

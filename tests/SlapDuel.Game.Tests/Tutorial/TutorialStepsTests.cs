@@ -173,7 +173,7 @@ public class TutorialStepsTests
     private static List<string> ShippedEntries(string jezik)
     {
         var document = new System.Xml.XmlDocument();
-        document.Load(Path.Combine(Localisation.EnglishFileTests.RepoRoot(), "assets", "Lokalizacija", jezik + ".xml"));
+        document.Load(Path.Combine(Repo.Root(), "assets", "Lokalizacija", jezik + ".xml"));
         return [.. document.DocumentElement!.ChildNodes.Cast<System.Xml.XmlNode>().Select(n => n.InnerText)];
     }
 

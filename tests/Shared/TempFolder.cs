@@ -1,11 +1,12 @@
-namespace SlapDuel.Engine.Tests.Settings;
+namespace SlapDuel.TestSupport;
 
 /// <summary>A fresh, empty folder under the system temp folder, deleted with everything in it on dispose.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
-    public TempFolder()
+    /// <param name="prefix">The start of the folder's name, to tell whose it is should one be left behind.</param>
+    public TempFolder(string prefix = "slapduel-settings-")
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slapduel-settings-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
