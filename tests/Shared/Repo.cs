@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace SlapDuel.TestSupport;
 
 /// <summary>The solution's folder, found from the test binary's, and the programs built in it.</summary>
@@ -33,4 +35,37 @@ public static class Repo
 
     /// <summary>The dotnet host that runs the tests, to start a built program with.</summary>
     public static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    /// <summary>
+    /// How to start <paramref name="program"/> (a built .dll) under dotnet with <paramref name="args"/>,
+    /// its output read by the test, and these environment changes (null removes a variable).
+    /// </summary>
+    public static ProcessStartInfo StartOf(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        var info = new ProcessStartInfo(Dotnet())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(program);
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        return info;
+    }
 }

@@ -23,31 +23,8 @@ internal sealed class ChildProgram : IDisposable
     public ChildProgram(Stopwatch clock, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
     {
         _clock = clock;
-        var info = new ProcessStartInfo(Repo.Dotnet())
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(program);
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        foreach (var (name, value) in environment)
-        {
-            if (value is null)
-            {
-                info.Environment.Remove(name);
-            }
-            else
-            {
-                info.Environment[name] = value;
-            }
-        }
-
+        var info = Repo.StartOf(program, args, environment);
+        info.RedirectStandardInput = true;
         _process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started");
         _process.ErrorDataReceived += (_, e) =>
         {

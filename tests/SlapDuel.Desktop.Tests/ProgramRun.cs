@@ -17,31 +17,8 @@ internal sealed record ProgramRun(int ExitCode, string StandardOutput, string St
     /// <summary>Like <see cref="Start"/>, started in <paramref name="workingDirectory"/> (the test's own when null).</summary>
     public static ProgramRun StartIn(string? workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var info = new ProcessStartInfo(Repo.Dotnet())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workingDirectory ?? "",
-        };
-        info.ArgumentList.Add(Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"));
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        foreach (var (name, value) in environment)
-        {
-            if (value is null)
-            {
-                info.Environment.Remove(name);
-            }
-            else
-            {
-                info.Environment[name] = value;
-            }
-        }
-
+        var info = Repo.StartOf(Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"), args, environment);
+        info.WorkingDirectory = workingDirectory ?? "";
         using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
