@@ -67,7 +67,7 @@ internal static class BlitterPixels
     }
 
     /// <summary>c times m over 255, as SDL's blitter reckons it.</summary>
-    internal static uint Times(uint c, byte m)
+    private static uint Times(uint c, byte m)
     {
         var x = (c * m) + 1;
         x += x >> 8;

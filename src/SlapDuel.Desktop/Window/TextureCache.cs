@@ -19,7 +19,8 @@ namespace SlapDuel.Desktop.Window;
 /// it lies on screen, so that each draw is a plain rectangle copy.
 /// A piece drawn with a tint or alpha that holds from frame to frame gets its picture drawn with
 /// that tint (see <see cref="TintMemo"/>), so the blitter copies it plainly instead of multiplying
-/// every pixel by the tint at every draw, its slowest path.
+/// every pixel by the tint at every draw, its slowest path. A GPU tints for nothing (even GL on the
+/// processor measured no faster), so there the textures stay untinted and take no more memory.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -65,7 +66,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private long _tintedDraws;
 
     /// <param name="fixedBudgetBytes">A budget that stays whatever the screen size; 0 to follow the screen.</param>
-    /// <param name="bakeTints">Whether tints that hold are drawn into the textures; otherwise every tint is laid on at each draw.</param>
+    /// <param name="bakeTints">Whether tints that hold are drawn into the software renderer's textures; otherwise every tint is laid on at each draw.</param>
     public TextureCache(SDL_Renderer* renderer, SdlCheck sdl, SpriteRasterizer sprites, TextRasterizer texts, long fixedBudgetBytes = 0, bool bakeTints = true)
     {
         _renderer = renderer;
@@ -76,7 +77,7 @@ internal sealed unsafe class TextureCache : IDisposable
         BudgetBytes = _fixedBudget ? fixedBudgetBytes : FloorBytes;
         var props = SDL_GetRendererProperties(renderer);
         ForBlitter = SDL_GetRendererName(renderer) == RendererChoice.SoftwareName;
-        BakesTints = bakeTints;
+        BakesTints = bakeTints && ForBlitter;
         _maxTextureSide = (int)Math.Clamp(SDL_GetNumberProperty(props, SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096), 256, 16384);
     }
 
@@ -337,11 +338,6 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else
         {
-            if (key.Tint != Rgba8.White)
-            {
-                TintPremultiplied(new Span<uint>((void*)_pixels.Pixels, width * height), key.Tint);
-            }
-
             _sdl.Ok(SDL_UpdateTexture(texture, null, _pixels.Pixels, _pixels.RowBytes));
             // The art layer hands out premultiplied pixels.
             _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
@@ -365,25 +361,6 @@ internal sealed unsafe class TextureCache : IDisposable
         CountForFrame(entry);
         Trim();
         return entry;
-    }
-
-    /// <summary>Premultiplied RGBA pixels multiplied by the tint, as the GPU would multiply them by a premultiplied vertex colour.</summary>
-    private static void TintPremultiplied(Span<uint> pixels, Rgba8 tint)
-    {
-        foreach (ref var p in pixels)
-        {
-            var a = BlitterPixels.Times(p >> 24, tint.A);
-            if (a == 0)
-            {
-                p = 0;
-                continue;
-            }
-
-            var r = BlitterPixels.Times(BlitterPixels.Times(p & 0xFF, tint.R), tint.A);
-            var g = BlitterPixels.Times(BlitterPixels.Times((p >> 8) & 0xFF, tint.G), tint.A);
-            var b = BlitterPixels.Times(BlitterPixels.Times((p >> 16) & 0xFF, tint.B), tint.A);
-            p = (a << 24) | (b << 16) | (g << 8) | r;
-        }
     }
 
     private void CountForFrame(TextureEntry entry)
