@@ -31,6 +31,8 @@ internal static class CommandLine
                                           there is none, SDL's software renderer
           --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
                                           window size (by default a few screens' worth of the window)
+          --no-baked-tints                lay every tint and fade on as it is drawn, instead of drawing
+                                          the ones that hold into their pictures (slower; for comparing)
 
         A value that starts with '-' is taken for an option; give such a value joined to its
         option with '=', e.g. --settings=-my-settings.json.
@@ -109,6 +111,9 @@ internal static class CommandLine
                     break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
+                    break;
+                case "--no-baked-tints":
+                    options = options with { BakedTints = false };
                     break;
                 case "--renderer":
                     if (!TryValue(args, ref i, arg, joined, "auto, gpu or software", out var renderer, out error))

@@ -33,6 +33,9 @@ internal sealed record CommandLineOptions
 
     public RendererMode Renderer { get; init; } = RendererMode.Auto;
 
+    /// <summary>On the software renderer, tints and fades that hold are drawn into the pictures' textures (see <see cref="Window.TintMemo"/>).</summary>
+    public bool BakedTints { get; init; } = true;
+
     /// <summary>A fixed budget for drawn textures; 0 sizes it to the window.</summary>
     public int TextureBudgetMegabytes { get; init; }
 }

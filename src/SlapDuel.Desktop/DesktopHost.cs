@@ -123,7 +123,7 @@ internal sealed unsafe class DesktopHost
             using var fonts = loadFonts(Path.Combine(assets, "fonts"), _log);
             var sprites = new SpriteRasterizer(art, _log);
             var texts = new TextRasterizer(fonts);
-            using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte);
+            using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte, _options.BakedTints);
             _textures = textures;
             _renderer = new SceneRenderer(window.Renderer, _sdl, textures) { ReadInputWhileDrawing = !window.VSync };
             using var audio = SdlAudioBackend.TryOpen(_sdl, _log);
@@ -338,6 +338,9 @@ internal sealed unsafe class DesktopHost
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame."));
+            _log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Tint stats: {_textures.TintsBaked} pictures drawn with their tint, {_textures.TintedDraws} draws with a tint laid on as drawn ({_textures.TintedDraws / (double)Math.Max(1, _stats.Frames):0.00} a frame)."));
             // The managed share of the process's memory; the rest is native (textures, the GL driver, Skia).
             var gc = GC.GetGCMemoryInfo();
             _log.Info(string.Create(

@@ -132,6 +132,43 @@ public sealed unsafe class SceneRendererTests : IDisposable
         Assert.True(whole.AsSpan().SequenceEqual(Pixels()), $"{lie}: the banded drawing differs");
     }
 
+    // The same frame drawn by a cache that lays every tint on as it draws, and by one that draws
+    // held tints into the pictures: the same pixels but for rounding.
+    [Theory]
+    [MemberData(nameof(Lies))]
+    public void A_tint_drawn_into_the_picture_gives_the_pixels_of_the_tint_laid_on_as_drawn(string lie, float degrees, float scaleX, float scaleY)
+    {
+        Sprite("Table", "shape/square", new Vector2(10.8f, 19.2f), new Rgba8(40, 160, 90));
+        var pieces = new[]
+        {
+            Sprite("Piece", "shape/circle", new Vector2(7f, 9f), new Rgba8(250, 120, 30, 170)),
+            Sprite("Veil", "shape/square", new Vector2(4f, 16f), new Rgba8(0, 0, 0, 110)),
+            Text("Label", "Slap 10", new Rgba8(90, 200, 255, 220)),
+        };
+        foreach (var piece in pieces)
+        {
+            piece.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+            piece.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        }
+
+        var sdl = new SdlCheck(_log);
+        using var laidOn = new TextureCache(_sdlRenderer, sdl, new SpriteRasterizer(SpriteArtRegistry.CreateDefault(), _log), new TextRasterizer(_fonts), bakeTints: false);
+        Assert.True(new SceneRenderer(_sdlRenderer, sdl, laidOn).Draw(_world, _viewport));
+        var expected = Pixels();
+
+        Assert.True(_renderer.Draw(_world, _viewport));
+        var drawn = Pixels();
+
+        Assert.True(_textures.TintsBaked == pieces.Length + 1 && laidOn.TintsBaked == 0, $"{lie}: {_textures.TintsBaked} tints drawn in");
+        var worst = 0;
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            worst = Math.Max(worst, Math.Abs(drawn[i] - expected[i]));
+        }
+
+        Assert.True(worst <= 2, $"{lie}: a channel differs by {worst}");
+    }
+
     [Fact]
     public void A_frame_that_changes_nothing_is_not_drawn_again_unless_the_window_needs_it()
     {
@@ -156,6 +193,14 @@ public sealed unsafe class SceneRendererTests : IDisposable
     {
         var go = new GameObject(name);
         go.AddComponent(new SpriteRenderer { Sprite = id, Size = size, Color = color });
+        _world.Spawn(go);
+        return go;
+    }
+
+    private GameObject Text(string name, string text, Rgba8 color)
+    {
+        var go = new GameObject(name);
+        go.AddComponent(new TextMesh { Text = text, FontSize = 2f, Color = color });
         _world.Spawn(go);
         return go;
     }

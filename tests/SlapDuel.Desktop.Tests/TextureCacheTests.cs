@@ -108,8 +108,128 @@ public sealed unsafe class TextureCacheTests : IDisposable
         Assert.Equal(256 * Megabyte, cache.BudgetBytes);
     }
 
+    public static TheoryData<string, byte, byte, byte, byte> HeldTints => new()
+    {
+        // what, tint
+        { "an opaque colour", 200, 40, 40, 255 },
+        { "a fade held half way", 255, 255, 255, 128 },
+        { "a dark veil", 0, 0, 0, 150 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldTints))]
+    public void A_tint_that_holds_is_drawn_into_one_texture_that_is_then_only_looked_up(string what, byte r, byte g, byte b, byte a)
+    {
+        using var cache = NewCache();
+        var tint = new Rgba8(r, g, b, a);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            cache.BeginFrame();
+            var sprite = cache.Sprite(_sprites[0], "shape/square", 40f, 30f, Turn.Upright, tint);
+            var text = cache.Text(_sprites[1], "Slap", "Default", 20f, TextAlign.Center, Turn.Upright, tint);
+            Assert.True(sprite?.Tint == tint && text?.Tint == tint, $"{what}: frame {frame} drew the tint at the draw");
+        }
+
+        Assert.True(cache.TintsBaked == 2 && cache.Count == 2 && cache.TintedDraws == 0, $"{what}: {cache.TintsBaked} tinted textures of {cache.Count}, {cache.TintedDraws} draws tinted");
+    }
+
+    public static TheoryData<string, int, int> Fades => new()
+    {
+        // what, frames, frames each alpha holds
+        { "a quick fade", 30, 1 },
+        { "a slow fade", 240, 2 },
+        { "a fade in steps", 240, TintMemo.FramesToSettle - 1 },
+        { "a pulse", 600, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fades))]
+    public void A_changing_tint_makes_no_more_than_a_few_textures_and_the_one_it_ends_on_is_drawn_in(string what, int frames, int hold)
+    {
+        using var cache = NewCache();
+        TextureEntry? entry = null;
+        Rgba8 tint = default;
+        for (var frame = 0; frame <= frames + TintMemo.FramesToSettle; frame++)
+        {
+            var t = Math.Min(frame, frames);
+            // A pulse changes its colour every frame; a fade steps its alpha from 20 to 220.
+            tint = hold == 0
+                ? new Rgba8(255, (byte)(128 + (100 * MathF.Sin(t * 0.3f))), 60)
+                : new Rgba8(255, 255, 255, (byte)(20 + (200 * (t / hold * hold) / frames)));
+            cache.BeginFrame();
+            entry = cache.Sprite(_sprites[0], "shape/circle", 48f, 48f, Turn.Upright, tint);
+            Assert.NotNull(entry);
+        }
+
+        // The first frame's tint is drawn in (it may hold), the plain picture serves the change,
+        // and the last tint is drawn in once it holds.
+        Assert.True(cache.Count <= 3, $"{what}: {cache.Count} textures");
+        Assert.Equal(tint, entry!.Tint);
+        Assert.Empty(_sink.Lines);
+    }
+
+    [Fact]
+    public void A_tinted_texture_let_go_for_room_is_drawn_again_with_its_tint()
+    {
+        // Room for one picture at a time.
+        using var cache = NewCache(fixedBudgetBytes: 1);
+        var red = new Rgba8(220, 20, 20);
+        cache.BeginFrame();
+        var first = cache.Sprite(_sprites[0], "shape/square", 16f, 16f, Turn.Upright, red)!;
+        Assert.Equal((220, 20, 20), DrawnCentre(first));
+
+        cache.BeginFrame();
+        cache.Sprite(_sprites[1], "shape/square", 32f, 32f);
+        cache.Trim();
+        Assert.True(first.Texture == null, "the first texture was kept beyond the budget");
+
+        cache.BeginFrame();
+        var again = cache.Sprite(_sprites[0], "shape/square", 16f, 16f, Turn.Upright, red)!;
+        Assert.True(again.Serial > first.Serial && again.Tint == red, $"drawn again as serial {again.Serial} with {again.Tint}");
+        Assert.Equal((220, 20, 20), DrawnCentre(again));
+    }
+
+    [Fact]
+    public void Looking_up_tinted_pictures_allocates_nothing()
+    {
+        using var cache = NewCache();
+        void Frame(int frame)
+        {
+            cache.BeginFrame();
+            cache.Sprite(_sprites[0], "shape/square", 40f, 30f, Turn.Upright, new Rgba8(200, 40, 40, 200));
+            // Changing every frame: drawn over the plain picture, which is looked up too.
+            cache.Sprite(_sprites[1], "shape/circle", 40f, 30f, Turn.RowsReversed, new Rgba8(255, 255, 255, (byte)(frame % 2 == 0 ? 100 : 101)));
+            cache.Text(_sprites[2], "Slap", "Default", 20f, TextAlign.Left, Turn.Upright, new Rgba8(90, 200, 255));
+        }
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Frame(frame);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 20; frame < 120; frame++)
+        {
+            Frame(frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private TextureCache NewCache(long fixedBudgetBytes = 0) =>
         new(_renderer, new SdlCheck(_log), new SpriteRasterizer(SpriteArtRegistry.CreateDefault(), _log), new TextRasterizer(_fonts), fixedBudgetBytes);
+
+    /// <summary>The entry's texture copied untinted onto the black surface: the colour at its centre.</summary>
+    private (int R, int G, int B) DrawnCentre(TextureEntry entry)
+    {
+        SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
+        SDL_RenderClear(_renderer);
+        var target = new SDL_FRect { x = 0, y = 0, w = entry.Width, h = entry.Height };
+        Assert.True(SDL_RenderTexture(_renderer, entry.Texture, null, &target), SDL_GetError());
+        SDL_RenderPresent(_renderer);
+        var p = (byte*)_surface->pixels + (entry.Height / 2 * _surface->pitch) + (entry.Width / 2 * 4);
+        return (p[0], p[1], p[2]);
+    }
 
     /// <summary>A frame of a table game at this screen size: a backdrop over it all and hands and pieces on it.</summary>
     private List<TextureEntry> DrawFrame(TextureCache cache, int width, int height)

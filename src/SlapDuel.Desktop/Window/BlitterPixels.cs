@@ -1,3 +1,5 @@
+using SlapDuel.Engine.Rendering;
+
 namespace SlapDuel.Desktop.Window;
 
 /// <summary>
@@ -10,8 +12,13 @@ internal static class BlitterPixels
 {
     /// <param name="source">width x height pixels, rows top to bottom.</param>
     /// <param name="target">The same number of pixels; width x height, or height x width when the turn swaps rows and columns.</param>
-    public static void Convert(ReadOnlySpan<byte> source, int width, int height, Span<uint> target, Turn turn)
+    public static void Convert(ReadOnlySpan<byte> source, int width, int height, Span<uint> target, Turn turn) =>
+        Convert(source, width, height, target, turn, Rgba8.White);
+
+    /// <param name="tint">Multiplies every pixel, as the blitter's colour and alpha modulation would when it draws.</param>
+    public static void Convert(ReadOnlySpan<byte> source, int width, int height, Span<uint> target, Turn turn, Rgba8 tint)
     {
+        var tinted = tint != Rgba8.White;
         var swapped = turn.HasFlag(Turn.Swapped);
         var rowsReversed = turn.HasFlag(Turn.RowsReversed);
         var columnsReversed = turn.HasFlag(Turn.ColumnsReversed);
@@ -25,7 +32,8 @@ internal static class BlitterPixels
                 var across = rowsReversed ? width - 1 - u : u;
                 // Unswapped, a row runs across the screen; swapped, it runs down it.
                 var index = swapped ? (across * targetWidth) + down : (down * targetWidth) + across;
-                target[index] = Straight(sourceRow[u * 4], sourceRow[(u * 4) + 1], sourceRow[(u * 4) + 2], sourceRow[(u * 4) + 3]);
+                var pixel = Straight(sourceRow[u * 4], sourceRow[(u * 4) + 1], sourceRow[(u * 4) + 2], sourceRow[(u * 4) + 3]);
+                target[index] = tinted ? Tinted(pixel, tint) : pixel;
             }
         }
     }
@@ -44,6 +52,26 @@ internal static class BlitterPixels
         }
 
         return ((uint)a << 24) | (Unpremultiply(r, a) << 16) | (Unpremultiply(g, a) << 8) | Unpremultiply(b, a);
+    }
+
+    /// <summary>A straight-alpha ARGB word multiplied by the tint, rounded as the blitter's modulation rounds.</summary>
+    public static uint Tinted(uint argb, Rgba8 tint)
+    {
+        var a = Times(argb >> 24, tint.A);
+        if (a == 0)
+        {
+            return 0;
+        }
+
+        return (a << 24) | (Times((argb >> 16) & 0xFF, tint.R) << 16) | (Times((argb >> 8) & 0xFF, tint.G) << 8) | Times(argb & 0xFF, tint.B);
+    }
+
+    /// <summary>c times m over 255, as SDL's blitter reckons it.</summary>
+    private static uint Times(uint c, byte m)
+    {
+        var x = (c * m) + 1;
+        x += x >> 8;
+        return x >> 8;
     }
 
     private static uint Unpremultiply(byte c, byte a) => (uint)Math.Min(255, ((c * 255) + (a / 2)) / a);

@@ -276,15 +276,16 @@ internal sealed unsafe class SceneRenderer
 
         var size = item.Size;
         var turn = _textures.ForBlitter ? TurnOf(m, size.X < 0f, size.Y < 0f) : null;
-        var entry = _textures.Sprite(sprite, sprite.Sprite, pixelsWide, pixelsHigh, turn ?? Turn.Upright);
+        var entry = _textures.Sprite(sprite, sprite.Sprite, pixelsWide, pixelsHigh, turn ?? Turn.Upright, item.Color);
         if (entry is null)
         {
             return false;
         }
 
         var r = DrawPlacement.Sprite(item);
-        RecordQuad(entry, m, r.X0, r.Y0, r.X1, r.Y1, item.Color, clip, pixelsWide, pixelsHigh, turn);
-        return entry.Opaque && item.Color.A == 255;
+        var tint = TintLeft(entry, item.Color);
+        RecordQuad(entry, m, r.X0, r.Y0, r.X1, r.Y1, tint, clip, pixelsWide, pixelsHigh, turn);
+        return entry.Opaque && tint.A == 255;
     }
 
     private bool RecordText(in DrawItem item, in Matrix3x2 m, PixelRect clip)
@@ -301,7 +302,7 @@ internal sealed unsafe class SceneRenderer
         }
 
         var turn = _textures.ForBlitter ? TurnOf(m, false, false) : null;
-        var entry = _textures.Text(text, text.Text, text.Font, pixelSize, DrawPlacement.Align(text.Alignment), turn ?? Turn.Upright);
+        var entry = _textures.Text(text, text.Text, text.Font, pixelSize, DrawPlacement.Align(text.Alignment), turn ?? Turn.Upright, item.Color);
         if (entry is null || entry.PixelSize <= 0f)
         {
             return false;
@@ -309,9 +310,12 @@ internal sealed unsafe class SceneRenderer
 
         var r = DrawPlacement.Text(item, entry.PixelSize, entry.BlockWidth, entry.BlockHeight, entry.Width, entry.Height);
         var (pixelsWide, pixelsHigh) = r.PixelsUnder(m);
-        RecordQuad(entry, m, r.X0, r.Y0, r.X1, r.Y1, item.Color, clip, pixelsWide, pixelsHigh, turn);
+        RecordQuad(entry, m, r.X0, r.Y0, r.X1, r.Y1, TintLeft(entry, item.Color), clip, pixelsWide, pixelsHigh, turn);
         return false;
     }
+
+    /// <summary>The tint still to lay on at the draw: none when the texture has it drawn in already.</summary>
+    private static Rgba8 TintLeft(TextureEntry entry, Rgba8 tint) => entry.Tint == tint ? Rgba8.White : tint;
 
     /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, with the texture's top row at y1, drawn over <paramref name="pixelsWide"/> x <paramref name="pixelsHigh"/> screen pixels.</summary>
     private void RecordQuad(TextureEntry entry, in Matrix3x2 m, float x0, float y0, float x1, float y1, Rgba8 tint, PixelRect clip, float pixelsWide, float pixelsHigh, Turn? turn)

@@ -17,6 +17,10 @@ namespace SlapDuel.Desktop.Window;
 /// On SDL's software renderer every picture is stored the way its blitter copies fastest and
 /// blends correctly: in the window's byte order, with straight alpha, and already turned the way
 /// it lies on screen, so that each draw is a plain rectangle copy.
+/// A piece drawn with a tint or alpha that holds from frame to frame gets its picture drawn with
+/// that tint (see <see cref="TintMemo"/>), so the blitter copies it plainly instead of multiplying
+/// every pixel by the tint at every draw, its slowest path. A GPU tints for nothing (even GL on the
+/// processor measured no faster), so there the textures stay untinted and take no more memory.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -45,7 +49,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly int _maxTextureSide;
     private readonly Dictionary<TextureKey, TextureEntry> _entries = [];
     private readonly LinkedList<TextureEntry> _recent = new();
-    private readonly ConditionalWeakTable<Renderer, SizeMemo> _memos = new();
+    private readonly ConditionalWeakTable<Renderer, PieceMemo> _memos = new();
 
     // Every picture is drawn here and uploaded straight from here, so making one allocates no pixels.
     private readonly PixelBuffer _pixels = new();
@@ -58,9 +62,12 @@ internal sealed unsafe class TextureCache : IDisposable
     private long _piecesSeen;
     private long _frame;
     private long _frameBytes;
+    private long _tintsBaked;
+    private long _tintedDraws;
 
     /// <param name="fixedBudgetBytes">A budget that stays whatever the screen size; 0 to follow the screen.</param>
-    public TextureCache(SDL_Renderer* renderer, SdlCheck sdl, SpriteRasterizer sprites, TextRasterizer texts, long fixedBudgetBytes = 0)
+    /// <param name="bakeTints">Whether tints that hold are drawn into the software renderer's textures; otherwise every tint is laid on at each draw.</param>
+    public TextureCache(SDL_Renderer* renderer, SdlCheck sdl, SpriteRasterizer sprites, TextRasterizer texts, long fixedBudgetBytes = 0, bool bakeTints = true)
     {
         _renderer = renderer;
         _sdl = sdl;
@@ -70,6 +77,7 @@ internal sealed unsafe class TextureCache : IDisposable
         BudgetBytes = _fixedBudget ? fixedBudgetBytes : FloorBytes;
         var props = SDL_GetRendererProperties(renderer);
         ForBlitter = SDL_GetRendererName(renderer) == RendererChoice.SoftwareName;
+        BakesTints = bakeTints && ForBlitter;
         _maxTextureSide = (int)Math.Clamp(SDL_GetNumberProperty(props, SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 4096), 256, 16384);
     }
 
@@ -80,6 +88,15 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>Pictures are kept for SDL's software blitter: turned on upload, straight alpha.</summary>
     public bool ForBlitter { get; }
+
+    /// <summary>Tints and alphas that hold are drawn into the textures.</summary>
+    public bool BakesTints { get; }
+
+    /// <summary>Textures made with a tint drawn in.</summary>
+    public long TintsBaked => _tintsBaked;
+
+    /// <summary>Draws that lay a tint over an untinted texture: tints that were changing, or every tint when none are baked.</summary>
+    public long TintedDraws => _tintedDraws;
 
     /// <summary>Bytes of all textures kept.</summary>
     public long Bytes => _bytes;
@@ -115,12 +132,22 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>A sprite for drawing <paramref name="width"/> by <paramref name="height"/> screen pixels.</summary>
-    public TextureEntry? Sprite(Renderer owner, string id, float width, float height, Turn turn = Turn.Upright)
+    public TextureEntry? Sprite(Renderer owner, string id, float width, float height, Turn turn = Turn.Upright) =>
+        Sprite(owner, id, width, height, turn, Rgba8.White);
+
+    /// <summary>
+    /// A sprite for drawing <paramref name="width"/> by <paramref name="height"/> screen pixels with
+    /// <paramref name="tint"/>; the entry's <see cref="TextureEntry.Tint"/> says how much of it is
+    /// already drawn in (all of it, or none).
+    /// </summary>
+    public TextureEntry? Sprite(Renderer owner, string id, float width, float height, Turn turn, Rgba8 tint)
     {
-        var settled = Memo(owner, width, height);
+        var memo = Memo(owner);
+        memo.Size.Observe(width, height);
+        var settled = memo.Size.Settled;
         var w = settled ? DrawPlacement.SettledSide(width, _maxTextureSide) : Math.Clamp(Step(width), 1, _maxTextureSide);
         var h = settled ? DrawPlacement.SettledSide(height, _maxTextureSide) : Math.Clamp(Step(height), 1, _maxTextureSide);
-        var key = TextureKey.ForSprite(id, w, h, turn);
+        var key = TextureKey.ForSprite(id, w, h, turn, TintToDraw(memo.Tint, tint));
         if (Hit(key) is { } hit)
         {
             return hit;
@@ -130,12 +157,14 @@ internal sealed unsafe class TextureCache : IDisposable
         return Add(key, 0f, 0f, 0f);
     }
 
-    /// <summary>A text whose font size covers <paramref name="pixelSize"/> screen pixels.</summary>
-    public TextureEntry? Text(Renderer owner, string text, string font, float pixelSize, TextAlign align, Turn turn = Turn.Upright)
+    /// <summary>A text whose font size covers <paramref name="pixelSize"/> screen pixels, drawn with <paramref name="tint"/> as for a sprite.</summary>
+    public TextureEntry? Text(Renderer owner, string text, string font, float pixelSize, TextAlign align, Turn turn, Rgba8 tint)
     {
-        var settled = Memo(owner, pixelSize, 0f);
+        var memo = Memo(owner);
+        memo.Size.Observe(pixelSize, 0f);
+        var settled = memo.Size.Settled;
         var size = settled ? DrawPlacement.SettledTextSize(pixelSize) : Math.Max(Step(pixelSize), 1f);
-        var key = TextureKey.ForText(text, font, (int)(size * 4f), (int)align, turn);
+        var key = TextureKey.ForText(text, font, (int)(size * 4f), (int)align, turn, TintToDraw(memo.Tint, tint));
         if (Hit(key) is { } hit)
         {
             return hit;
@@ -219,17 +248,35 @@ internal sealed unsafe class TextureCache : IDisposable
         return snapped;
     }
 
-    private bool Memo(Renderer owner, float width, float height)
+    private PieceMemo Memo(Renderer owner)
     {
         if (!_memos.TryGetValue(owner, out var memo))
         {
-            memo = new SizeMemo();
+            memo = new PieceMemo();
             _memos.Add(owner, memo);
             _piecesSeen++;
         }
 
-        memo.Observe(width, height);
-        return memo.Settled;
+        return memo;
+    }
+
+    /// <summary>The tint to draw into the picture: the piece's own once it holds, white while it changes.</summary>
+    private Rgba8 TintToDraw(TintMemo memo, Rgba8 tint)
+    {
+        if (!BakesTints)
+        {
+            _tintedDraws += tint != Rgba8.White ? 1 : 0;
+            return Rgba8.White;
+        }
+
+        memo.Observe(tint, _frame);
+        if (tint == Rgba8.White || memo.Settled)
+        {
+            return tint;
+        }
+
+        _tintedDraws++;
+        return Rgba8.White;
     }
 
     private TextureEntry? Hit(in TextureKey key)
@@ -285,7 +332,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 _blitCapacity = bytes;
             }
 
-            BlitterPixels.Convert(_pixels.Span, width, height, new Span<uint>(_blitPixels, width * height), key.Turn);
+            BlitterPixels.Convert(_pixels.Span, width, height, new Span<uint>(_blitPixels, width * height), key.Turn, key.Tint);
             _sdl.Ok(SDL_UpdateTexture(texture, null, (IntPtr)_blitPixels, (swapped ? height : width) * 4));
             _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND));
         }
@@ -299,7 +346,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _sdl.Ok(SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR));
         var entry = new TextureEntry(key, texture, width, height)
         {
-            Opaque = _pixels.IsOpaque,
+            Opaque = _pixels.IsOpaque && key.Tint.A == 255,
             Serial = ++_serial,
             PixelSize = pixelSize,
             BlockWidth = blockWidth,
@@ -307,6 +354,7 @@ internal sealed unsafe class TextureCache : IDisposable
             LastUsedFrame = _frame,
         };
         _entries.Add(key, entry);
+        _tintsBaked += key.Tint != Rgba8.White ? 1 : 0;
         _recent.AddFirst(entry.Node);
         _bytes += entry.Bytes;
         PeakBytes = Math.Max(PeakBytes, _bytes);

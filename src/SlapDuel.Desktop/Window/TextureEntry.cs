@@ -1,4 +1,5 @@
 using SDL;
+using SlapDuel.Engine.Rendering;
 
 namespace SlapDuel.Desktop.Window;
 
@@ -26,6 +27,9 @@ internal sealed unsafe class TextureEntry
 
     /// <summary>Every pixel's alpha is 255, so drawn untinted it needs no blending.</summary>
     public bool Opaque { get; init; }
+
+    /// <summary>The tint drawn into the picture, white for none: drawn with that tint, the picture is copied as it is.</summary>
+    public Rgba8 Tint => Key.Tint;
 
     /// <summary>Unique among the textures this cache ever made, unlike the texture's address.</summary>
     public long Serial { get; init; }
