@@ -5,7 +5,8 @@ using SDL;
 using static SDL.SDL3;
 
 // The least a window costs on this stack, set beside the game by the benchmark. It prints the
-// same figures as the game's --frame-stats log, in the same words, and exits after FRAMES.
+// same figures as the game's --frame-stats log, in the same words, and exits after FRAMES or at
+// Ctrl+C or a polite kill.
 if (!BareOptions.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine(error);
@@ -247,21 +248,32 @@ internal static unsafe class BareWindow
     private static string SinceStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
 
-    /// <summary>Ctrl+C ends the run as the last frame would, figures printed.</summary>
+    /// <summary>Ctrl+C or a polite kill ends the run as the last frame would, figures printed.</summary>
     private sealed class StopSignal : IDisposable
     {
         private readonly PosixSignalRegistration _interrupt;
+        private readonly PosixSignalRegistration _terminate;
         private volatile bool _requested;
 
-        public StopSignal() => _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c =>
+        public StopSignal()
         {
-            c.Cancel = true;
-            _requested = true;
-        });
+            _interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        }
 
         public bool Requested => _requested;
 
-        public void Dispose() => _interrupt.Dispose();
+        public void Dispose()
+        {
+            _interrupt.Dispose();
+            _terminate.Dispose();
+        }
+
+        private void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            _requested = true;
+        }
     }
 }
 
