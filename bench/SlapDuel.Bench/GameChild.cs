@@ -85,12 +85,14 @@ internal sealed class GameChild : IDisposable
 
     public static string Tail(string log) => log.Length > 300 ? log[^300..] : log;
 
-    /// <summary>Closes the game as a terminal's Ctrl+C would, so it logs its figures; kills it if it hangs.</summary>
+    /// <summary>Closes the game as a polite kill would, so it logs its figures; kills it if it hangs.</summary>
     public static void Stop(Process child)
     {
         if (!child.HasExited)
         {
-            using var kill = Process.Start("kill", ["-INT", child.Id.ToString(CultureInfo.InvariantCulture)]);
+            // Not Ctrl+C's signal: a benchmark started in the background of a shell passes on
+            // SIGINT ignored, and the game would never hear it.
+            using var kill = Process.Start("kill", ["-TERM", child.Id.ToString(CultureInfo.InvariantCulture)]);
             kill.WaitForExit();
         }
 

@@ -5,19 +5,23 @@ using SlapDuel.Game.SceneBuilders;
 
 namespace SlapDuel.Bench;
 
-/// <summary>Taps through the loading screen, then moves the keyboard focus over the start screen now and then.</summary>
+/// <summary>Leaves the loading screen with the back key as soon as it shows, then moves the keyboard focus over the start screen now and then.</summary>
 internal sealed class MenuWalk : Behaviour
 {
     private static readonly Key[] Walk = [Key.Down, Key.Down, Key.Down, Key.Right, Key.Up, Key.Up];
-    private readonly SlowClick _click = new();
+    private bool _left;
     private int _step;
 
     protected override void Update()
     {
         var w = W;
-        if (w.Find(Loader.NastaviDugme) is { } button && w.ScreenPointOf(button) is { } point)
+
+        // Once: a second back key would reach the start screen and open the quit dialog.
+        if (!_left && w.FindObjectOfType<Loader>() is { IsActiveAndEnabled: true })
         {
-            _click.Next(w.InputQueue, point);
+            _left = true;
+            w.InputQueue.KeyDown(Key.Escape);
+            w.InputQueue.KeyUp(Key.Escape);
             return;
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlapDuel.Bench;
 
 // Prints figures only; nothing here passes or fails.
@@ -11,10 +10,13 @@ if (args.Length == 2 && args[0] == WindowBench.RenderChild)
     return WindowBench.RunChild(args[1]);
 }
 
-if (args.Length is >= 3 and <= 5 && args[0] == WindowMatch.Child && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var matchFrames))
+// match-child SETTINGS [menu] [auto|gpu|software] [WxH]
+if (args.Length is >= 2 and <= 5 && args[0] == WindowMatch.Child)
 {
-    var renderer = args.Skip(3).FirstOrDefault(a => a is "auto" or "gpu" or "software") ?? "auto";
-    return WindowMatch.RunChild(matchFrames, args[2], menu: args.Skip(3).Contains("menu"), renderer);
+    var options = args.Skip(2).ToList();
+    var renderer = options.FirstOrDefault(a => a is "auto" or "gpu" or "software") ?? "auto";
+    var size = options.FirstOrDefault(a => a.Contains('x', StringComparison.Ordinal)) ?? "540x960";
+    return WindowMatch.RunChild(args[1], menu: options.Contains("menu"), renderer, size);
 }
 
 if (args is ["languages"])

@@ -7,13 +7,16 @@ namespace SlapDuel.Bench;
 
 /// <summary>
 /// Figures that need a real window: drawing the benchmark scene through SDL, and what the game
-/// costs a player's machine beside a bare SDL program (SlapDuel.BareWindow) that only clears and
-/// presents the same window: start-up to the first presented frame, allocations, processor time
-/// per frame and peak memory, each as the game's figure over the bare program's. Every run goes to
-/// the same display (DISPLAY, or a private Xvfb), once with the GL driver the system picks and
-/// once with software GL, the game choosing its renderer as it does for a player; then once more
-/// with the game held on GL (--renderer gpu), so the GPU path's figures stay in view on a machine
-/// without one.
+/// costs a player's machine beside a bare SDL program (SlapDuel.BareWindow) on the same renderer,
+/// video driver and pacing, in its two modes: clearing the window, and uploading a picture that
+/// covers it every frame, the least a frame that changes everywhere can cost. Each section starts
+/// the game with one --renderer (first as a player gets it, then the other renderer the machine
+/// has), reads which renderer it got from its log, runs the bare program on that one and checks
+/// that it got the same. Printed, median (min-max) over runs of the game and the bare program in
+/// turn: start to the first presented frame; start to a start screen that answers a key; a
+/// match and the menus on their own clock (processor time, peak memory, allocations, the share of
+/// steps presented); then the match in larger windows on the software renderer. Every run goes
+/// to the same display (DISPLAY, or a private Xvfb large enough for the largest window).
 /// </summary>
 public static partial class WindowBench
 {
@@ -21,36 +24,70 @@ public static partial class WindowBench
 
     public const string RenderChild = "render-child";
 
+    private const string SoftwareName = "software";
+
     private const int StartRuns = 5;
 
-    // Frames the game's own start-up runs last; the first presented one is what counts.
-    private const int StartFrames = 60;
+    private const int AnswerRuns = 5;
 
-    // Half a minute of play: more than one exchange of every kind, a won point and a role swap.
-    private const int MatchFrames = 1800;
+    private const int LiveRuns = 3;
+
+    // Frames the start runs last; only the first presented one counts.
+    private const int StartFrames = 30;
+
+    // Half a minute of play, headless: more than one exchange of every kind, a won point and a role swap.
+    private const int HeadlessFrames = 1800;
+
+    private const string Size = "540x960";
+
+    // A bare program stopped by a kill, not by its count.
+    private const int Endless = int.MaxValue;
+
+    // Both log their figures from three seconds in: four seconds of figures.
+    private static readonly TimeSpan LiveLength = TimeSpan.FromSeconds(7);
+
+    private static readonly string[] LargeSizes = ["1080x1920", "2160x3840"];
+
+    private static readonly string[] BareModes = ["clear", "picture"];
 
     /// <summary>Runs inside the child process: the benchmark scene in the real program.</summary>
     public static int RunChild(string picture) => DesktopApp.Run(
-        ["--size", "540x960", "--screenshot-after", "600", picture, "--frame-stats", "--settings", picture + ".json"],
+        ["--size", Size, "--screenshot-after", "600", picture, "--frame-stats", "--settings", picture + ".json"],
         w => w.RegisterScene(0, BenchScene.Build),
         0);
 
     public static void Run()
     {
-        using var display = StartDisplayIfNeeded();
+        var clock = Stopwatch.StartNew();
+        using var server = StartDisplayIfNeeded();
+        var display = server?.Name ?? Environment.GetEnvironmentVariable("DISPLAY")!;
         var folder = Directory.CreateTempSubdirectory("slapduel-bench-");
         try
         {
-            var bench = Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll");
-            var render = RunProcess(folder, display?.Name, [bench, RenderChild, Path.Combine(folder.FullName, "bench.png")]);
+            var bench = new Runs(folder, display);
+            var render = bench.Exited([BenchDll, RenderChild, Path.Combine(folder.FullName, "bench.png")]);
             Console.WriteLine("window (SDL renderer under the current display)");
-            Console.WriteLine("  benchmark scene, 600 frames at 540x960:");
-            Console.WriteLine("    " + (FrameStatsLine().Match(render) is { Success: true } m ? m.Value : "no figures: " + Tail(render)));
+            Console.WriteLine($"  benchmark scene, 600 frames at {Size}:");
+            Console.WriteLine("    " + (FrameStatsLine().Match(render) is { Success: true } m ? m.Value : "no figures: " + GameChild.Tail(render)));
 
-            var headless = WindowMatch.HeadlessBytesPerFrame(MatchFrames);
-            Compare(folder, display?.Name, software: false, "auto", headless);
-            Compare(folder, display?.Name, software: true, "auto", headless);
-            Compare(folder, display?.Name, software: false, "gpu", headless);
+            var headless = WindowMatch.HeadlessBytesPerFrame(HeadlessFrames);
+            var player = Section(bench, "auto", headless, "the game as a player gets it (--renderer auto)");
+            if (player is null)
+            {
+                return;
+            }
+
+            // The other renderer the machine has; the game falls back to software when GL fails.
+            var otherArgument = player.Software ? "gpu" : SoftwareName;
+            var other = Section(bench, otherArgument, headless, $"the game with --renderer {otherArgument}", unlike: player.Name);
+            var software = player.Software ? "auto" : other?.Software == true ? SoftwareName : null;
+            if (software is not null)
+            {
+                Large(bench, software);
+            }
+
+            Console.WriteLine();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  (the window figures took {clock.Elapsed.TotalSeconds:0} s)"));
         }
         finally
         {
@@ -58,142 +95,245 @@ public static partial class WindowBench
         }
     }
 
-    /// <param name="renderer">The game's --renderer: auto is what a player gets; gpu keeps it on GL even without a GPU.</param>
-    private static void Compare(DirectoryInfo folder, string? display, bool software, string renderer, double headlessBytes)
+    private static string BenchDll => Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll");
+
+    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll");
+
+    private static string BareDll => Path.Combine(AppContext.BaseDirectory, "SlapDuel.BareWindow.dll");
+
+    /// <summary>One renderer's figures; null when the game's renderer could not be read, or is the one given in <paramref name="unlike"/>.</summary>
+    private static RendererLine? Section(Runs bench, string renderer, double headlessBytes, string title, string? unlike = null)
     {
         Console.WriteLine();
-        Console.WriteLine((software
-            ? "the game beside a bare SDL program, 540x960 with vsync, software GL (LIBGL_ALWAYS_SOFTWARE=1)"
-            : "the game beside a bare SDL program, 540x960 with vsync, the GL driver the system picks")
-            + (renderer == "auto" ? "" : $"; the game with --renderer {renderer}"));
-        var game = Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll");
-        var bare = Path.Combine(AppContext.BaseDirectory, "SlapDuel.BareWindow.dll");
-        var settings = Path.Combine(folder.FullName, "settings.json");
-        var gameStarts = new List<int>();
-        var bareStarts = new List<int>();
-        var lastGame = "";
-        var lastBare = "";
+        var first = bench.Exited(GameStart(bench, renderer));
+        if (RendererLine.Read(first) is not { } game)
+        {
+            Console.WriteLine($"{title}: no renderer line in the game's log: " + GameChild.Tail(first));
+            return null;
+        }
+
+        if (game.Name == unlike)
+        {
+            Console.WriteLine($"{title}: the game got the {game.Name} renderer again, as above; left out.");
+            return null;
+        }
+
+        var bareRenderer = game.Software ? SoftwareName : "gpu";
+        Console.WriteLine($"{title}, beside the bare program with --renderer {bareRenderer}, {Size}:");
+        Console.WriteLine("  the game's " + game.Text);
+        var check = new RendererCheck(game);
+
+        // Start: the game, then the bare program in each mode, in turn.
+        var gameStarts = new List<double>();
+        var bareStarts = BareModes.Select(_ => new List<double>()).ToArray();
+        AddNumber(gameStarts, FirstFrameLine(), first);
         for (var i = 0; i < StartRuns; i++)
         {
-            lastBare = RunProcess(folder, display, [bare, StartFrames.ToString(CultureInfo.InvariantCulture)], software);
-            AddFirstFrame(bareStarts, lastBare);
-            lastGame = RunProcess(folder, display, [game, "--size", "540x960", "--screenshot-after", StartFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "start.png"), "--settings", settings, "--renderer", renderer], software);
-            if (i == 0 && RendererLine().Match(lastGame) is { Success: true } r)
+            if (i > 0)
             {
-                Console.WriteLine("  the game's " + r.Value);
+                AddNumber(gameStarts, FirstFrameLine(), bench.Exited(GameStart(bench, renderer)));
             }
 
-            AddFirstFrame(gameStarts, lastGame);
+            for (var m = 0; m < BareModes.Length; m++)
+            {
+                AddNumber(bareStarts[m], FirstFrameLine(), check.Bare(bench.Exited(Bare(bareRenderer, BareModes[m], StartFrames, Size))));
+            }
         }
 
-        Console.WriteLine(gameStarts.Count > 0 && bareStarts.Count > 0
-            ? $"  start to the first presented frame (median of {StartRuns} runs each): game {Median(gameStarts)} ms ({gameStarts.Min()}-{gameStarts.Max()}), bare {Median(bareStarts)} ms ({bareStarts.Min()}-{bareStarts.Max()}): {Ratio(Median(gameStarts), Median(bareStarts))}"
-            : "  start to the first presented frame: no figure: " + Tail(gameStarts.Count == 0 ? lastGame : lastBare));
+        Console.WriteLine("  the bare program's " + (check.FirstBare ?? "renderer line: none"));
+        Console.WriteLine($"  start to the first presented frame, ms ({StartRuns} runs each): {Beside(gameStarts, bareStarts, "0")}");
 
-        // The match runs the bench's code under the game's own runtime settings (garbage collector and all).
-        var match = RunProcess(folder, display, ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), WindowMatch.Child, MatchFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "match.png"), renderer], software);
-        var idle = RunProcess(folder, display, [bare, MatchFrames.ToString(CultureInfo.InvariantCulture)], software);
-        if (ProcessStatsLine().Match(match) is not { Success: true } g || FrameAllocationsLine().Match(match) is not { Success: true } a)
+        // A start screen that answers a key: each program starts afresh and is pressed at once.
+        var gameAnswers = new List<double>();
+        var bareAnswers = BareModes.Select(_ => new List<double>()).ToArray();
+        var escapesAgain = 0;
+        var lastGame = "";
+        for (var i = 0; i < AnswerRuns; i++)
         {
-            Console.WriteLine("  scripted match: no figures: " + Tail(match));
-            return;
+            var settings = bench.NewSettings();
+            (lastGame, var escapes) = LiveRun.UntilTheStartScreenAnswers([GameDll, "--size", Size, "--settings", settings, "--renderer", renderer], bench.Display, bench.Folder, LiveRun.GameTitle, loadingScreen: true);
+            escapesAgain += escapes > 1 ? 1 : 0;
+            AddNumber(gameAnswers, AnswerLine(), lastGame);
+            for (var m = 0; m < BareModes.Length; m++)
+            {
+                var (bare, _) = LiveRun.UntilTheStartScreenAnswers(Bare(bareRenderer, BareModes[m], Endless, Size), bench.Display, bench.Folder, LiveRun.BareTitle, loadingScreen: false);
+                AddNumber(bareAnswers[m], AnswerLine(), check.Bare(bare));
+            }
         }
 
-        if (ProcessStatsLine().Match(idle) is not { Success: true } b)
+        Console.WriteLine($"  start to a start screen that answers a key (Escape as soon as the window is there, then Down every 5 ms), ms ({AnswerRuns} runs each): "
+            + (gameAnswers.Count == 0 ? "no answer from the game: " + GameChild.Tail(lastGame) : Beside(gameAnswers, bareAnswers, "0")));
+        if (escapesAgain > 0)
         {
-            Console.WriteLine("  bare program: no figures: " + Tail(idle));
-            return;
+            Console.WriteLine($"    in {escapesAgain} of {AnswerRuns} runs the loading screen had not taken the first Escape a second later; it was pressed again");
         }
 
-        Console.WriteLine($"  a scripted match, {MatchFrames} frames, figures after the first three seconds:");
-        Console.WriteLine($"    allocated per frame: {a.Groups["draw"].Value} bytes by drawing and {a.Groups["steps"].Value} by steps (the same match headless: {headlessBytes:0.00} by steps); bare {b.Groups["bytes"].Value}");
-        Console.WriteLine($"    {Frames(a)}");
-        Console.WriteLine($"    processor time per frame (all threads): game {g.Groups["cpu"].Value} ms, bare {b.Groups["cpu"].Value} ms: {Ratio(Number(g, "cpu"), Number(b, "cpu"))}");
-        Console.WriteLine($"    peak resident memory (VmHWM): game {g.Groups["peak"].Value} MB, bare {b.Groups["peak"].Value} MB: {Ratio(Number(g, "peak"), Number(b, "peak"))}");
-
-        var menu = RunProcess(folder, display, ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll"), WindowMatch.Child, MatchFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "menu.png"), "menu", renderer], software);
-        if (ProcessStatsLine().Match(menu) is not { Success: true } mg || FrameAllocationsLine().Match(menu) is not { Success: true } ma)
+        // The match, then the menus, on the game's own clock.
+        var match = new List<Figures>();
+        var bareLive = BareModes.Select(_ => new List<Figures>()).ToArray();
+        for (var i = 0; i < LiveRuns; i++)
         {
-            Console.WriteLine("  menus: no figures: " + Tail(menu));
-            return;
+            AddFigures(match, bench.Live(MatchChild(bench, renderer, Size, menu: false), LiveRun.GameTitle));
+            for (var m = 0; m < BareModes.Length; m++)
+            {
+                AddFigures(bareLive[m], check.Bare(bench.Live(Bare(bareRenderer, BareModes[m], Endless, Size), LiveRun.BareTitle)));
+            }
         }
 
-        Console.WriteLine($"  the loading screen and the start screen with the focus moving, {MatchFrames} frames, figures after the first three seconds:");
-        Console.WriteLine($"    allocated per frame: {ma.Groups["draw"].Value} bytes by drawing and {ma.Groups["steps"].Value} by steps; bare {b.Groups["bytes"].Value}");
-        Console.WriteLine($"    {Frames(ma)}");
-        Console.WriteLine($"    processor time per frame (all threads): game {mg.Groups["cpu"].Value} ms, bare {b.Groups["cpu"].Value} ms: {Ratio(Number(mg, "cpu"), Number(b, "cpu"))}");
-        Console.WriteLine($"    peak resident memory (VmHWM): game {mg.Groups["peak"].Value} MB, bare {b.Groups["peak"].Value} MB: {Ratio(Number(mg, "peak"), Number(b, "peak"))}");
+        Console.WriteLine($"  a match on the game's own clock, {LiveLength.TotalSeconds:0} s from the first frame, figures after the first three seconds ({LiveRuns} runs each):");
+        PrintLive(match, bareLive, headlessBytes);
+
+        var menus = new List<Figures>();
+        AddFigures(menus, bench.Live(MatchChild(bench, renderer, Size, menu: true), LiveRun.GameTitle));
+        Console.WriteLine("  the loading screen and the start screen with the focus moving, the same length (1 run, beside the bare runs above):");
+        PrintLive(menus, bareLive, null);
+        Console.WriteLine("  " + check.Verdict());
+        return game;
     }
 
-    private static string RunProcess(DirectoryInfo folder, string? display, string[] args, bool software = false)
+    /// <summary>The match in larger windows, on the software renderer, beside the bare program at each size.</summary>
+    private static void Large(Runs bench, string renderer)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in args)
+        foreach (var size in LargeSizes)
         {
-            info.ArgumentList.Add(arg);
-        }
+            Console.WriteLine();
+            var match = new List<Figures>();
+            var bareLive = BareModes.Select(_ => new List<Figures>()).ToArray();
+            RendererCheck? check = null;
+            for (var i = 0; i < LiveRuns; i++)
+            {
+                var game = bench.Live(MatchChild(bench, renderer, size, menu: false), LiveRun.GameTitle);
+                check ??= RendererLine.Read(game) is { } line ? new RendererCheck(line) : null;
+                AddFigures(match, game);
+                for (var m = 0; m < BareModes.Length; m++)
+                {
+                    var bare = bench.Live(Bare(SoftwareName, BareModes[m], Endless, size), LiveRun.BareTitle);
+                    AddFigures(bareLive[m], check?.Bare(bare) ?? bare);
+                }
+            }
 
-        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        info.Environment["XDG_CONFIG_HOME"] = folder.FullName;
-        info.Environment["XDG_STATE_HOME"] = folder.FullName;
-        if (software)
-        {
-            info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+            Console.WriteLine($"the match at {size} on the software renderer (the game with --renderer {renderer}), beside the bare program at the same size, {LiveLength.TotalSeconds:0} s from the first frame ({LiveRuns} runs each):");
+            PrintLive(match, bareLive, null);
+            Console.WriteLine("  " + (check?.Verdict() ?? "the game's renderer line was not in its log"));
         }
-
-        if (display is not null)
-        {
-            info.Environment["DISPLAY"] = display;
-            info.Environment["SDL_VIDEO_DRIVER"] = "x11";
-            info.Environment.Remove("WAYLAND_DISPLAY");
-        }
-
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        return stderr + stdout.Result;
     }
 
-    private static void AddFirstFrame(List<int> times, string output)
+    private static void PrintLive(List<Figures> game, List<Figures>[] bare, double? headlessBytes)
     {
-        if (FirstFrameLine().Match(output) is { Success: true } f)
+        if (game.Count == 0)
         {
-            times.Add(int.Parse(f.Groups[1].Value, CultureInfo.InvariantCulture));
+            Console.WriteLine("    no figures from the game");
+            return;
+        }
+
+        Console.WriteLine($"    processor time per frame (all threads), ms: {Beside(Of(game, f => f.Cpu), Of(bare, f => f.Cpu), "0.000")}");
+        Console.WriteLine($"    peak resident memory (VmHWM), MB: {Beside(Of(game, f => f.Peak), Of(bare, f => f.Peak), "0.0")}");
+        Console.WriteLine($"    steps presented, %: {Beside(Of(game, f => f.PresentedShare), Of(bare, f => f.PresentedShare), "0.0", ratio: false)}");
+        Console.WriteLine($"    steps with a frame of their own (the others were run two or more to a frame, behind the clock), %: {Beside(Of(game, f => f.FrameShare), Of(bare, f => f.FrameShare), "0.0", ratio: false)}");
+        var last = game[^1];
+        Console.WriteLine($"      last game run: {last.Steps} steps, {last.Frames} frames, {last.Presented} presented (a frame that changes nothing is not)");
+        var headless = headlessBytes is { } h ? string.Create(CultureInfo.InvariantCulture, $" (the same match headless: {h:0.00} by steps)") : "";
+        Console.WriteLine($"    allocated per frame, bytes: game {Spread(Of(game, f => f.DrawBytes), "0.00")} by drawing and {Spread(Of(game, f => f.StepBytes), "0.00")} by steps{headless}; {string.Join(", ", BareModes.Select((mode, m) => $"bare {mode} {Spread(Of(bare[m], f => f.Bytes), "0.00")}"))}");
+        if (last.Allocations is { } a)
+        {
+            Console.WriteLine($"      last game run: frames that allocated: {a.Groups["stepFrames"].Value} of {a.Groups["frames"].Value} in steps; {a.Groups["drawFrames"].Value} in drawing, {a.Groups["stray"].Value} of them with nothing drawn for the first time");
         }
     }
 
-    private static int Median(List<int> values)
+    private static List<double> Of(List<Figures> runs, Func<Figures, double> figure) => [.. runs.Select(figure)];
+
+    private static List<double>[] Of(List<Figures>[] runs, Func<Figures, double> figure) => [.. runs.Select(r => Of(r, figure))];
+
+    /// <summary>"game M (min-max); bare clear M (min-max), R x; bare picture ..." with R the game's median over the bare one's.</summary>
+    private static string Beside(List<double> game, List<double>[] bare, string format, bool ratio = true)
+    {
+        var parts = new List<string> { "game " + Spread(game, format) };
+        for (var m = 0; m < bare.Length; m++)
+        {
+            parts.Add($"bare {BareModes[m]} {Spread(bare[m], format)}" + (ratio && game.Count > 0 && bare[m].Count > 0 ? ", game/bare " + Ratio(Median(game), Median(bare[m])) : ""));
+        }
+
+        return string.Join("; ", parts);
+    }
+
+    private static string Spread(List<double> values, string format) => values.Count == 0
+        ? "no figure"
+        : values.Count == 1
+            ? values[0].ToString(format, CultureInfo.InvariantCulture)
+            : $"{Median(values).ToString(format, CultureInfo.InvariantCulture)} ({values.Min().ToString(format, CultureInfo.InvariantCulture)}-{values.Max().ToString(format, CultureInfo.InvariantCulture)})";
+
+    private static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
-    private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+    private static string Ratio(double game, double bare) => bare > 0 ? string.Create(CultureInfo.InvariantCulture, $"{game / bare:0.00}x") : "no ratio (bare figure is 0)";
 
-    /// <summary>Which frames allocated at all: the averages above come from a few frames, not from every one.</summary>
-    private static string Frames(Match m) =>
-        $"frames that allocated: {m.Groups["stepFrames"].Value} of {m.Groups["frames"].Value} in steps; {m.Groups["drawFrames"].Value} in drawing, {m.Groups["stray"].Value} of them with nothing drawn for the first time";
+    private static void AddNumber(List<double> values, Regex line, string output)
+    {
+        if (line.Match(output) is { Success: true } m)
+        {
+            values.Add(double.Parse(m.Groups["ms"].Value, CultureInfo.InvariantCulture));
+        }
+    }
 
-    private static string Ratio(double game, double bare) => bare > 0 ? $"{game / bare:0.00}x" : "no ratio (bare figure is 0)";
+    private static void AddFigures(List<Figures> runs, string output)
+    {
+        if (Figures.Read(output) is { } figures)
+        {
+            runs.Add(figures);
+        }
+        else
+        {
+            Console.WriteLine("    a run without figures: " + GameChild.Tail(output));
+        }
+    }
 
-    private static string Tail(string text) => text.Length > 300 ? text[^300..] : text;
+    private static string[] GameStart(Runs bench, string renderer) =>
+        [GameDll, "--size", Size, "--screenshot-after", StartFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(bench.Folder.FullName, "start.png"), "--settings", bench.NewSettings(), "--renderer", renderer];
 
+    // The match runs the bench's code under the game's own runtime settings (garbage collector and all).
+    private static string[] MatchChild(Runs bench, string renderer, string size, bool menu) =>
+        ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), BenchDll, WindowMatch.Child, bench.NewSettings(), .. (menu ? (string[])["menu"] : []), renderer, size];
+
+    private static string[] Bare(string renderer, string mode, int frames, string size) =>
+        [BareDll, frames.ToString(CultureInfo.InvariantCulture), "--renderer", renderer, "--mode", mode, "--size", size];
+
+    // Large enough for the largest window the benchmark opens.
     private static Xvfb? StartDisplayIfNeeded() =>
-        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : Xvfb.Start(1280, 1024);
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : Xvfb.Start(2400, 4000);
 
     [GeneratedRegex(@"Frame stats: .*")]
     private static partial Regex FrameStatsLine();
 
-    [GeneratedRegex(@"Renderer: .*")]
-    private static partial Regex RendererLine();
-
-    [GeneratedRegex(@"First frame presented (\d+) ms")]
+    [GeneratedRegex(@"First frame presented (?<ms>\d+) ms")]
     private static partial Regex FirstFrameLine();
 
-    [GeneratedRegex(@"(?<steps>[\d.]+) bytes allocated per frame by steps and (?<draw>[\d.]+) by drawing after the first three seconds; steps allocated in (?<stepFrames>\d+) of (?<frames>\d+) frames, drawing in (?<drawFrames>\d+), (?<stray>\d+) of them with nothing drawn for the first time")]
-    private static partial Regex FrameAllocationsLine();
+    [GeneratedRegex(@"Start screen answered a key (?<ms>\d+) ms")]
+    private static partial Regex AnswerLine();
 
-    [GeneratedRegex(@"Process stats: (?<cpu>[\d.]+) ms of processor time per frame and (?<bytes>[\d.]+) bytes allocated per frame .*; peak resident memory (?<peak>[\d.]+) MB")]
-    private static partial Regex ProcessStatsLine();
+    /// <summary>The display and the folder every run of one benchmark shares; each game run gets settings of its own, so every run is a first start.</summary>
+    private sealed class Runs(DirectoryInfo folder, string display)
+    {
+        private int _settings;
+
+        public DirectoryInfo Folder { get; } = folder;
+
+        public string Display { get; } = display;
+
+        public string NewSettings() => Path.Combine(Folder.FullName, $"settings-{++_settings}.json");
+
+        /// <summary>A program that ends by itself; its whole log.</summary>
+        public string Exited(IEnumerable<string> arguments)
+        {
+            using var p = Process.Start(GameChild.Info(arguments, Display, Folder))!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            return stderr + stdout.Result;
+        }
+
+        public string Live(IEnumerable<string> arguments, string title) => LiveRun.ForAWhile(arguments, Display, Folder, title, LiveLength);
+    }
 }

@@ -20,13 +20,16 @@ public static class WindowMatch
     // The game's own frame figures start after three seconds; the headless count does the same.
     private const int WarmUpFrames = 180;
 
-    /// <summary>Runs inside the child process: FRAMES frames of the game in its window, then one picture.</summary>
-    public static int RunChild(int frames, string picture, bool menu = false, string renderer = "auto")
+    /// <summary>
+    /// Runs inside the child process: the game in its window on its own clock, as a player runs it,
+    /// until it is told to close, when it logs its frame figures.
+    /// </summary>
+    public static int RunChild(string settings, bool menu = false, string renderer = "auto", string size = "540x960")
     {
         var art = SpriteArtRegistry.CreateDefault();
         GameArt.Register(art);
         return DesktopApp.Run(
-            ["--size", "540x960", "--screenshot-after", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), picture, "--frame-stats", "--settings", picture + ".json", "--renderer", renderer],
+            ["--size", size, "--frame-stats", "--settings", settings, "--renderer", renderer],
             world =>
             {
                 GameSounds.Register(world);

@@ -15,9 +15,10 @@ internal static class X11
     public delegate int XErrorHandler(IntPtr display, IntPtr error);
 
     /// <summary>The game's top-level window; 0 until it has been created.</summary>
-    public static nuint FindWindow(IntPtr display, nuint root, string title)
+    /// <param name="attempts">Looks this many times, <paramref name="pauseMs"/> apart, before giving up.</param>
+    public static nuint FindWindow(IntPtr display, nuint root, string title, int attempts = 100, int pauseMs = 100)
     {
-        for (var attempt = 0; attempt < 100; attempt++)
+        for (var attempt = 0; attempt < attempts; attempt++)
         {
             if (XQueryTree(display, root, out _, out _, out var children, out var count) != 0)
             {
@@ -46,10 +47,36 @@ internal static class X11
                 }
             }
 
-            Thread.Sleep(100);
+            Thread.Sleep(pauseMs);
         }
 
         return 0;
+    }
+
+    /// <summary>Gives <paramref name="window"/> the keyboard, trying until it has it: a window not yet mapped cannot take it.</summary>
+    public static bool Focus(IntPtr display, nuint window, int attempts = 1000)
+    {
+        for (var attempt = 0; attempt < attempts; attempt++)
+        {
+            XSetInputFocus(display, window, RevertToParent, CurrentTime);
+            XSync(display, 0);
+            if (XGetInputFocus(display, out var focused, out _) != 0 && focused == window)
+            {
+                return true;
+            }
+
+            Thread.Sleep(2);
+        }
+
+        return false;
+    }
+
+    /// <summary>A press of the key and its release, flushed to the server at once.</summary>
+    public static void Tap(IntPtr display, byte keycode)
+    {
+        XTestFakeKeyEvent(display, keycode, 1, CurrentTime);
+        XTestFakeKeyEvent(display, keycode, 0, CurrentTime);
+        XFlush(display);
     }
 
     [DllImport("libX11.so.6")]
@@ -78,6 +105,9 @@ internal static class X11
 
     [DllImport("libX11.so.6")]
     public static extern int XSetInputFocus(IntPtr display, nuint window, int revertTo, nuint time);
+
+    [DllImport("libX11.so.6")]
+    public static extern int XGetInputFocus(IntPtr display, out nuint focus, out int revertTo);
 
     [DllImport("libX11.so.6")]
     public static extern nuint XStringToKeysym([MarshalAs(UnmanagedType.LPUTF8Str)] string name);

@@ -17,6 +17,7 @@ using SlapDuel.Engine.Input;
 using SlapDuel.Engine.Resources;
 using SlapDuel.Engine.Settings;
 using SlapDuel.Game.Platform;
+using SlapDuel.Game.Screens;
 using static SDL.SDL3;
 
 namespace SlapDuel.Desktop;
@@ -145,6 +146,10 @@ internal sealed unsafe class DesktopHost
             _input = new SdlInput(_world.InputQueue, pads) { Arrivals = _arrivals };
             using var watch = StartInputWatch();
             registerScenes(_world);
+
+            // Timed as the first frame is: how long after launch a player can first use the menus.
+            MeniStek.Of(_world).StartScreenAnsweredKey = () =>
+                _log.Info($"Start screen answered a key {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
             if (bindings is not null)
             {
                 _world.Input.SetBindings(bindings);

@@ -109,6 +109,20 @@ public sealed class MenuDrivingTests : IDisposable
     }
 
     [Fact]
+    public void The_program_logs_how_long_after_its_start_the_start_screen_first_answered_a_key()
+    {
+        using var display = VirtualDisplay.Open();
+        using var game = DrivenGame.Start(display, _folder);
+        game.Repeat(() => game.Keys("Return"), l => l == "[info] Scene 1 loaded.", Answer, Limit, "the loading screen was never left");
+        game.Repeat(
+            () => game.Keys("Down"),
+            l => l.StartsWith("[info] Start screen answered a key ", StringComparison.Ordinal) && l.EndsWith(" ms after the process started.", StringComparison.Ordinal),
+            Answer,
+            Limit,
+            "the start screen's first key was not logged");
+    }
+
+    [Fact]
     public void A_click_on_the_quit_button_in_the_corner_opens_the_quit_dialog_and_yes_closes_the_program()
     {
         using var display = VirtualDisplay.Open();

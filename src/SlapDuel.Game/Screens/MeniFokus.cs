@@ -134,6 +134,7 @@ public class MeniFokus : Behaviour
             }
 
             Prikazan = true;
+            Stek.KeyAnswered(_ekran!);
         }
 
         if (PotvrdaTasterom.Pritisnut(input) && !_potvrda.Drzi && _dugme is not null)
@@ -142,6 +143,7 @@ public class MeniFokus : Behaviour
             // but a screen's only button (the loading screen's "tap to continue") is pressed at once.
             var pritisni = Prikazan || JedinoDugme(_ekran!);
             Prikazan = true;
+            Stek.KeyAnswered(_ekran!);
             if (pritisni && W.ScreenPointOf(_dugme) is { } tacka)
             {
                 _tacka = tacka;

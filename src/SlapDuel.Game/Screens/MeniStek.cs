@@ -43,6 +43,26 @@ public sealed class MeniStek
 
     private int _nazadOkvir = -1;
 
+    private bool _startScreenAnswered;
+
+    /// <summary>
+    /// Called once in the world's life, the first time the start screen acts on a key: the host
+    /// notes how long after its start a player could first use the menus.
+    /// </summary>
+    public Action? StartScreenAnsweredKey { get; set; }
+
+    /// <summary>The keys just acted on <paramref name="ekran"/>, the topmost screen.</summary>
+    internal void KeyAnswered(MeniEkran ekran)
+    {
+        if (_startScreenAnswered || ekran is not PocetniEkran)
+        {
+            return;
+        }
+
+        _startScreenAnswered = true;
+        StartScreenAnsweredKey?.Invoke();
+    }
+
     /// <summary>The keys (or a pad) were used last, not the pointer: the focus outline shows.</summary>
     internal bool Tasteri { get; set; }
 

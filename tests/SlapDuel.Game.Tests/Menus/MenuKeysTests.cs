@@ -67,6 +67,36 @@ public class MenuKeysTests
         Assert.Equal(Focus(m).Fokusirano!.Transform.Position.X, outline.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData(new Key[0], 0)]
+    [InlineData(new[] { Key.Down }, 1)]
+    [InlineData(new[] { Key.Enter }, 1)]
+    [InlineData(new[] { Key.Down, Key.Up, Key.Left }, 1)]
+    public void The_start_screen_tells_the_host_once_when_it_first_acts_on_a_key(Key[] keys, int told)
+    {
+        using var m = MenuGame.Start();
+        var calls = 0;
+        MeniStek.Of(m.World).StartScreenAnsweredKey = () => calls++;
+        m.HostSaysLanguage();
+        Assert.True(m.Game.RunUntil(() => m.Active(Loader.NastaviDugme)));
+
+        // The loading screen's keys are its own, not the start screen's answer.
+        m.Game.TapKey(Key.Down);
+        m.Step();
+        m.Game.TapKey(Key.Enter);
+        Assert.True(m.Game.RunUntil(() => m.Active(MenuGame.PocetniEkranName), 60));
+        m.Step();
+        Assert.Equal(0, calls);
+
+        foreach (var key in keys)
+        {
+            m.Game.TapKey(key);
+            m.Step();
+        }
+
+        Assert.Equal(told, calls);
+    }
+
     [Fact]
     public void A_pad_moves_the_focus_presses_with_south_and_goes_back_with_east()
     {
