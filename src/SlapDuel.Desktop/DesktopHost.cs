@@ -244,6 +244,7 @@ internal sealed unsafe class DesktopHost
             }
 
             var steps = 0;
+            var scenesBefore = _world.ScenesLoaded;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var stepStart = Stopwatch.GetTimestamp();
             while (_accumulated >= StepNs && steps < MaxCatchUpSteps && !_device.QuitRequested)
@@ -290,7 +291,7 @@ internal sealed unsafe class DesktopHost
             var drawStart = Stopwatch.GetTimestamp();
             var drawn = _renderer.Draw(_world, _window.Viewport);
             _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
-            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing, (int)(_textures.FirstDraws - madeBefore));
+            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing, (int)(_textures.FirstDraws - madeBefore), _world.ScenesLoaded != scenesBefore);
             frames++;
 
             // Read back before presenting, saved after: the picture is shown without waiting for the file.
