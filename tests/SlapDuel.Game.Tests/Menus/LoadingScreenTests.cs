@@ -100,4 +100,21 @@ public class LoadingScreenTests
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
         Assert.Equal(1, m.World.Objects.Count(o => o.IsAlive && o.Name == MainScene.SwitcherName));
     }
+
+    [Fact]
+    public void The_back_key_while_a_tap_on_the_button_is_loading_loads_nothing_more()
+    {
+        using var m = Loading();
+        m.Step(Loader.Koraci);
+        m.PressAndRelease(Loader.NastaviDugme);
+        m.Step();
+        m.Game.TapKey(Key.Escape);
+        m.Step(MenuGame.Frames(0.2f));
+        Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+        var loads = 0;
+        m.World.SceneLoaded += _ => loads++;
+        m.Step(MenuGame.Frames(0.5f));
+        Assert.Equal(0, loads);
+        Assert.Equal(1, m.World.Objects.Count(o => o.IsAlive && o.Name == MainScene.SwitcherName));
+    }
 }
