@@ -84,13 +84,14 @@ internal sealed unsafe class DesktopHost
 
     private bool Scripted => _options.ScreenshotAfterFrames > 0;
 
-    public static int Run(CommandLineOptions options, AppPaths paths, Log log, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art, Func<string, Log, FontLibrary> loadFonts) =>
-        new DesktopHost(options, paths, log).Run(registerScenes, startScene, bindings, art, loadFonts);
+    public static int Run(CommandLineOptions options, AppPaths paths, Log log, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, Func<SpriteArtRegistry> registerArt, Func<string, Log, FontLibrary> loadFonts) =>
+        new DesktopHost(options, paths, log).Run(registerScenes, startScene, bindings, registerArt, loadFonts);
 
-    private int Run(Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art, Func<string, Log, FontLibrary> loadFonts)
+    private int Run(Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, Func<SpriteArtRegistry> registerArt, Func<string, Log, FontLibrary> loadFonts)
     {
-        // The settings file and the fonts are read while SDL opens the display and the window:
-        // none of them needs another, and the first frame waits for all of them.
+        // The settings file, the fonts and the art are made ready while SDL opens the display and
+        // the window: none of them needs another, and the first frame waits for all of them.
+        var artRegistered = Task.Run(registerArt);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settingsFile = _options.SettingsFile ?? _paths.SettingsFile;
         var settingsLog = new HeldLog();
@@ -133,7 +134,7 @@ internal sealed unsafe class DesktopHost
             fontsTaken = true;
             using var fonts = fontsRead.GetAwaiter().GetResult();
             fontsLog.PassOn(_log);
-            var sprites = new SpriteRasterizer(art, _log);
+            var sprites = new SpriteRasterizer(artRegistered.GetAwaiter().GetResult(), _log);
             var texts = new TextRasterizer(fonts);
             using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte);
             _textures = textures;
