@@ -25,8 +25,15 @@ public static class DesktopApp
     public static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings = null, SpriteArtRegistry? art = null) =>
         Run(args, registerScenes, startScene, bindings, art, FontLibrary.Load);
 
+    /// <summary>As the other, with the sprite drawings registered by <paramref name="registerArt"/> on a worker while the window opens.</summary>
+    public static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, Func<SpriteArtRegistry> registerArt) =>
+        Run(args, registerScenes, startScene, bindings, registerArt, FontLibrary.Load);
+
     /// <param name="loadFonts">Loads the fonts from the fonts folder; a test run can hand the window a broken installation's.</param>
-    internal static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry? art, Func<string, Log, FontLibrary> loadFonts)
+    internal static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry? art, Func<string, Log, FontLibrary> loadFonts) =>
+        Run(args, registerScenes, startScene, bindings, () => art ?? SpriteArtRegistry.CreateDefault(), loadFonts);
+
+    private static int Run(string[] args, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, Func<SpriteArtRegistry> registerArt, Func<string, Log, FontLibrary> loadFonts)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(registerScenes);
@@ -67,7 +74,7 @@ public static class DesktopApp
         log.Info($"Slap Duel {Version} on {RuntimeInformation.OSDescription}, log file {sink.FilePath ?? "none"}");
         try
         {
-            return DesktopHost.Run(options, paths, log, registerScenes, startScene, bindings, art ?? SpriteArtRegistry.CreateDefault(), loadFonts);
+            return DesktopHost.Run(options, paths, log, registerScenes, startScene, bindings, registerArt, loadFonts);
         }
         catch (Exception e)
         {

@@ -85,16 +85,28 @@ internal sealed unsafe class DesktopHost
 
     private bool Scripted => _options.ScreenshotAfterFrames > 0;
 
-    public static int Run(CommandLineOptions options, AppPaths paths, Log log, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art, Func<string, Log, FontLibrary> loadFonts) =>
-        new DesktopHost(options, paths, log).Run(registerScenes, startScene, bindings, art, loadFonts);
+    public static int Run(CommandLineOptions options, AppPaths paths, Log log, Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, Func<SpriteArtRegistry> registerArt, Func<string, Log, FontLibrary> loadFonts) =>
+        new DesktopHost(options, paths, log).Run(registerScenes, startScene, bindings, registerArt, loadFonts);
 
-    private int Run(Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, SpriteArtRegistry art, Func<string, Log, FontLibrary> loadFonts)
+    private int Run(Action<World> registerScenes, int startScene, IReadOnlyList<TapBinding>? bindings, Func<SpriteArtRegistry> registerArt, Func<string, Log, FontLibrary> loadFonts)
     {
+        // The settings file, the fonts and the art are made ready while SDL opens the display and
+        // the window: none of them needs another, and the first frame waits for all of them.
+        var artRegistered = Task.Run(registerArt);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var settingsFile = _options.SettingsFile ?? _paths.SettingsFile;
+        var settingsLog = new HeldLog();
+        var settingsRead = Task.Run(() => new SettingsStore(settingsFile, settingsLog.Log));
+        var fontsLog = new HeldLog();
+        var fontsRead = Task.Run(() => loadFonts(Path.Combine(assets, "fonts"), fontsLog.Log));
+        var fontsTaken = false;
+
         // SDL keeps the screen saver off by default; the game decides through KeepScreenAwake.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             _log.Error($"No display could be opened ({SDL_GetError()}). Slap Duel needs a graphical desktop session; on Linux, DISPLAY or WAYLAND_DISPLAY must name a running display.");
+            LetGo(fontsRead);
             return 1;
         }
 
@@ -112,17 +124,18 @@ internal sealed unsafe class DesktopHost
             }
 
             _window = window;
-            var settingsFile = _options.SettingsFile ?? _paths.SettingsFile;
-            var settings = new SettingsStore(settingsFile, _log);
+            var settings = settingsRead.GetAwaiter().GetResult();
+            settingsLog.PassOn(_log);
             _log.Info(settings.SavesToFile ? $"Settings: {settings.FilePath}" : "Settings: kept in memory for this run, nothing is saved.");
-            var assets = Path.Combine(AppContext.BaseDirectory, "assets");
             if (!Directory.Exists(assets))
             {
                 _log.Error($"Assets folder {assets} not found; texts and language files will be missing.");
             }
 
-            using var fonts = loadFonts(Path.Combine(assets, "fonts"), _log);
-            var sprites = new SpriteRasterizer(art, _log);
+            fontsTaken = true;
+            using var fonts = fontsRead.GetAwaiter().GetResult();
+            fontsLog.PassOn(_log);
+            var sprites = new SpriteRasterizer(artRegistered.GetAwaiter().GetResult(), _log);
             var texts = new TextRasterizer(fonts);
             using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte, _options.BakedTints);
             _textures = textures;
@@ -177,8 +190,16 @@ internal sealed unsafe class DesktopHost
         finally
         {
             SDL_Quit();
+            if (!fontsTaken)
+            {
+                LetGo(fontsRead);
+            }
         }
     }
+
+    /// <summary>Fonts read for a run that ended before its first frame: freed once the read is done.</summary>
+    private static void LetGo(Task<FontLibrary> fontsRead) =>
+        fontsRead.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     private readonly FrameStats _stats = new();
 
@@ -249,6 +270,7 @@ internal sealed unsafe class DesktopHost
             }
 
             var steps = 0;
+            var scenesBefore = _world.ScenesLoaded;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var stepStart = Stopwatch.GetTimestamp();
             while (_accumulated >= StepNs && steps < MaxCatchUpSteps && !_device.QuitRequested)
@@ -295,7 +317,7 @@ internal sealed unsafe class DesktopHost
             var drawStart = Stopwatch.GetTimestamp();
             var drawn = _renderer.Draw(_world, _window.Viewport);
             _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
-            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing, (int)(_textures.FirstDraws - madeBefore));
+            _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing, (int)(_textures.FirstDraws - madeBefore), _world.ScenesLoaded != scenesBefore);
             frames++;
 
             // Read back before presenting, saved after: the picture is shown without waiting for the file.

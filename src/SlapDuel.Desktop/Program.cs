@@ -4,9 +4,14 @@ using SlapDuel.Desktop;
 using SlapDuel.Desktop.Audio;
 using SlapDuel.Game.SceneBuilders;
 
-var art = SpriteArtRegistry.CreateDefault();
-GameArt.Register(art);
-return DesktopApp.Run(args, RegisterGame, GameScenes.FirstScene, GameScenes.Bindings, art);
+return DesktopApp.Run(args, RegisterGame, GameScenes.FirstScene, GameScenes.Bindings, RegisterArt);
+
+static SpriteArtRegistry RegisterArt()
+{
+    var art = SpriteArtRegistry.CreateDefault();
+    GameArt.Register(art);
+    return art;
+}
 
 static void RegisterGame(SlapDuel.Engine.Core.World world)
 {

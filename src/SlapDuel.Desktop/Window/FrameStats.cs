@@ -22,11 +22,15 @@ internal sealed class FrameStats
     private long _stepFrames;
     private long _drawFrames;
     private long _drawFramesWithoutNewPictures;
+    private long _steadyFrames;
+    private long _steadyFramesAllocating;
+    private long _steadyBytes;
     private TimeSpan _processorAtWarmUp;
     private long _framesAtWarmUp;
 
     /// <param name="newPictures">Pictures rasterised and uploaded, and pieces drawn, for the first time in this frame.</param>
-    public void CountAllocations(long stepBytes, long drawBytes, int newPictures)
+    /// <param name="sceneLoaded">A scene was loaded in this frame's steps: it builds a screen's worth of objects.</param>
+    public void CountAllocations(long stepBytes, long drawBytes, int newPictures, bool sceneLoaded = false)
     {
         if (Frames >= WarmUpFrames)
         {
@@ -36,6 +40,13 @@ internal sealed class FrameStats
             _stepFrames += stepBytes > 0 ? 1 : 0;
             _drawFrames += drawBytes > 0 ? 1 : 0;
             _drawFramesWithoutNewPictures += drawBytes > 0 && newPictures == 0 ? 1 : 0;
+            if (newPictures == 0 && !sceneLoaded)
+            {
+                // Nothing new on screen: a frame like the one before, which should cost no memory.
+                _steadyFrames++;
+                _steadyFramesAllocating += stepBytes + drawBytes > 0 ? 1 : 0;
+                _steadyBytes += stepBytes + drawBytes;
+            }
         }
     }
 
@@ -59,7 +70,7 @@ internal sealed class FrameStats
 
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
-        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames, {Presented} of them presented (the others showed no change), drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Presented):0.000} ms each; {PerFrame(_stepBytes):0.00} bytes allocated per frame by steps and {PerFrame(_drawBytes):0.00} by drawing after the first three seconds; steps allocated in {_stepFrames} of {_measured} frames, drawing in {_drawFrames}, {_drawFramesWithoutNewPictures} of them with nothing drawn for the first time.");
+        $"Frame stats: {Steps} steps at {Ms(StepTicks, Steps):0.000} ms each; {Frames} frames, {Presented} of them presented (the others showed no change), drawn in {Ms(DrawTicks, Frames):0.000} ms and presented in {Ms(PresentTicks, Presented):0.000} ms each; {PerFrame(_stepBytes):0.00} bytes allocated per frame by steps and {PerFrame(_drawBytes):0.00} by drawing after the first three seconds; steps allocated in {_stepFrames} of {_measured} frames, drawing in {_drawFrames}, {_drawFramesWithoutNewPictures} of them with nothing drawn for the first time; of the {_steadyFrames} frames that drew nothing for the first time, {_steadyFramesAllocating} allocated, {_steadyBytes} bytes in all.");
 
     /// <summary>All threads' processor time (the GL driver's included) and the most memory the process has held.</summary>
     public string ProcessSummary()

@@ -396,7 +396,7 @@ internal sealed unsafe class SceneRenderer
         var wide = MathF.Round(MathF.Abs(b.X - a.X));
         var high = MathF.Round(MathF.Abs(b.Y - a.Y));
         SetCorners(quad.Vertices, left, top, wide, high, color);
-        var swapped = t.HasFlag(Turn.Swapped);
+        var swapped = (t & Turn.Swapped) != 0;
         if (wide == (swapped ? entry.Height : entry.Width) && high == (swapped ? entry.Width : entry.Height))
         {
             quad.Scale = SDL_ScaleMode.SDL_SCALEMODE_NEAREST;

@@ -84,6 +84,9 @@ public sealed class World
     /// <summary>Raised after a scene's objects got Awake/OnEnable and before any of them gets Start.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Scenes loaded so far, the first one included.</summary>
+    public int ScenesLoaded { get; private set; }
+
     internal List<Camera> Cameras { get; } = [];
 
     internal List<IClipPlayer> ClipPlayers => _clipPlayers;
@@ -715,6 +718,7 @@ public sealed class World
         }
 
         Log.Info($"Scene {index} loaded.");
+        ScenesLoaded++;
         SceneLoaded?.Invoke(index);
     }
 

@@ -6,8 +6,8 @@ using SlapDuel.Game.Screens;
 namespace SlapDuel.Game.Platform;
 
 /// <summary>
-/// The loading screen: about three hundred short steps, then the tap-to-continue button; its tap, or
-/// the back key at any time, loads the main scene.
+/// The loading screen: about three hundred short steps, then the tap-to-continue button; its tap
+/// loads the main scene a fifth of a second later, the back key at any time at once.
 /// </summary>
 public class Loader : MeniEkran
 {
@@ -58,9 +58,11 @@ public class Loader : MeniEkran
 
     protected override void NazadAkcija()
     {
-        if (com != null)
+        // Once the button or the key has started the load, another press starts no second one.
+        if (com != null && !blokadaKlika)
         {
-            com.UpaliIgruKlikNadugme();
+            blokadaKlika = true;
+            com.LoadMainSceneNow();
         }
     }
 

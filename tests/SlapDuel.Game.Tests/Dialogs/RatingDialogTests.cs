@@ -174,10 +174,10 @@ public class RatingDialogTests
         Assert.False(m.Active(DialogScreens.Rate1Name));
         Assert.False(kontrolerEkrana.aktivnidodatniEkrani);
     }
-    public enum Twice
+    public enum FirstLoad
     {
-        BackKeyTwice,
-        ButtonThenBackKey,
+        BackKey,
+        Button,
     }
 
     public enum Answer
@@ -188,18 +188,20 @@ public class RatingDialogTests
     }
 
     [Theory]
-    [InlineData(Twice.BackKeyTwice, Answer.Tap)]
-    [InlineData(Twice.BackKeyTwice, Answer.Enter)]
-    [InlineData(Twice.BackKeyTwice, Answer.BackKey)]
-    [InlineData(Twice.ButtonThenBackKey, Answer.Tap)]
-    [InlineData(Twice.ButtonThenBackKey, Answer.Enter)]
-    [InlineData(Twice.ButtonThenBackKey, Answer.BackKey)]
-    public void Two_loads_of_the_main_scene_in_the_fourth_start_leave_a_start_screen_that_answers(Twice twice, Answer answer)
+    [InlineData(FirstLoad.BackKey, Answer.Tap)]
+    [InlineData(FirstLoad.BackKey, Answer.Enter)]
+    [InlineData(FirstLoad.BackKey, Answer.BackKey)]
+    [InlineData(FirstLoad.Button, Answer.Tap)]
+    [InlineData(FirstLoad.Button, Answer.Enter)]
+    [InlineData(FirstLoad.Button, Answer.BackKey)]
+    public void Two_loads_of_the_main_scene_in_the_fourth_start_leave_a_start_screen_that_answers(FirstLoad first, Answer answer)
     {
         using var m = MenuGame.Start(s => s.SetInt("sesija", 3), resources: DialogGame.Assets());
         m.HostSaysLanguage();
         m.Step();
-        if (twice == Twice.ButtonThenBackKey)
+        var loads = 0;
+        m.World.SceneLoaded += scene => loads += scene == GameScenes.MainScene ? 1 : 0;
+        if (first == FirstLoad.Button)
         {
             Assert.True(m.Game.RunUntil(() => m.Active(Loader.NastaviDugme)), "the tap-to-continue button never showed");
             m.PressAndRelease(Loader.NastaviDugme);
@@ -209,12 +211,10 @@ public class RatingDialogTests
             m.Game.TapKey(Engine.Input.Key.Escape);
         }
 
-        m.Step(3);
-        m.Game.TapKey(Engine.Input.Key.Escape);
-
         // The first load shows the rating dialog; the second, a few frames later, throws it away.
-        var loads = 0;
-        m.World.SceneLoaded += scene => loads += scene == GameScenes.MainScene ? 1 : 0;
+        Assert.True(m.Game.RunUntil(() => loads == 1, MenuGame.Frames(1f)), "the main scene never loaded");
+        m.Step(3);
+        m.World.LoadScene(GameScenes.MainScene);
         Assert.True(m.Game.RunUntil(() => loads == 2, MenuGame.Frames(1f)), $"the main scene loaded {loads} times");
         m.Step(2);
         Assert.True(m.Active(MenuGame.PocetniEkranName));

@@ -84,4 +84,37 @@ public class LoadingScreenTests
         m.Step(MenuGame.Frames(0.2f));
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
     }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(Loader.Koraci + 10)]
+    public void The_back_key_loads_the_main_scene_as_soon_as_it_is_let_go_whether_or_not_the_button_shows(int steps)
+    {
+        using var m = Loading();
+        m.Step(steps);
+        m.Game.TapKey(Key.Escape);
+        // The key goes down in one step and comes up, acting, in the next.
+        m.Step(2);
+        Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+        m.Step(MenuGame.Frames(0.5f));
+        Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+        Assert.Equal(1, m.World.Objects.Count(o => o.IsAlive && o.Name == MainScene.SwitcherName));
+    }
+
+    [Fact]
+    public void The_back_key_while_a_tap_on_the_button_is_loading_loads_nothing_more()
+    {
+        using var m = Loading();
+        m.Step(Loader.Koraci);
+        m.PressAndRelease(Loader.NastaviDugme);
+        m.Step();
+        m.Game.TapKey(Key.Escape);
+        m.Step(MenuGame.Frames(0.2f));
+        Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+        var loads = 0;
+        m.World.SceneLoaded += _ => loads++;
+        m.Step(MenuGame.Frames(0.5f));
+        Assert.Equal(0, loads);
+        Assert.Equal(1, m.World.Objects.Count(o => o.IsAlive && o.Name == MainScene.SwitcherName));
+    }
 }
