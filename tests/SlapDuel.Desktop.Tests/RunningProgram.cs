@@ -50,6 +50,9 @@ internal sealed class RunningProgram : IDisposable
     private static RunningProgram MatchPlay(VirtualDisplay display, string home, Stopwatch clock, params string[] mode) =>
         new(display, home, clock, Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"), ["match-play", .. mode, "--size", "270x480"]);
 
+    /// <summary>The program's process id.</summary>
+    public int Id => _child.Id;
+
     /// <summary>Every line said so far.</summary>
     public string[] Lines => _child.Lines;
 
