@@ -19,6 +19,7 @@ public sealed class LoadedLibrariesTests : IDisposable
     [Theory]
     [InlineData("libssl")]
     [InlineData("libcrypto")]
+    [InlineData("libicu")]
     public void The_running_program_does_not_map(string library)
     {
         using var display = VirtualDisplay.Open();

@@ -21,6 +21,7 @@ internal sealed class RunningProgram : IDisposable
     {
         _clock = clock;
         var variables = display.ProgramEnvironment(home);
+        variables["LANG"] = "en_US.UTF-8";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             variables[name] = value;
@@ -28,7 +29,6 @@ internal sealed class RunningProgram : IDisposable
 
         variables["HOME"] = home;
         variables["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        variables["LANG"] = "en_US.UTF-8";
         _child = new ChildProgram(clock, program, args, variables);
     }
 
