@@ -337,7 +337,7 @@ internal sealed unsafe class DesktopHost
             _log.Info(_stats.ProcessSummary());
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
-                $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame."));
+                $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame; {_textures.Made} made, {_textures.LetGo} of them let go for the budget."));
             // The managed share of the process's memory; the rest is native (textures, the GL driver, Skia).
             var gc = GC.GetGCMemoryInfo();
             _log.Info(string.Create(
