@@ -56,6 +56,7 @@ internal sealed unsafe class DesktopHost
     private SdlInput _input = null!;
     private SceneRenderer _renderer = null!;
     private TextureCache _textures = null!;
+    private LanguageFonts _languageFonts = null!;
     private DesktopDevice _device = null!;
     private SdlAudioBackend? _audio;
     private bool _quit;
@@ -123,6 +124,7 @@ internal sealed unsafe class DesktopHost
             using var fonts = loadFonts(Path.Combine(assets, "fonts"), _log);
             var sprites = new SpriteRasterizer(art, _log);
             var texts = new TextRasterizer(fonts);
+            _languageFonts = new LanguageFonts(settings, fonts);
             using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte);
             _textures = textures;
             _renderer = new SceneRenderer(window.Renderer, _sdl, textures) { ReadInputWhileDrawing = !window.VSync };
@@ -285,6 +287,7 @@ internal sealed unsafe class DesktopHost
                 _renderer.Invalidate();
             }
 
+            _languageFonts.Look();
             var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
             var madeBefore = _textures.FirstDraws;
             var drawStart = Stopwatch.GetTimestamp();
