@@ -57,6 +57,8 @@ public static class DesktopApp
             return 0;
         }
 
+        Services.HostLocale.ApplyToProcess();
+
         var paths = AppPaths.ForCurrentUser();
         using var sink = DesktopLogSink.Open(paths.LogFile, Console.Error, out var notice);
         var log = new Log();

@@ -57,6 +57,7 @@ internal sealed unsafe class DesktopHost
     private SdlInput _input = null!;
     private SceneRenderer _renderer = null!;
     private TextureCache _textures = null!;
+    private LanguageFonts _languageFonts = null!;
     private DesktopDevice _device = null!;
     private SdlAudioBackend? _audio;
     private bool _quit;
@@ -137,6 +138,7 @@ internal sealed unsafe class DesktopHost
             fontsLog.PassOn(_log);
             var sprites = new SpriteRasterizer(artRegistered.GetAwaiter().GetResult(), _log);
             var texts = new TextRasterizer(fonts);
+            _languageFonts = new LanguageFonts(settings, fonts);
             using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte, _options.BakedTints);
             _textures = textures;
             _renderer = new SceneRenderer(window.Renderer, _sdl, textures) { ReadInputWhileDrawing = !window.VSync };
@@ -312,6 +314,7 @@ internal sealed unsafe class DesktopHost
                 _renderer.Invalidate();
             }
 
+            _languageFonts.Look();
             var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
             var madeBefore = _textures.FirstDraws;
             var drawStart = Stopwatch.GetTimestamp();
@@ -364,7 +367,7 @@ internal sealed unsafe class DesktopHost
             _log.Info(_stats.ProcessSummary());
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
-                $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame."));
+                $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame; {_textures.Made} made, {_textures.LetGo} of them let go for the budget."));
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Tint stats: {_textures.TintsBaked} pictures drawn with their tint, {_textures.TintedDraws} draws with a tint laid on as drawn ({_textures.TintedDraws / (double)Math.Max(1, _stats.Frames):0.00} a frame)."));

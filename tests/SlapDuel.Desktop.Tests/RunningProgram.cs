@@ -21,6 +21,7 @@ internal sealed class RunningProgram : IDisposable
     {
         _clock = clock;
         var variables = display.ProgramEnvironment(home);
+        variables["LANG"] = "en_US.UTF-8";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             variables[name] = value;
@@ -28,7 +29,6 @@ internal sealed class RunningProgram : IDisposable
 
         variables["HOME"] = home;
         variables["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        variables["LANG"] = "en_US.UTF-8";
         _child = new ChildProgram(clock, program, args, variables);
     }
 
@@ -49,6 +49,9 @@ internal sealed class RunningProgram : IDisposable
 
     private static RunningProgram MatchPlay(VirtualDisplay display, string home, Stopwatch clock, params string[] mode) =>
         new(display, home, clock, Repo.BuiltProgram("tests/SlapDuel.TestHost", "SlapDuel.TestHost.dll"), ["match-play", .. mode, "--size", "270x480"]);
+
+    /// <summary>The program's process id.</summary>
+    public int Id => _child.Id;
 
     /// <summary>Every line said so far.</summary>
     public string[] Lines => _child.Lines;

@@ -41,12 +41,13 @@ public sealed unsafe class TextureCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0, 24.0)]
-    [InlineData(304, 540, 24.0)]
-    [InlineData(540, 960, 24.0)]
+    [InlineData(0, 0, 8.0)]
+    [InlineData(304, 540, 8.0)]
+    [InlineData(540, 960, 8.0)]
+    [InlineData(600, 1300, 11.9)]
     [InlineData(1215, 2160, 40.0)]
     [InlineData(2160, 3840, 126.6)]
-    public void The_budget_is_four_screens_of_the_games_screen_and_never_below_24_MB(int width, int height, double megabytes) =>
+    public void The_budget_is_four_screens_of_the_games_screen_and_never_below_8_MB(int width, int height, double megabytes) =>
         Assert.Equal(megabytes, TextureCache.BudgetFor(width, height) / (double)Megabyte, precision: 1);
 
     [Fact]
@@ -69,7 +70,8 @@ public sealed unsafe class TextureCacheTests : IDisposable
         cache.FitScreen(270, 480);
 
         Assert.Equal(TextureCache.FloorBytes, cache.BudgetBytes);
-        Assert.True(cache.Bytes <= TextureCache.FloorBytes, $"{cache.Bytes} bytes kept after the shrink");
+        // The last frame's big textures stay until a frame at the new size replaces them; nothing else does.
+        Assert.True(cache.Bytes <= Math.Max(TextureCache.FloorBytes, lastFrame.Sum(e => e.Bytes)), $"{cache.Bytes} bytes kept after the shrink");
         Assert.All(lastFrame, entry => Assert.True(entry.Texture != null, "a texture the last frame drew was let go"));
         Assert.Empty(_sink.Lines);
     }

@@ -6,18 +6,46 @@ namespace SlapDuel.Art.Text;
 /// <summary>A logical font: typefaces tried in order, per character, until one has the glyph.</summary>
 internal sealed class FontChain
 {
+    private readonly FontSlot[] _slots;
+
     public FontChain(string name, IReadOnlyList<FontFace> faces)
+        : this(name, [.. faces.Select(f => new FontSlot(f))])
+    {
+    }
+
+    internal FontChain(string name, FontSlot[] slots)
     {
         Name = name;
-        Faces = faces;
+        _slots = slots;
     }
 
     public string Name { get; }
 
-    public IReadOnlyList<FontFace> Faces { get; }
+    /// <summary>The chain's first font, open or not.</summary>
+    internal FontSlot? First => _slots.Length > 0 ? _slots[0] : null;
+
+    /// <summary>How many fonts the chain has, open or not.</summary>
+    public int Count => _slots.Length;
+
+    /// <summary>Every font of the chain, each opened if it was let go.</summary>
+    public IReadOnlyList<FontFace> Faces => [.. _slots.Select(s => s.Face).OfType<FontFace>()];
 
     /// <summary>The face whose metrics set the line height.</summary>
-    public FontFace? Primary => Faces.Count > 0 ? Faces[0] : null;
+    public FontFace? Primary
+    {
+        get
+        {
+            foreach (var slot in _slots)
+            {
+                if (slot.Face is { } face)
+                {
+                    return face;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>
     /// Chooses the face for one character. Spaces, digits, punctuation and combining marks stay in
@@ -40,11 +68,12 @@ internal sealed class FontChain
             }
         }
 
-        for (var i = 0; i < Faces.Count; i++)
+        // In order, each font opened only when the ones before it lack the letter.
+        for (var i = 0; i < _slots.Length; i++)
         {
-            if (Faces[i].HasGlyph(rune.Value))
+            if (_slots[i].Face is { } face && face.HasGlyph(rune.Value))
             {
-                return Faces[i];
+                return face;
             }
         }
 

@@ -6,6 +6,9 @@ namespace SlapDuel.Art.Text;
 /// <summary>
 /// The game's logical fonts, "Default" and "Thai", each a fallback chain of the bundled font files.
 /// Loading never throws: a missing file is logged once and the chain moves on to the next file.
+/// Every file is checked at loading, but only the first font stays open: the others open when a
+/// text first needs their letters, and <see cref="LetGo"/> closes them again when the language
+/// changes, so only the scripts in use hold memory.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -22,13 +25,13 @@ public sealed class FontLibrary : IDisposable
     internal static readonly string[] ThaiChainFiles = [ThaiFile, LatinFile, ArabicFile, ChineseFile, SymbolsFile];
 
     private readonly Log _log;
-    private readonly List<FontFace> _owned;
+    private readonly List<FontSlot> _owned;
     private readonly FontChain _default;
     private readonly FontChain _thai;
     private readonly HashSet<string> _unknownNamesLogged = new(StringComparer.OrdinalIgnoreCase);
     private bool _disposed;
 
-    private FontLibrary(Log log, List<FontFace> owned, FontChain defaultChain, FontChain thaiChain)
+    private FontLibrary(Log log, List<FontSlot> owned, FontChain defaultChain, FontChain thaiChain)
     {
         _log = log;
         _owned = owned;
@@ -37,7 +40,10 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Not one font could be read, bundled or the system's: no text draws anything.</summary>
-    public bool NoneLoaded => _default.Faces.Count == 0 && _thai.Faces.Count == 0;
+    public bool NoneLoaded => _default.Count == 0 && _thai.Count == 0;
+
+    /// <summary>The fonts open at this moment, by name.</summary>
+    internal IReadOnlyList<string> Held => [.. _owned.Where(s => s.Held).Select(s => s.Name)];
 
     public static FontLibrary Load(string fontsDirectory, Log log) => Load(fontsDirectory, log, FontFace.FromSystem);
 
@@ -45,11 +51,11 @@ public sealed class FontLibrary : IDisposable
     internal static FontLibrary Load(string fontsDirectory, Log log, Func<FontFace?> findSystemFont)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var owned = new List<FontFace>();
-        var byFile = new Dictionary<string, FontFace?>(StringComparer.Ordinal);
+        var owned = new List<FontSlot>();
+        var byFile = new Dictionary<string, FontSlot?>(StringComparer.Ordinal);
         var folderExists = !string.IsNullOrEmpty(fontsDirectory) && Directory.Exists(fontsDirectory);
 
-        FontFace? Open(string file)
+        FontSlot? Open(string file)
         {
             if (byFile.TryGetValue(file, out var known))
             {
@@ -85,18 +91,19 @@ public sealed class FontLibrary : IDisposable
                 }
             }
 
-            if (face is not null)
+            var slot = face is null ? null : new FontSlot(face, () => Reopen(fontsDirectory, file, log));
+            if (slot is not null)
             {
-                owned.Add(face);
+                owned.Add(slot);
             }
 
-            byFile[file] = face;
-            return face;
+            byFile[file] = slot;
+            return slot;
         }
 
-        List<FontFace> Bundled(string[] files)
+        List<FontSlot> Bundled(string[] files)
         {
-            var faces = new List<FontFace>();
+            var faces = new List<FontSlot>();
             foreach (var file in files)
             {
                 if (Open(file) is { } face)
@@ -123,18 +130,62 @@ public sealed class FontLibrary : IDisposable
                 : $"Fonts folder '{fontsDirectory}' not found, so the game is not installed completely; reinstall the game. {outcome}");
             if (system is not null)
             {
-                owned.Add(system);
+                var lent = new FontSlot(system);
+                owned.Add(lent);
                 foreach (var faces in new[] { defaultFaces, thaiFaces })
                 {
                     if (faces.Count == 0)
                     {
-                        faces.Add(system);
+                        faces.Add(lent);
                     }
                 }
             }
         }
 
-        return new FontLibrary(log, owned, new FontChain(DefaultFontName, defaultFaces), new FontChain(ThaiFontName, thaiFaces));
+        var library = new FontLibrary(log, owned, new FontChain(DefaultFontName, [.. defaultFaces]), new FontChain(ThaiFontName, [.. thaiFaces]));
+        library.LetGoAllBut(library.First);
+        return library;
+    }
+
+    /// <summary>
+    /// Closes every font file but the one every text starts with; each opens again when a text
+    /// needs it. Called when the language changes: the new language's texts open their fonts.
+    /// </summary>
+    public void LetGo() => LetGoAllBut(First);
+
+    private FontSlot? First => _default.First;
+
+    private void LetGoAllBut(FontSlot? keep)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        foreach (var slot in _owned)
+        {
+            if (slot != keep)
+            {
+                slot.LetGo();
+            }
+        }
+    }
+
+    /// <summary>A font file opened again after it was let go; a file gone since is said once and passed over.</summary>
+    private static FontFace? Reopen(string fontsDirectory, string file, Log log)
+    {
+        FontFace? face = null;
+        try
+        {
+            face = FontFace.FromFile(Path.Combine(fontsDirectory, file));
+        }
+        catch (Exception e) when (e is NotAFileException or IOException or UnauthorizedAccessException)
+        {
+            face = null;
+        }
+
+        if (face is null)
+        {
+            log.Error($"Font file '{file}' in '{fontsDirectory}' is missing or unreadable (reinstalling the game restores it); the next font in its chain is used instead");
+        }
+
+        return face;
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
 using System.Text;
 using SlapDuel.Desktop.Files;
+using SlapDuel.Engine.Files;
 using SlapDuel.Engine.Diagnostics;
 using SlapDuel.Game.Analytics;
 
@@ -59,5 +59,5 @@ internal sealed class DesktopUsageAnalytics(EventsFile events, Log log) : IUsage
 
     /// <summary>The first eight hex digits of the key's SHA-256: enough to tell keys apart, useless for recovering one.</summary>
     internal static string KeyFingerprint(string applicationKey) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(applicationKey)))[..8];
+        Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(applicationKey)))[..8];
 }

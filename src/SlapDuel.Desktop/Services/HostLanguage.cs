@@ -33,6 +33,12 @@ internal static class HostLanguage
     };
 
     /// <summary>The stored name for <paramref name="culture"/>'s language; English for a language the game does not have.</summary>
-    public static string StoredNameFor(CultureInfo culture) =>
-        StoredNames.TryGetValue(culture.TwoLetterISOLanguageName, out var name) ? name : Fallback;
+    public static string StoredNameFor(CultureInfo culture) => StoredNameFor(culture.Name);
+
+    /// <summary>
+    /// The stored name for the language a tag such as "sr-Latn-RS" starts with. Read from the name
+    /// itself: without culture data every culture's language code reads as the invariant one's.
+    /// </summary>
+    public static string StoredNameFor(string tag) =>
+        StoredNames.TryGetValue(tag.Split('-', '_')[0], out var name) ? name : Fallback;
 }

@@ -25,13 +25,15 @@ namespace SlapDuel.Desktop.Window;
 internal sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>
-    /// Screens' worth of textures kept: one frame draws a screen or two (the table and the hands
-    /// cover it), and the rest keeps what the other scene and the animations come back to.
+    /// Screens' worth of textures kept: twice what the busiest frame draws with. A match frame
+    /// draws up to 1.9 screens (the table, the hands, a banner), a menu frame 1.5; with the
+    /// second half the animations find the sizes and turns they come back to. At three screens
+    /// a match at 2160x3840 already makes its pictures again every few frames.
     /// </summary>
     public const int ScreensKept = 4;
 
-    /// <summary>The least budget: in a small window four screens are too few megabytes to keep both scenes' pictures.</summary>
-    public const long FloorBytes = 24L * 1024 * 1024;
+    /// <summary>The least budget, for windows so small that the pieces' least sizes outweigh the screen.</summary>
+    public const long FloorBytes = 8L * 1024 * 1024;
 
     // Sizes that keep changing snap up to steps of one eighth, so a scale animation re-rasterises
     // only every eighth of growth and the texture is never drawn enlarged.
@@ -85,6 +87,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>Textures made so far (each a picture rasterised and uploaded) and pieces drawn for the first time.</summary>
     public long FirstDraws => _serial + _piecesSeen;
+
+    /// <summary>Textures made so far, and those of them let go to keep to the budget: a count of let-go that keeps climbing is churn.</summary>
+    public long Made => _serial;
+
+    public long LetGo { get; private set; }
 
     /// <summary>Pictures are kept for SDL's software blitter: turned on upload, straight alpha.</summary>
     public bool ForBlitter { get; }
@@ -205,6 +212,7 @@ internal sealed unsafe class TextureCache : IDisposable
         while (_bytes > BudgetBytes && _recent.Last is { } last && last.Value.LastUsedFrame != _frame)
         {
             Remove(last.Value);
+            LetGo++;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace SlapDuel.Engine.Files;
@@ -25,7 +24,7 @@ public static class SideFile
             return full + suffix;
         }
 
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(name));
+        var hash = Sha256.HashData(Encoding.UTF8.GetBytes(name));
         return Path.Combine(Path.GetDirectoryName(full) ?? "", "." + Convert.ToHexStringLower(hash.AsSpan(0, 8)) + suffix);
     }
 }

@@ -16,9 +16,10 @@ public sealed class LanguageFile
     // entities from blowing up in memory.
     private const long MaxEntityCharacters = 64 * 1024;
 
-    private readonly List<XmlNode> _entries;
+    // What each entry gives, taken out of its node as it is read: the document is let go with the reader.
+    private readonly List<Entry> _entries;
 
-    private LanguageFile(string path, List<XmlNode> entries)
+    private LanguageFile(string path, List<Entry> entries)
     {
         Path = path;
         _entries = entries;
@@ -78,7 +79,7 @@ public sealed class LanguageFile
             return null;
         }
 
-        var entries = new List<XmlNode>();
+        var entries = new List<Entry>();
         var file = new LanguageFile(path, entries);
         problem = "";
         try
@@ -103,7 +104,7 @@ public sealed class LanguageFile
 
                     // An entry is kept once it is whole, before the reader looks past it: a file cut
                     // short right after an entry still gives that entry.
-                    entries.Add(ReadEntry(document, reader));
+                    entries.Add(Entry.Of(ReadEntry(document, reader)));
                     reader.Read();
                 }
             }
@@ -164,19 +165,19 @@ public sealed class LanguageFile
         }
 
         var entry = _entries[number];
-        if (entry is not XmlElement)
+        if (entry.Kind != XmlNodeType.Element)
         {
-            problem = $"has {Describe(entry)} as entry {number}, which holds no text";
+            problem = $"has {Describe(entry.Kind)} as entry {number}, which holds no text";
             return false;
         }
 
-        if (string.IsNullOrWhiteSpace(entry.InnerText))
+        if (string.IsNullOrWhiteSpace(entry.Text))
         {
             problem = $"has no text in entry {number}";
             return false;
         }
 
-        text = entry.InnerText;
+        text = entry.Text;
         return true;
     }
 
@@ -193,15 +194,14 @@ public sealed class LanguageFile
         }
 
         var entry = _entries[number];
-        if (entry.Attributes is not { Count: > 0 } attributes)
+        if (entry.FirstAttribute is not { } value)
         {
-            problem = entry is XmlElement
+            problem = entry.Kind == XmlNodeType.Element
                 ? $"has no attribute on entry {number} to give its scale"
-                : $"has {Describe(entry)} as entry {number}, which cannot carry a scale";
+                : $"has {Describe(entry.Kind)} as entry {number}, which cannot carry a scale";
             return false;
         }
 
-        var value = attributes[0].Value;
         if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out scale) || !float.IsFinite(scale) || scale <= 0f)
         {
             problem = $"gives entry {number} the scale \"{value}\", which is not a number above 0 like 1 or 0.85";
@@ -226,8 +226,6 @@ public sealed class LanguageFile
         return false;
     }
 
-    private static string Describe(XmlNode node) => Describe(node.NodeType);
-
     private static string Describe(XmlNodeType type) => type switch
     {
         XmlNodeType.XmlDeclaration => "an XML declaration",
@@ -237,4 +235,10 @@ public sealed class LanguageFile
         XmlNodeType.CDATA or XmlNodeType.Text => "bare text",
         _ => "a " + type.ToString().ToLowerInvariant() + " node",
     };
+
+    private readonly record struct Entry(XmlNodeType Kind, string Text, string? FirstAttribute)
+    {
+        public static Entry Of(XmlNode node) =>
+            new(node.NodeType, node is XmlElement ? node.InnerText : "", node.Attributes is { Count: > 0 } attributes ? attributes[0].Value : null);
+    }
 }
