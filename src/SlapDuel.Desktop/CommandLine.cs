@@ -31,6 +31,7 @@ internal static class CommandLine
                                           there is none, SDL's software renderer
           --texture-budget MB             keep at most MB megabytes of drawn pictures, whatever the
                                           window size (by default a few screens' worth of the window)
+          --redraw-all                    draw every frame whole, not only what changed in it
 
         A value that starts with '-' is taken for an option; give such a value joined to its
         option with '=', e.g. --settings=-my-settings.json.
@@ -109,6 +110,9 @@ internal static class CommandLine
                     break;
                 case "--frame-stats":
                     options = options with { FrameStats = true };
+                    break;
+                case "--redraw-all":
+                    options = options with { RedrawAll = true };
                     break;
                 case "--renderer":
                     if (!TryValue(args, ref i, arg, joined, "auto, gpu or software", out var renderer, out error))

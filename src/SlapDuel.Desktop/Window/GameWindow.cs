@@ -91,7 +91,7 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         log.Info($"Renderer: {SDL_GetRendererName(renderer)} on the {SDL_GetCurrentVideoDriver()} video driver ({choice.Reason}){(vsync ? ", with vsync" : ", paced by the game")}.");
-        var created = new GameWindow(window, renderer, sdl) { VSync = vsync };
+        var created = new GameWindow(window, renderer, sdl) { VSync = vsync, KeepsPicture = software };
         created.Refresh();
         return created;
     }
@@ -145,6 +145,13 @@ internal sealed unsafe class GameWindow : IDisposable
         Viewport = viewport;
         return true;
     }
+
+    /// <summary>
+    /// What is drawn stays in place after a present: SDL's software renderer draws into the
+    /// window's own surface and presents by copying it to the screen, so its pixels remain.
+    /// A GPU renderer's back buffer holds nothing certain once presented.
+    /// </summary>
+    public bool KeepsPicture { get; private init; }
 
     /// <summary>Present waits for the display's refresh.</summary>
     public bool VSync { get; private init; }
