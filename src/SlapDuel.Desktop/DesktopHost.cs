@@ -312,7 +312,7 @@ internal sealed unsafe class DesktopHost
                 WaitForRefresh();
                 SDL_PumpEvents();
                 var presentStart = Stopwatch.GetTimestamp();
-                _window.Present();
+                _window.Present(_renderer.Damage);
                 _presentedAt = SDL_GetTicksNS();
                 _stats.PresentTicks += Stopwatch.GetTimestamp() - presentStart;
                 if (_stats.Presented == 0)

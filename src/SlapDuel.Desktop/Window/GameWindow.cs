@@ -171,6 +171,36 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Present() => _sdl.Ok(SDL_RenderPresent(Renderer));
 
+    /// <summary>
+    /// Shows the frame where it changed: on the software renderer only those rectangles of the
+    /// window's surface are copied to the screen (all of it when none are given); a GPU renderer
+    /// presents whole.
+    /// </summary>
+    public void Present(ReadOnlySpan<PixelRect> changed)
+    {
+        if (!KeepsPicture || changed.IsEmpty || changed.Length > MaxPresentRects)
+        {
+            Present();
+            return;
+        }
+
+        Span<SDL_Rect> rects = stackalloc SDL_Rect[MaxPresentRects];
+        for (var i = 0; i < changed.Length; i++)
+        {
+            var r = changed[i];
+            rects[i] = new SDL_Rect { x = r.X, y = r.Y, w = r.Width, h = r.Height };
+        }
+
+        // What the renderer has queued goes into the surface first, as a present would see to.
+        _sdl.Ok(SDL_FlushRenderer(Renderer));
+        fixed (SDL_Rect* first = rects)
+        {
+            _sdl.Ok(SDL_UpdateWindowSurfaceRects(Window, first, changed.Length));
+        }
+    }
+
+    private const int MaxPresentRects = 16;
+
     public void Dispose()
     {
         if (Renderer != null)
