@@ -149,7 +149,9 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>
     /// What is drawn stays in place after a present: SDL's software renderer draws into the
     /// window's own surface and presents by copying it to the screen, so its pixels remain.
-    /// A GPU renderer's back buffer holds nothing certain once presented.
+    /// A GPU renderer's back buffer holds nothing certain once presented, and there every frame
+    /// is drawn whole: drawing into a texture of the window's size and copying that to the window
+    /// at each present measured no cheaper on GL, and a GPU fills the whole view at little cost.
     /// </summary>
     public bool KeepsPicture { get; private init; }
 
