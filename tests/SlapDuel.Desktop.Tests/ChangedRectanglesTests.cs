@@ -263,7 +263,11 @@ public sealed unsafe class ChangedRectanglesTests : IDisposable
             _renderer = SDL_CreateSoftwareRenderer(_surface);
             var sdl = new SdlCheck(log);
             _textures = new TextureCache(_renderer, sdl, new SpriteRasterizer(SpriteArtRegistry.CreateDefault(), log), new TextRasterizer(fonts));
-            Renderer = new SceneRenderer(_renderer, sdl, _textures) { DrawsChangesOnly = changesOnly };
+            // Drawing only what changed also reads input between draws, in small bands: clipped
+            // to a changed rectangle, the bands must still give the whole picture's pixels.
+            Renderer = changesOnly
+                ? new SceneRenderer(_renderer, sdl, _textures) { DrawsChangesOnly = true, ReadInputWhileDrawing = true, PixelsPerBand = 300f }
+                : new SceneRenderer(_renderer, sdl, _textures);
         }
 
         public SceneRenderer Renderer { get; }
