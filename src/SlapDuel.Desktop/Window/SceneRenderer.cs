@@ -70,8 +70,9 @@ internal sealed unsafe class SceneRenderer
         get => _drawsChangesOnly;
         set
         {
+            // What was drawn before was not measured for comparing: the next frame is drawn whole.
+            _invalid |= value != _drawsChangesOnly;
             _drawsChangesOnly = value;
-            _invalid = true;
         }
     }
 
