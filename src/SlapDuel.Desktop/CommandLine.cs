@@ -33,6 +33,7 @@ internal static class CommandLine
                                           window size (by default a few screens' worth of the window)
           --no-baked-tints                lay every tint and fade on as it is drawn, instead of drawing
                                           the ones that hold into their pictures (slower; for comparing)
+          --redraw-all                    draw every frame whole, not only what changed in it
 
         A value that starts with '-' is taken for an option; give such a value joined to its
         option with '=', e.g. --settings=-my-settings.json.
@@ -114,6 +115,9 @@ internal static class CommandLine
                     break;
                 case "--no-baked-tints":
                     options = options with { BakedTints = false };
+                    break;
+                case "--redraw-all":
+                    options = options with { RedrawAll = true };
                     break;
                 case "--renderer":
                     if (!TryValue(args, ref i, arg, joined, "auto, gpu or software", out var renderer, out error))

@@ -31,6 +31,9 @@ internal sealed record CommandLineOptions
     /// <summary>Input events keep SDL's own stamps (no watcher of the X server).</summary>
     public bool SdlInputTimes { get; init; }
 
+    /// <summary>Every frame is drawn whole, as a check on drawing only what changed.</summary>
+    public bool RedrawAll { get; init; }
+
     public RendererMode Renderer { get; init; } = RendererMode.Auto;
 
     /// <summary>On the software renderer, tints and fades that hold are drawn into the pictures' textures (see <see cref="Window.TintMemo"/>).</summary>

@@ -141,7 +141,11 @@ internal sealed unsafe class DesktopHost
             _languageFonts = new LanguageFonts(settings, fonts);
             using var textures = new TextureCache(window.Renderer, _sdl, sprites, texts, _options.TextureBudgetMegabytes * Megabyte, _options.BakedTints);
             _textures = textures;
-            _renderer = new SceneRenderer(window.Renderer, _sdl, textures) { ReadInputWhileDrawing = !window.VSync };
+            _renderer = new SceneRenderer(window.Renderer, _sdl, textures)
+            {
+                ReadInputWhileDrawing = !window.VSync,
+                DrawsChangesOnly = window.KeepsPicture && !_options.RedrawAll,
+            };
             using var audio = SdlAudioBackend.TryOpen(_sdl, _log);
             _audio = audio;
             _device = new DesktopDevice(_sdl, _log);
@@ -308,9 +312,10 @@ internal sealed unsafe class DesktopHost
             }
 
             var shootAfter = Scripted && frames + 1 >= _options.ScreenshotAfterFrames;
-            if (_screenshotRequested || shootAfter)
+            if ((_screenshotRequested || shootAfter) && !_renderer.DrawsChangesOnly)
             {
-                // A screenshot reads back what this frame draws, so it must draw.
+                // A screenshot reads back what this frame draws, so it must draw; a picture kept
+                // between presents is there to read whole whatever this frame draws.
                 _renderer.Invalidate();
             }
 
@@ -320,6 +325,11 @@ internal sealed unsafe class DesktopHost
             var drawStart = Stopwatch.GetTimestamp();
             var drawn = _renderer.Draw(_world, _window.Viewport);
             _stats.DrawTicks += Stopwatch.GetTimestamp() - drawStart;
+            if (drawn)
+            {
+                _stats.CountDrawn(_renderer.DrewWhole, _renderer.Damage, _window.Viewport);
+            }
+
             _stats.CountAllocations(allocatedBeforeDrawing - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing, (int)(_textures.FirstDraws - madeBefore), _world.ScenesLoaded != scenesBefore);
             frames++;
 
@@ -332,7 +342,7 @@ internal sealed unsafe class DesktopHost
                 WaitForRefresh();
                 SDL_PumpEvents();
                 var presentStart = Stopwatch.GetTimestamp();
-                _window.Present();
+                _window.Present(_renderer.Damage);
                 _presentedAt = SDL_GetTicksNS();
                 _stats.PresentTicks += Stopwatch.GetTimestamp() - presentStart;
                 if (_stats.Presented == 0)
@@ -365,6 +375,7 @@ internal sealed unsafe class DesktopHost
         {
             _log.Info(_stats.Summary());
             _log.Info(_stats.ProcessSummary());
+            _log.Info(_stats.DrawingSummary());
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Texture stats: {_textures.Count} textures kept in {_textures.Bytes / (double)Megabyte:0.0} MB of a {_textures.BudgetBytes / (double)Megabyte:0.0} MB budget; at most {_textures.PeakBytes / (double)Megabyte:0.0} MB held, at most {_textures.PeakFrameBytes / (double)Megabyte:0.0} MB drawn in one frame; {_textures.Made} made, {_textures.LetGo} of them let go for the budget."));

@@ -44,8 +44,13 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <param name="ownServer">A server of its own even when the session has a display: a window alone on it keeps the focus.</param>
-    public static VirtualDisplay Open(bool ownServer = false)
+    /// <param name="screenFolder">
+    /// For a server of its own: where it keeps its screen's pixels as a file (an X window dump,
+    /// "Xvfb_screen0"), for a test to read what is on the screen itself.
+    /// </param>
+    public static VirtualDisplay Open(bool ownServer = false, string? screenFolder = null)
     {
+        ownServer |= screenFolder is not null;
         if (!ownServer && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
         {
             return new VirtualDisplay(display, null);
@@ -55,12 +60,24 @@ internal sealed class VirtualDisplay : IDisposable
         try
         {
             // -displayfd writes the display number it chose once the server accepts connections.
-            server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+            var info = new ProcessStartInfo("Xvfb")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
-            });
+            };
+            foreach (var arg in "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp".Split(' '))
+            {
+                info.ArgumentList.Add(arg);
+            }
+
+            if (screenFolder is not null)
+            {
+                info.ArgumentList.Add("-fbdir");
+                info.ArgumentList.Add(screenFolder);
+            }
+
+            server = Process.Start(info);
         }
         catch (System.ComponentModel.Win32Exception e)
         {

@@ -1,7 +1,8 @@
 // Child program for tests that need a real process: the render test scene in a real window,
 // pictures of match moments and menus, the check of every such screen for texts that clash with
 // their art, a grid of such pictures, the real program playing short matches with its real files,
-// a settings writer that tests kill mid-burst, and a settings reader that tests run with fewer rights.
+// the real program played the same way frame for frame, a settings writer that tests kill
+// mid-burst, and a settings reader that tests run with fewer rights.
 return args.Length == 0
     ? Usage()
     : args[0] switch
@@ -14,11 +15,12 @@ return args.Length == 0
         "menu-shot" => SlapDuel.TestHost.MenuShot.Run(args[1..]),
         "grid" => SlapDuel.TestHost.Grid.Run(args[1..]),
         "ink-check" => SlapDuel.TestHost.InkCheck.Run(args[1..]),
+        "scripted-run" => SlapDuel.TestHost.ScriptedRun.Run(args[1..]),
         _ => Usage(),
     };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: SlapDuel.TestHost render-scene [program options] | match-shot MOMENT FILE | match-play on-demand|loop SEED [program options] | menu-shot MOMENT FILE | grid OUT COLUMNS CELL_WIDTH PICTURE... | ink-check [options] | settings-burst FILE | settings-open FILE");
+    Console.Error.WriteLine("usage: SlapDuel.TestHost render-scene [program options] | match-shot MOMENT FILE | match-play on-demand|loop SEED [program options] | menu-shot MOMENT FILE | grid OUT COLUMNS CELL_WIDTH PICTURE... | ink-check [options] | scripted-run [program options] | settings-burst FILE | settings-open FILE");
     return 2;
 }

@@ -25,6 +25,9 @@ internal sealed class FrameStats
     private long _steadyFrames;
     private long _steadyFramesAllocating;
     private long _steadyBytes;
+    private long _drawnWhole;
+    private long _drawnInPart;
+    private double _partShare;
     private TimeSpan _processorAtWarmUp;
     private long _framesAtWarmUp;
 
@@ -67,6 +70,29 @@ internal sealed class FrameStats
             _framesAtWarmUp = Frames;
         }
     }
+
+    /// <summary>After a frame that drew: whole, or only the rectangles that changed.</summary>
+    public void CountDrawn(bool whole, ReadOnlySpan<PixelRect> damage, PixelRect viewport)
+    {
+        if (whole)
+        {
+            _drawnWhole++;
+            return;
+        }
+
+        _drawnInPart++;
+        long area = 0;
+        foreach (var r in damage)
+        {
+            area += (long)r.Width * r.Height;
+        }
+
+        _partShare += viewport.IsEmpty ? 0 : area / ((double)viewport.Width * viewport.Height);
+    }
+
+    public string DrawingSummary() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"Drawing stats: {_drawnWhole} frames drawn whole, {_drawnInPart} only where they changed, {(_drawnInPart == 0 ? 0 : 100 * _partShare / _drawnInPart):0.0}% of the view each on average.");
 
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,

@@ -91,7 +91,7 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         log.Info($"Renderer: {SDL_GetRendererName(renderer)} on the {SDL_GetCurrentVideoDriver()} video driver ({choice.Reason}){(vsync ? ", with vsync" : ", paced by the game")}.");
-        var created = new GameWindow(window, renderer, sdl) { VSync = vsync };
+        var created = new GameWindow(window, renderer, sdl) { VSync = vsync, KeepsPicture = software };
         created.Refresh();
         return created;
     }
@@ -146,6 +146,15 @@ internal sealed unsafe class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// What is drawn stays in place after a present: SDL's software renderer draws into the
+    /// window's own surface and presents by copying it to the screen, so its pixels remain.
+    /// A GPU renderer's back buffer holds nothing certain once presented, and there every frame
+    /// is drawn whole: drawing into a texture of the window's size and copying that to the window
+    /// at each present measured no cheaper on GL, and a GPU fills the whole view at little cost.
+    /// </summary>
+    public bool KeepsPicture { get; private init; }
+
     /// <summary>Present waits for the display's refresh.</summary>
     public bool VSync { get; private init; }
 
@@ -163,6 +172,36 @@ internal sealed unsafe class GameWindow : IDisposable
     public void ToggleFullscreen() => _sdl.Ok(SDL_SetWindowFullscreen(Window, !Fullscreen));
 
     public void Present() => _sdl.Ok(SDL_RenderPresent(Renderer));
+
+    /// <summary>
+    /// Shows the frame where it changed: on the software renderer only those rectangles of the
+    /// window's surface are copied to the screen (all of it when none are given); a GPU renderer
+    /// presents whole.
+    /// </summary>
+    public void Present(ReadOnlySpan<PixelRect> changed)
+    {
+        if (!KeepsPicture || changed.IsEmpty || changed.Length > MaxPresentRects)
+        {
+            Present();
+            return;
+        }
+
+        Span<SDL_Rect> rects = stackalloc SDL_Rect[MaxPresentRects];
+        for (var i = 0; i < changed.Length; i++)
+        {
+            var r = changed[i];
+            rects[i] = new SDL_Rect { x = r.X, y = r.Y, w = r.Width, h = r.Height };
+        }
+
+        // What the renderer has queued goes into the surface first, as a present would see to.
+        _sdl.Ok(SDL_FlushRenderer(Renderer));
+        fixed (SDL_Rect* first = rects)
+        {
+            _sdl.Ok(SDL_UpdateWindowSurfaceRects(Window, first, changed.Length));
+        }
+    }
+
+    private const int MaxPresentRects = 16;
 
     public void Dispose()
     {

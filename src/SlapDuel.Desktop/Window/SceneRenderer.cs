@@ -37,6 +37,17 @@ internal sealed unsafe class SceneRenderer
     private PixelRect _clip;
     private bool _clipSet;
 
+    // Each command's screen bounds and a hash of its bytes, for the list being drawn and the one shown.
+    private PixelRect[] _bounds = new PixelRect[64];
+    private PixelRect[] _shownBounds = new PixelRect[64];
+    private int[] _hashes = new int[64];
+    private int[] _shownHashes = new int[64];
+    private bool[] _matched = new bool[64];
+    private bool[] _shownMatched = new bool[64];
+    private readonly PixelRect[] _damage = new PixelRect[MaxDamageRects + 1];
+    private int _damageCount;
+    private bool _drewWhole;
+
     private const ulong ReadInputEveryNs = 300_000;
 
     // About a quarter of a millisecond of SDL's general blitter.
@@ -49,6 +60,35 @@ internal sealed unsafe class SceneRenderer
 
     /// <summary>The most pixels of a tinted picture drawn in one go while reading input between draws.</summary>
     internal float PixelsPerBand { get; set; } = DefaultPixelsPerBand;
+
+    /// <summary>
+    /// What is drawn into keeps its pixels from one present to the next: only the rectangles
+    /// that changed since the picture shown are drawn again. Otherwise every frame is drawn whole.
+    /// </summary>
+    public bool DrawsChangesOnly
+    {
+        get => _drawsChangesOnly;
+        set
+        {
+            // What was drawn before was not measured for comparing: the next frame is drawn whole.
+            _invalid |= value != _drawsChangesOnly;
+            _drawsChangesOnly = value;
+        }
+    }
+
+    private bool _drawsChangesOnly;
+
+    /// <summary>Whether the last frame drawn was drawn whole; when not, <see cref="Damage"/> holds what was drawn.</summary>
+    internal bool DrewWhole => _drewWhole;
+
+    /// <summary>The rectangles the last frame drawn in part redrew (none after a whole one).</summary>
+    internal ReadOnlySpan<PixelRect> Damage => _damage.AsSpan(0, _drewWhole ? 0 : _damageCount);
+
+    /// <summary>Changed rectangles adding up to more of the view than this are drawn as a whole frame.</summary>
+    internal const float WholeAbove = 0.6f;
+
+    // More rectangles than this are merged, the closest first.
+    internal const int MaxDamageRects = 8;
 
     public SceneRenderer(SDL_Renderer* renderer, SdlCheck sdl, TextureCache textures)
     {
@@ -72,18 +112,166 @@ internal sealed unsafe class SceneRenderer
         _textures.BeginFrame();
         Record(world, viewport);
         _textures.Trim();
+        var whole = _invalid || !DrawsChangesOnly || _shape != _shownShape;
         if (!_invalid && _shape == _shownShape && _count == _shownCount
             && MemoryMarshal.AsBytes(_commands.AsSpan(0, _count)).SequenceEqual(MemoryMarshal.AsBytes(_shown.AsSpan(0, _count))))
         {
             return false;
         }
 
-        Run(viewport);
+        if (DrawsChangesOnly)
+        {
+            MeasureCommands();
+        }
+
+        if (whole || !FindDamage(viewport))
+        {
+            Run(viewport);
+            _drewWhole = true;
+        }
+        else
+        {
+            _drewWhole = false;
+            if (_damageCount > 0)
+            {
+                RunDamage();
+            }
+        }
+
         _invalid = false;
         (_commands, _shown) = (_shown, _commands);
+        (_bounds, _shownBounds) = (_shownBounds, _bounds);
+        (_hashes, _shownHashes) = (_shownHashes, _hashes);
         _shownCount = _count;
         _shownShape = _shape;
+        return _drewWhole || _damageCount > 0;
+    }
+
+    /// <summary>Each recorded command's screen bounds and hash, kept beside it for the next frame's comparison.</summary>
+    private void MeasureCommands()
+    {
+        if (_bounds.Length < _commands.Length)
+        {
+            _bounds = new PixelRect[_commands.Length];
+            _hashes = new int[_commands.Length];
+        }
+
+        for (var i = 0; i < _count; i++)
+        {
+            _bounds[i] = BoundsOf(_commands[i]);
+            var hash = default(HashCode);
+            hash.AddBytes(Bytes(_commands[i]));
+            _hashes[i] = hash.ToHashCode();
+        }
+    }
+
+    private static ReadOnlySpan<byte> Bytes(in DrawCommand command) => MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in command));
+
+    /// <summary>The whole pixels a command can touch: its rectangle or its corners' box, rounded out, inside its clip.</summary>
+    private static PixelRect BoundsOf(in DrawCommand command)
+    {
+        float x0, y0, x1, y1;
+        if (command.Kind == CommandKind.Fill)
+        {
+            var f = command.FillRect;
+            (x0, y0, x1, y1) = (f.x, f.y, f.x + f.w, f.y + f.h);
+        }
+        else
+        {
+            ReadOnlySpan<SDL_Vertex> q = command.Vertices;
+            x0 = x1 = q[0].position.x;
+            y0 = y1 = q[0].position.y;
+            for (var i = 1; i < 4; i++)
+            {
+                x0 = MathF.Min(x0, q[i].position.x);
+                x1 = MathF.Max(x1, q[i].position.x);
+                y0 = MathF.Min(y0, q[i].position.y);
+                y1 = MathF.Max(y1, q[i].position.y);
+            }
+        }
+
+        if (!float.IsFinite(x0 + y0 + x1 + y1))
+        {
+            return command.Clip;
+        }
+
+        var left = (int)MathF.Floor(MathF.Max(x0, int.MinValue / 2f));
+        var top = (int)MathF.Floor(MathF.Max(y0, int.MinValue / 2f));
+        var right = (int)MathF.Ceiling(MathF.Min(x1, int.MaxValue / 2f));
+        var bottom = (int)MathF.Ceiling(MathF.Min(y1, int.MaxValue / 2f));
+        return new PixelRect(left, top, right - left, bottom - top).Intersect(command.Clip);
+    }
+
+    /// <summary>
+    /// What changed since the list shown, as a few rectangles; false when the frame is to be drawn
+    /// whole. Identical commands are paired in order, each with the next identical one after the
+    /// last pair: paired commands keep their order, so a pixel that only paired commands touch
+    /// shows what it showed. Everything an unpaired command (new, gone or moved) touches changed.
+    /// </summary>
+    private bool FindDamage(PixelRect viewport)
+    {
+        _damageCount = 0;
+        var first = Math.Max(0, _shape.CoveredFrom);
+        if (_matched.Length < _commands.Length)
+        {
+            _matched = new bool[_commands.Length];
+            _shownMatched = new bool[_commands.Length];
+        }
+
+        _matched.AsSpan(0, _count).Clear();
+        _shownMatched.AsSpan(0, _shownCount).Clear();
+        var next = first;
+        for (var i = first; i < _count && next < _shownCount; i++)
+        {
+            var hash = _hashes[i];
+            for (var k = next; k < _shownCount; k++)
+            {
+                if (_shownHashes[k] == hash && Bytes(_commands[i]).SequenceEqual(Bytes(_shown[k])))
+                {
+                    _matched[i] = true;
+                    _shownMatched[k] = true;
+                    next = k + 1;
+                    break;
+                }
+            }
+        }
+
+        return AddUnmatched(_matched, _bounds, first, _count, viewport)
+            && AddUnmatched(_shownMatched, _shownBounds, first, _shownCount, viewport)
+            && Area(_damage.AsSpan(0, _damageCount)) <= WholeAbove * viewport.Width * viewport.Height;
+    }
+
+    /// <summary>Adds what the unpaired commands touch; false when one of them reaches the bars or covers the whole view (which the bars carry on).</summary>
+    private bool AddUnmatched(bool[] matched, PixelRect[] bounds, int first, int count, PixelRect viewport)
+    {
+        for (var i = first; i < count; i++)
+        {
+            if (matched[i] || bounds[i].IsEmpty)
+            {
+                continue;
+            }
+
+            var b = bounds[i];
+            if (b.Intersect(viewport) != b || b == viewport)
+            {
+                return false;
+            }
+
+            _damageCount = DamageRects.Add(_damage, _damageCount, b);
+        }
+
         return true;
+    }
+
+    private static long Area(ReadOnlySpan<PixelRect> rects)
+    {
+        long area = 0;
+        foreach (var r in rects)
+        {
+            area += (long)r.Width * r.Height;
+        }
+
+        return area;
     }
 
     /// <summary>Screen pixels of a camera's view, in window coordinates.</summary>
@@ -491,40 +679,111 @@ internal sealed unsafe class SceneRenderer
 
         for (var i = first; i < _count; i++)
         {
-            ref readonly var command = ref _commands[i];
-            SetClip(command.Clip);
-            if (command.Kind == CommandKind.Fill)
+            RunCommand(_commands[i], _commands[i].Clip);
+        }
+
+        SetClip(null);
+    }
+
+    /// <summary>
+    /// Draws only the changed rectangles, each on its own: from the last opaque command that covers
+    /// it (or the bars' colour, as a whole frame starts), every later command that reaches into it,
+    /// in the list's order and clipped to it.
+    /// </summary>
+    private void RunDamage()
+    {
+        _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_NONE));
+        var first = Math.Max(0, _shape.CoveredFrom);
+        for (var d = 0; d < _damageCount; d++)
+        {
+            var rect = _damage[d];
+            var start = -1;
+            for (var i = _count - 1; i >= first; i--)
             {
-                var c = command.FillColor;
-                var fill = command.FillRect;
-                _sdl.Ok(SDL_SetRenderDrawColor(_renderer, c.R, c.G, c.B, 255));
+                if (Hides(_commands[i], rect))
+                {
+                    start = i;
+                    break;
+                }
+            }
+
+            if (start < 0)
+            {
+                start = first;
+                var bar = _shape.BarColour;
+                var fill = new SDL_FRect { x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height };
+                SetClip(rect);
+                _sdl.Ok(SDL_SetRenderDrawColor(_renderer, bar.R, bar.G, bar.B, 255));
                 _sdl.Ok(SDL_RenderFillRect(_renderer, &fill));
-                continue;
             }
 
-            _sdl.Ok(SDL_SetTextureBlendMode(command.Texture, command.Blend));
-            _sdl.Ok(SDL_SetTextureScaleMode(command.Texture, command.Scale));
-            ReadOnlySpan<SDL_Vertex> quad = command.Vertices;
-            var bands = ReadInputWhileDrawing && command.Scale == SDL_ScaleMode.SDL_SCALEMODE_NEAREST ? BandsFor(quad) : 1;
-            if (bands > 1)
+            for (var i = start; i < _count; i++)
             {
-                DrawInBands(command.Texture, quad, bands);
-                continue;
-            }
+                if (_bounds[i].Intersect(rect).IsEmpty)
+                {
+                    continue;
+                }
 
-            fixed (SDL_Vertex* vertices = quad)
-            fixed (int* indices = QuadIndices)
-            {
-                _sdl.Ok(SDL_RenderGeometry(_renderer, command.Texture, vertices, 4, indices, 6));
-            }
-
-            if (ReadInputWhileDrawing)
-            {
-                ReadInputIfDue();
+                var clip = _commands[i].Clip.Intersect(rect);
+                if (!clip.IsEmpty)
+                {
+                    RunCommand(_commands[i], clip);
+                }
             }
         }
 
         SetClip(null);
+    }
+
+    /// <summary>True when the command paints every pixel of the rectangle without looking at what is under it.</summary>
+    private static bool Hides(in DrawCommand command, PixelRect rect)
+    {
+        if (command.Clip.Intersect(rect) != rect)
+        {
+            return false;
+        }
+
+        if (command.Kind == CommandKind.Fill)
+        {
+            var f = command.FillRect;
+            return f.x <= rect.X && f.y <= rect.Y && f.x + f.w >= rect.X + rect.Width && f.y + f.h >= rect.Y + rect.Height;
+        }
+
+        return command.Blend == SDL_BlendMode.SDL_BLENDMODE_NONE && Covers(command.Vertices, rect);
+    }
+
+    private void RunCommand(in DrawCommand command, PixelRect clip)
+    {
+        SetClip(clip);
+        if (command.Kind == CommandKind.Fill)
+        {
+            var c = command.FillColor;
+            var fill = command.FillRect;
+            _sdl.Ok(SDL_SetRenderDrawColor(_renderer, c.R, c.G, c.B, 255));
+            _sdl.Ok(SDL_RenderFillRect(_renderer, &fill));
+            return;
+        }
+
+        _sdl.Ok(SDL_SetTextureBlendMode(command.Texture, command.Blend));
+        _sdl.Ok(SDL_SetTextureScaleMode(command.Texture, command.Scale));
+        ReadOnlySpan<SDL_Vertex> quad = command.Vertices;
+        var bands = ReadInputWhileDrawing && command.Scale == SDL_ScaleMode.SDL_SCALEMODE_NEAREST ? BandsFor(quad) : 1;
+        if (bands > 1)
+        {
+            DrawInBands(command.Texture, quad, bands);
+            return;
+        }
+
+        fixed (SDL_Vertex* vertices = quad)
+        fixed (int* indices = QuadIndices)
+        {
+            _sdl.Ok(SDL_RenderGeometry(_renderer, command.Texture, vertices, 4, indices, 6));
+        }
+
+        if (ReadInputWhileDrawing)
+        {
+            ReadInputIfDue();
+        }
     }
 
     /// <summary>
