@@ -14,13 +14,13 @@ public static class MatchBench
         var players = new ScriptedPlayers(new GameRandom(99));
 
         // Warm up on one match so JIT and first-use growth are not counted.
-        Play(game, players, 1, out _, out _);
+        Play(game, players, 1, out _, out _, out _);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        var frames = Play(game, players, matches, out var quietFrames, out var quietBytes);
+        var frames = Play(game, players, matches, out var quietFrames, out var quietBytes, out var play);
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
@@ -28,11 +28,13 @@ public static class MatchBench
         Console.WriteLine($"  matches: {matches}, frames: {frames} ({frames / 60.0 / matches:0.0} s of play per match)");
         Console.WriteLine($"  cost: {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:0.0} us per frame (step + draw list)");
         Console.WriteLine($"  allocated: {bytes / (double)frames:0.0} bytes per frame on average; {quietBytes / (double)Math.Max(1, quietFrames):0.00} bytes per frame in the {quietFrames} frames without a tap, a decision or the opening lock");
+        Console.WriteLine($"  at the table (taps and decisions included): {play.Frames} frames, {play.Allocating} of them allocated, {play.Bytes / (double)Math.Max(1, play.Frames):0.00} bytes per frame ({play.Bytes} bytes in all)");
     }
 
-    private static int Play(HeadlessGame game, ScriptedPlayers players, int matches, out int quietFrames, out long quietBytes)
+    private static int Play(HeadlessGame game, ScriptedPlayers players, int matches, out int quietFrames, out long quietBytes, out (int Frames, int Allocating, long Bytes) play)
     {
         var frames = 0;
+        play = default;
         quietFrames = 0;
         quietBytes = 0;
         for (var match = 0; match < matches; match++)
@@ -60,6 +62,12 @@ public static class MatchBench
                 game.Step();
                 game.World.Rendering.BuildDrawList();
                 frames++;
+                var step = GC.GetAllocatedBytesForCurrentThread() - before;
+                play = (play.Frames + 1, play.Allocating + (step > 0 ? 1 : 0), play.Bytes + step);
+                if (step > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE_ALL") is not null)
+                {
+                    Console.WriteLine($"    {step} bytes at frame {game.World.Time.FrameCount}: tapped {tapped} pts {k.pobedeDole}:{k.pobedeGore}");
+                }
                 if (!tapped && !busy && !k.blokirajKlik && !k.cekajZaNoviPartiju && !k.KojePrvi && !k.blokadaDole && !k.blokadaGore)
                 {
                     quietFrames++;

@@ -109,11 +109,18 @@ public abstract class Behaviour : Component
         return routine is null ? null : W.Scheduler.Start(this, routine, methodName);
     }
 
+    /// <summary>Starts a routine method by name with an argument of its parameter's type, which goes in unboxed.</summary>
+    public Coroutine? StartCoroutine<T>(string methodName, T argument)
+    {
+        var routine = MethodCache.CreateRoutine(this, methodName, argument, W.Log);
+        return routine is null ? null : W.Scheduler.Start(this, routine, methodName);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null)
+        if (routine is { } handle)
         {
-            W.Scheduler.Stop(routine);
+            W.Scheduler.Stop(handle);
         }
     }
 

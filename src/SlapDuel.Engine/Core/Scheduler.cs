@@ -9,8 +9,12 @@ public sealed class Scheduler
     private const double DueEpsilon = 1e-6;
 
     private readonly World _world;
-    private readonly List<Coroutine> _routines = [];
+    private readonly List<RoutineEntry> _routines = [];
     private readonly List<DelayedCall> _calls = [];
+
+    // Ended routines' records and done calls, kept for the next ones so starting one allocates nothing.
+    private readonly Stack<RoutineEntry> _freeRoutines = new();
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly List<ReadyItem> _ready = [];
     private readonly Comparison<ReadyItem> _comparer = ReadyComparer.Compare;
     private long _sequence;
@@ -67,13 +71,24 @@ public sealed class Scheduler
             return null;
         }
 
-        var routine = new Coroutine(owner, body, methodName, ++_sequence);
+        var routine = _freeRoutines.Count > 0 ? _freeRoutines.Pop() : new RoutineEntry();
+        routine.Begin(owner, body, methodName, ++_sequence);
+        var handle = new Coroutine(routine);
         _routines.Add(routine);
         Advance(routine);
-        return routine;
+        return handle;
     }
 
-    internal void Stop(Coroutine routine)
+    /// <summary>Stops the routine the handle was given for; a handle whose routine has ended stops nothing.</summary>
+    internal void Stop(Coroutine handle)
+    {
+        if (handle.Current is { } routine)
+        {
+            Stop(routine);
+        }
+    }
+
+    private void Stop(RoutineEntry routine)
     {
         if (routine.IsDone)
         {
@@ -109,37 +124,37 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string methodName, float delay, float repeat)
     {
-        var target = MethodCache.CreateAction(owner, methodName, _world.Log);
+        var target = MethodCache.FindAction(owner, methodName, _world.Log);
         if (target is null)
         {
             return;
         }
 
         var time = _world.Time;
-        _calls.Add(new DelayedCall
-        {
-            Owner = owner,
-            MethodName = methodName,
-            Target = target,
-            Due = time.TimeD + Math.Max(0f, delay),
-            Repeat = repeat,
-            ScheduledFrame = time.FrameCount,
-            Sequence = ++_sequence,
-        });
+        var call = NewCall();
+        call.Owner = owner;
+        call.MethodName = methodName;
+        call.Target = target;
+        call.Due = time.TimeD + Math.Max(0f, delay);
+        call.Repeat = repeat;
+        call.ScheduledFrame = time.FrameCount;
+        call.Sequence = ++_sequence;
+        _calls.Add(call);
     }
 
     internal void DestroyLater(EngineObject target, float delay)
     {
         var time = _world.Time;
-        _calls.Add(new DelayedCall
-        {
-            DestroyTarget = target,
-            Due = time.TimeD + delay,
-            Repeat = -1f,
-            ScheduledFrame = time.FrameCount,
-            Sequence = ++_sequence,
-        });
+        var call = NewCall();
+        call.DestroyTarget = target;
+        call.Due = time.TimeD + delay;
+        call.Repeat = -1f;
+        call.ScheduledFrame = time.FrameCount;
+        call.Sequence = ++_sequence;
+        _calls.Add(call);
     }
+
+    private DelayedCall NewCall() => _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
 
     internal void CancelInvoke(Behaviour owner, string? methodName)
     {
@@ -242,8 +257,45 @@ public sealed class Scheduler
             _ready.Clear();
         }
 
-        _routines.RemoveAll(static r => r.IsDone);
-        _calls.RemoveAll(static c => c.Cancelled);
+        RetireEnded();
+    }
+
+    /// <summary>Takes ended routines and done calls out of the lists, in order, and keeps their records for reuse.</summary>
+    private void RetireEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone)
+            {
+                r.Retire();
+                _freeRoutines.Push(r);
+            }
+            else
+            {
+                _routines[kept++] = r;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
+
+        kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Cancelled)
+            {
+                c.Clear();
+                _freeCalls.Push(c);
+            }
+            else
+            {
+                _calls[kept++] = c;
+            }
+        }
+
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private void Fire(DelayedCall call)
@@ -263,7 +315,7 @@ public sealed class Scheduler
 
         try
         {
-            call.Target!.Invoke();
+            call.Target!(call.Owner!);
         }
         catch (Exception ex)
         {
@@ -277,7 +329,7 @@ public sealed class Scheduler
         }
     }
 
-    private void Advance(Coroutine routine)
+    private void Advance(RoutineEntry routine)
     {
         bool more;
         try
@@ -316,18 +368,18 @@ public sealed class Scheduler
                 routine.Wait = WaitKind.RealTime;
                 routine.Due = time.UnscaledTimeD + real.Seconds;
                 break;
-            case Coroutine { IsDone: false } child:
+            case Coroutine handle when handle.Current is { IsDone: false } child:
                 routine.Wait = WaitKind.Child;
                 routine.Child = child;
                 child.Parent = routine;
                 break;
             case IEnumerator nested:
                 var started = Start(routine.Owner, nested, null);
-                if (started is { IsDone: false })
+                if (started?.Current is { IsDone: false } nestedChild)
                 {
                     routine.Wait = WaitKind.Child;
-                    routine.Child = started;
-                    started.Parent = routine;
+                    routine.Child = nestedChild;
+                    nestedChild.Parent = routine;
                 }
                 else
                 {
@@ -341,13 +393,13 @@ public sealed class Scheduler
         }
     }
 
-    private void SetFrameWait(Coroutine routine)
+    private void SetFrameWait(RoutineEntry routine)
     {
         routine.Wait = WaitKind.Frame;
         routine.Due = _world.Time.TimeD;
     }
 
-    private void ResumeParent(Coroutine child)
+    private void ResumeParent(RoutineEntry child)
     {
         if (LetGoOfParent(child) is not { } parent)
         {
@@ -365,7 +417,7 @@ public sealed class Scheduler
         }
     }
 
-    private void ReleaseParent(Coroutine child)
+    private void ReleaseParent(RoutineEntry child)
     {
         if (LetGoOfParent(child) is { } parent)
         {
@@ -375,7 +427,7 @@ public sealed class Scheduler
     }
 
     /// <summary>The routine still waiting on <paramref name="child"/>, which waits on it no more; null when none does.</summary>
-    private static Coroutine? LetGoOfParent(Coroutine child)
+    private static RoutineEntry? LetGoOfParent(RoutineEntry child)
     {
         var parent = child.Parent;
         if (parent is { IsDone: false, Wait: WaitKind.Child } && parent.Child == child)
@@ -387,7 +439,7 @@ public sealed class Scheduler
         return null;
     }
 
-    private readonly record struct ReadyItem(double Key, long Sequence, Coroutine? Routine, DelayedCall? Call);
+    private readonly record struct ReadyItem(double Key, long Sequence, RoutineEntry? Routine, DelayedCall? Call);
 
     private static class ReadyComparer
     {

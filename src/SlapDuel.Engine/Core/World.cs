@@ -839,9 +839,10 @@ public sealed class World
 
     private Vector2? ResolveTapPoint(IReadOnlyList<string> names)
     {
-        foreach (var name in names)
+        // By index: an enumerator over the list would be made at every bound key's press.
+        for (var i = 0; i < names.Count; i++)
         {
-            if (Find(name) is { } go && ScreenPointOf(go) is { } point)
+            if (Find(names[i]) is { } go && ScreenPointOf(go) is { } point)
             {
                 return point;
             }

@@ -29,7 +29,8 @@ public static partial class FileKind
             return PathKind.Unknown;
         }
 
-        var buffer = new byte[StatBufferSize];
+        // On the stack: the game looks before every file it opens, saves included.
+        Span<byte> buffer = stackalloc byte[StatBufferSize];
         int result;
         try
         {
@@ -46,7 +47,7 @@ public static partial class FileKind
         }
 
         // st_mode is 32 bits on Linux and 16 on macOS; the type bits sit in the low 16 either way.
-        return FromMode(BitConverter.ToUInt16(buffer, modeOffset));
+        return FromMode(BitConverter.ToUInt16(buffer[modeOffset..]));
     }
 
     /// <summary>What an open descriptor is, on Linux; <see cref="PathKind.Unknown"/> where the layout is not known.</summary>
@@ -58,7 +59,7 @@ public static partial class FileKind
             return PathKind.Unknown;
         }
 
-        var buffer = new byte[StatBufferSize];
+        Span<byte> buffer = stackalloc byte[StatBufferSize];
         int result;
         try
         {
@@ -69,7 +70,7 @@ public static partial class FileKind
             return PathKind.Unknown;
         }
 
-        return result != 0 ? PathKind.Unknown : FromMode(BitConverter.ToUInt16(buffer, modeOffset));
+        return result != 0 ? PathKind.Unknown : FromMode(BitConverter.ToUInt16(buffer[modeOffset..]));
     }
 
     private static PathKind FromMode(ushort mode) => (mode & TypeMask) switch
@@ -120,55 +121,55 @@ public static partial class FileKind
         };
     }
 
-    private static int CallStat(string path, byte[] buffer)
+    private static int CallStat(string path, Span<byte> buffer)
     {
         if (OperatingSystem.IsMacOS())
         {
-            return RuntimeInformation.ProcessArchitecture == Architecture.X64 ? MacStat64(path, buffer) : MacStat(path, buffer);
+            return RuntimeInformation.ProcessArchitecture == Architecture.X64 ? MacStat64(path, ref MemoryMarshal.GetReference(buffer)) : MacStat(path, ref MemoryMarshal.GetReference(buffer));
         }
 
         try
         {
-            return LinuxStat(path, buffer);
+            return LinuxStat(path, ref MemoryMarshal.GetReference(buffer));
         }
         catch (EntryPointNotFoundException)
         {
             // glibc before 2.33 exports stat() only through its versioned wrapper.
             var version = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0;
-            return VersionedStat(version, path, buffer);
+            return VersionedStat(version, path, ref MemoryMarshal.GetReference(buffer));
         }
     }
 
-    private static int CallFstat(int descriptor, byte[] buffer)
+    private static int CallFstat(int descriptor, Span<byte> buffer)
     {
         try
         {
-            return LinuxFstat(descriptor, buffer);
+            return LinuxFstat(descriptor, ref MemoryMarshal.GetReference(buffer));
         }
         catch (EntryPointNotFoundException)
         {
             // As for stat(): older glibc has fstat() only behind its versioned wrapper.
             var version = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0;
-            return VersionedFstat(version, descriptor, buffer);
+            return VersionedFstat(version, descriptor, ref MemoryMarshal.GetReference(buffer));
         }
     }
 
     // The versioned name: plain "libc.so" is a linker script, present only where development files are.
     [LibraryImport("libc.so.6", EntryPoint = "stat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int LinuxStat(string path, byte[] buffer);
+    private static partial int LinuxStat(string path, ref byte buffer);
 
     [LibraryImport("libc.so.6", EntryPoint = "__xstat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int VersionedStat(int version, string path, byte[] buffer);
+    private static partial int VersionedStat(int version, string path, ref byte buffer);
 
     [LibraryImport("libc.so.6", EntryPoint = "fstat", SetLastError = true)]
-    private static partial int LinuxFstat(int descriptor, byte[] buffer);
+    private static partial int LinuxFstat(int descriptor, ref byte buffer);
 
     [LibraryImport("libc.so.6", EntryPoint = "__fxstat", SetLastError = true)]
-    private static partial int VersionedFstat(int version, int descriptor, byte[] buffer);
+    private static partial int VersionedFstat(int version, int descriptor, ref byte buffer);
 
     [LibraryImport("libc", EntryPoint = "stat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int MacStat(string path, byte[] buffer);
+    private static partial int MacStat(string path, ref byte buffer);
 
     [LibraryImport("libc", EntryPoint = "stat$INODE64", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int MacStat64(string path, byte[] buffer);
+    private static partial int MacStat64(string path, ref byte buffer);
 }

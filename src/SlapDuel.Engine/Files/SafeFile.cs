@@ -129,7 +129,9 @@ public static partial class SafeFile
     /// crashed run, or anyone else, left under that name (a file, a link, a pipe) is removed
     /// without being opened; a folder there is refused.
     /// </summary>
-    public static FileStream CreateTemporary(string path)
+    public static FileStream CreateTemporary(string path) => CreateTemporary(path, bufferSize: 4096);
+
+    private static FileStream CreateTemporary(string path, int bufferSize)
     {
         // A link is looked at itself, not at what it points to: a dangling one, or one to a
         // folder, is as much a leftover as a file.
@@ -145,7 +147,7 @@ public static partial class SafeFile
             File.Delete(path);
         }
 
-        return Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        return Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize);
     }
 
     /// <summary>
@@ -162,6 +164,30 @@ public static partial class SafeFile
             using (var stream = CreateTemporary(temporary))
             {
                 write(stream);
+                // The rename must never publish bytes that are still only in the cache.
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Replace(string, string, Action{Stream})"/> with bytes already in hand, written in
+    /// one go: no stream buffer and no callback are made for them.
+    /// </summary>
+    public static void Replace(string path, string temporary, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            using (var stream = CreateTemporary(temporary, bufferSize: 1))
+            {
+                stream.Write(bytes);
                 // The rename must never publish bytes that are still only in the cache.
                 stream.Flush(flushToDisk: true);
             }
@@ -194,7 +220,20 @@ public static partial class SafeFile
     /// </summary>
     public static byte[] ReadAtMost(string path, int limit)
     {
+        var buffer = Array.Empty<byte>();
+        var count = ReadAtMost(path, limit, ref buffer);
+        return count == buffer.Length ? buffer : buffer[..count];
+    }
+
+    /// <summary>
+    /// <see cref="ReadAtMost(string, int)"/> into <paramref name="buffer"/>, which is replaced by a
+    /// larger one only when the file needs it, so a caller that reads the same small file again
+    /// and again keeps one buffer. Returns how many bytes it holds.
+    /// </summary>
+    public static int ReadAtMost(string path, int limit, ref byte[] buffer)
+    {
         ArgumentOutOfRangeException.ThrowIfNegative(limit);
+        ArgumentNullException.ThrowIfNull(buffer);
         using var stream = Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
         long claimed;
         try
@@ -206,26 +245,36 @@ public static partial class SafeFile
             claimed = 0;
         }
 
-        var buffer = new byte[(int)Math.Min(Math.Max(claimed + 1, 4096), (long)limit + 1)];
+        var room = (int)Math.Min(Math.Max(claimed + 1, 4096), (long)limit + 1);
+        if (buffer.Length < room)
+        {
+            buffer = new byte[room];
+        }
+
+        room = (int)Math.Min(buffer.Length, (long)limit + 1);
         var total = 0;
         while (true)
         {
-            var read = stream.Read(buffer, total, buffer.Length - total);
+            var read = stream.Read(buffer, total, room - total);
             if (read == 0)
             {
-                return buffer[..total];
+                return total;
             }
 
             total += read;
-            if (total == buffer.Length)
+            if (total == room)
             {
                 if (total > limit)
                 {
-                    return buffer;
+                    return total;
                 }
 
                 // Longer than it said (still being written to): read on, never past the limit.
-                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, (long)limit + 1));
+                room = (int)Math.Min((long)room * 2, (long)limit + 1);
+                if (buffer.Length < room)
+                {
+                    Array.Resize(ref buffer, room);
+                }
             }
         }
     }

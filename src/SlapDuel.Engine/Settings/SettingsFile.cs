@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -22,34 +23,61 @@ internal static class SettingsFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Serialize(Dictionary<string, string> texts, Dictionary<string, int> ints)
+    public static byte[] Serialize(Dictionary<string, string> texts, Dictionary<string, int> ints) =>
+        new Writer().Write(texts, ints).ToArray();
+
+    /// <summary>
+    /// Writes the file's bytes into a buffer of its own that the next write reuses, so saving the
+    /// same small settings again allocates nothing.
+    /// </summary>
+    public sealed class Writer
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+        private readonly Utf8JsonWriter _json;
+        private readonly List<string> _keys = [];
+
+        public Writer() => _json = new Utf8JsonWriter(_buffer, WriterOptions);
+
+        /// <summary>The file's bytes, good until the next call.</summary>
+        public ReadOnlySpan<byte> Write(Dictionary<string, string> texts, Dictionary<string, int> ints)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionProperty, Version);
+            _buffer.ResetWrittenCount();
+            _json.Reset(_buffer);
+            _json.WriteStartObject();
+            _json.WriteNumber(VersionProperty, Version);
 
-            writer.WriteStartObject(TextSection);
-            foreach (var key in SortedKeys(texts.Keys))
+            _json.WriteStartObject(TextSection);
+            foreach (var key in Sorted(texts.Keys))
             {
-                writer.WriteString(key, texts[key]);
+                _json.WriteString(key, texts[key]);
             }
 
-            writer.WriteEndObject();
+            _json.WriteEndObject();
 
-            writer.WriteStartObject(IntSection);
-            foreach (var key in SortedKeys(ints.Keys))
+            _json.WriteStartObject(IntSection);
+            foreach (var key in Sorted(ints.Keys))
             {
-                writer.WriteNumber(key, ints[key]);
+                _json.WriteNumber(key, ints[key]);
             }
 
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            _json.WriteEndObject();
+            _json.WriteEndObject();
+            _json.Flush();
+            _buffer.Write("\n"u8);
+            return _buffer.WrittenSpan;
         }
 
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        private List<string> Sorted<TValue>(Dictionary<string, TValue>.KeyCollection keys)
+        {
+            _keys.Clear();
+            foreach (var key in keys)
+            {
+                _keys.Add(key);
+            }
+
+            _keys.Sort(StringComparer.Ordinal);
+            return _keys;
+        }
     }
 
     /// <summary>
@@ -156,11 +184,4 @@ internal static class SettingsFile
 
     private static JsonElement? Section(JsonElement root, string name) =>
         root.TryGetProperty(name, out var section) ? section : null;
-
-    private static string[] SortedKeys(IEnumerable<string> keys)
-    {
-        var sorted = keys.ToArray();
-        Array.Sort(sorted, StringComparer.Ordinal);
-        return sorted;
-    }
 }

@@ -30,6 +30,7 @@ public sealed class SettingsStore
     private readonly TimeProvider _clock;
     private readonly string? _tempPath;
     private readonly string? _lockPath;
+    private readonly string? _folder;
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
 
@@ -37,8 +38,14 @@ public sealed class SettingsStore
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private bool _deletedAll;
 
-    // The file's bytes as this copy last read or wrote them: unchanged, there is nothing to merge.
-    private byte[]? _onDisk;
+    // The file's bytes as this copy last read or wrote them (the first _onDiskLength; -1 while there
+    // are none): unchanged, there is nothing to merge.
+    private byte[] _onDisk = [];
+    private int _onDiskLength = -1;
+
+    // Kept from save to save: a save of the same small file allocates next to nothing.
+    private readonly SettingsFile.Writer _writer = new();
+    private byte[] _readBuffer = [];
     private bool _dirty;
     private bool _writeFailing;
     private bool _changedSinceFailure;
@@ -60,6 +67,7 @@ public sealed class SettingsStore
         FilePath = Path.GetFullPath(filePath);
         _tempPath = SideFile.Beside(FilePath, ".tmp");
         _lockPath = SideFile.Beside(FilePath, ".lock");
+        _folder = Path.GetDirectoryName(FilePath);
         SavesToFile = Load();
         if (SavesToFile)
         {
@@ -215,14 +223,18 @@ public sealed class SettingsStore
 
     private void Write(string path, string tempPath, int lockAttempts)
     {
-        SafeFile.CreateFolderFor(path);
+        // Looked at first: making a folder that is there still costs a path and its description.
+        if (string.IsNullOrEmpty(_folder) || !Directory.Exists(_folder))
+        {
+            SafeFile.CreateFolderFor(path);
+        }
 
         using var held = FileLock.TryTake(_lockPath!, lockAttempts, LockPause)
             ?? throw new IOException("another copy of the game is saving them at this moment");
         var bytes = Merged(path);
         // The temporary file is ours alone while the lock is held.
-        SafeFile.Replace(path, tempPath, stream => stream.Write(bytes));
-        _onDisk = bytes;
+        SafeFile.Replace(path, tempPath, bytes);
+        RememberOnDisk(bytes);
         _changed.Clear();
         _deletedAll = false;
     }
@@ -231,24 +243,25 @@ public sealed class SettingsStore
     /// What the file is to hold: the file as it is now, with this copy's own changes put in, and
     /// that becomes this copy's view too. Called with the lock held.
     /// </summary>
-    private byte[] Merged(string path)
+    private ReadOnlySpan<byte> Merged(string path)
     {
-        byte[]? now;
+        int length;
         try
         {
-            now = SafeFile.ReadAtMost(path, MaxFileBytes);
+            length = SafeFile.ReadAtMost(path, MaxFileBytes, ref _readBuffer);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or NotAFileException)
         {
             // Nothing there to merge with. A pipe put there meanwhile is never opened, only replaced by
             // the rename; a folder makes the rename, and so the save, fail.
-            now = null;
+            length = -1;
         }
 
-        if (now is null || (_onDisk is not null && now.AsSpan().SequenceEqual(_onDisk)))
+        var now = length < 0 ? default : _readBuffer.AsSpan(0, length);
+        if (length < 0 || (_onDiskLength >= 0 && now.SequenceEqual(_onDisk.AsSpan(0, _onDiskLength))))
         {
             // No one else wrote since this copy last did: its view is the file to write.
-            return SettingsFile.Serialize(_texts, _ints);
+            return _writer.Write(_texts, _ints);
         }
 
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -256,7 +269,7 @@ public sealed class SettingsStore
         if (TakeIn(path, now, texts, ints, atStart: false) != FileUse.Read)
         {
             // Set aside: this copy's own settings go in its place.
-            return SettingsFile.Serialize(_texts, _ints);
+            return _writer.Write(_texts, _ints);
         }
 
         if (_deletedAll)
@@ -291,7 +304,18 @@ public sealed class SettingsStore
             _ints[key] = value;
         }
 
-        return SettingsFile.Serialize(_texts, _ints);
+        return _writer.Write(_texts, _ints);
+    }
+
+    private void RememberOnDisk(ReadOnlySpan<byte> bytes)
+    {
+        if (_onDisk.Length < bytes.Length)
+        {
+            _onDisk = new byte[Math.Max(bytes.Length, _onDisk.Length * 2)];
+        }
+
+        bytes.CopyTo(_onDisk);
+        _onDiskLength = bytes.Length;
     }
 
     /// <summary>
@@ -345,6 +369,7 @@ public sealed class SettingsStore
         }
 
         _onDisk = bytes;
+        _onDiskLength = bytes.Length;
         return TakeIn(path, bytes, _texts, _ints, atStart: true) != FileUse.Refused;
     }
 
@@ -364,7 +389,7 @@ public sealed class SettingsStore
     /// Takes the settings in the file's bytes into <paramref name="texts"/> and <paramref name="ints"/>,
     /// keeping the file aside (or a copy of it) where it is not all usable, each time with one log line.
     /// </summary>
-    private FileUse TakeIn(string path, byte[] bytes, Dictionary<string, string> texts, Dictionary<string, int> ints, bool atStart)
+    private FileUse TakeIn(string path, ReadOnlySpan<byte> bytes, Dictionary<string, string> texts, Dictionary<string, int> ints, bool atStart)
     {
         string? problem;
         var dropped = new List<string>();

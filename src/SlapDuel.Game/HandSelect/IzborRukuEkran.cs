@@ -104,9 +104,12 @@ public class IzborRukuEkran : IzborRukuPolovina
         Odspremi();
     }
 
+    // Made once, as the waits a tap starts are.
+    private static readonly WaitForSeconds CekanjeAkcije = new(0.4f);
+
     public IEnumerator PokreniAkciju(string arg)
     {
-        yield return new WaitForSeconds(0.4f);
+        yield return CekanjeAkcije;
         if (arg == BackRukeDugme)
         {
             Prekidac?.UpaliEkran(kontrolerEkrana.Pocetni);

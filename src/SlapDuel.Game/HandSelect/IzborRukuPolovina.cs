@@ -84,6 +84,21 @@ public abstract class IzborRukuPolovina : Behaviour
 
     protected abstract string LogBlokade { get; }
 
+    // The release lines, each made once: their words come from the screen's few button names.
+    private readonly Dictionary<(string Pocetak, string Kraj), string> _linijeKraja = [];
+    private readonly string?[] _linijaBlokade = new string?[2];
+
+    private string LinijaKraja(string pocetak, string kraj)
+    {
+        if (!_linijeKraja.TryGetValue((pocetak, kraj), out var linija))
+        {
+            linija = LogKraja + pocetak + " : " + kraj;
+            _linijeKraja[(pocetak, kraj)] = linija;
+        }
+
+        return linija;
+    }
+
     /// <summary>The class-wide ready flag of this player.</summary>
     protected abstract bool Spreman { get; set; }
 
@@ -270,8 +285,8 @@ public abstract class IzborRukuPolovina : Behaviour
     {
         ZavrsiPrevlacenje(touch.FingerId);
         var log = W.Log;
-        log.Info(LogKraja + rezPrstDole + " : " + ime);
-        log.Info(LogBlokade + (blokadaStrelica ? "True" : "False"));
+        log.Info(LinijaKraja(rezPrstDole, ime));
+        log.Info(blokadaStrelica ? (_linijaBlokade[1] ??= LogBlokade + "True") : (_linijaBlokade[0] ??= LogBlokade + "False"));
         if (ime != rezPrstDole)
         {
             return;

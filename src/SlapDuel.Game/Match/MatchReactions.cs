@@ -6,8 +6,11 @@ namespace SlapDuel.Game.Match;
 /// </summary>
 public sealed class MatchReactions
 {
-    private readonly List<ExchangeTiming> _exchanges = [];
+    private readonly List<ExchangeTiming> _exchanges;
     private readonly List<double> _scratch = [];
+
+    /// <summary>Room for <paramref name="capacity"/> exchanges made at once, so a match's decisions do not grow the list.</summary>
+    public MatchReactions(int capacity = 0) => _exchanges = new(capacity);
 
     public IReadOnlyList<ExchangeTiming> Exchanges => _exchanges;
 

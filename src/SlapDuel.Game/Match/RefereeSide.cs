@@ -14,6 +14,12 @@ internal sealed class RefereeSide
 {
     private readonly kontrolaRuku _k;
 
+    // The log lines that carry a value, each made once per value: the values come from small sets
+    // (two flags, the hands' clip lengths, the table hands), and an exchange logs one line.
+    private readonly string[] _swapLines;
+    private readonly Dictionary<float, string> _negativeLines = [];
+    private readonly Dictionary<int, string> _padlockLines = [];
+
     public RefereeSide(kontrolaRuku k, bool bottom)
     {
         _k = k;
@@ -39,6 +45,7 @@ internal sealed class RefereeSide
         WinnerLog = bottom ? " Pobednik je igrac dole" : " Pobednik je igrac gore";
         PadlockLog = bottom ? "Upali Katanac Dole : " : "Upali Katanac Gore : ";
         PadlockErrorLog = bottom ? "Upali Katanac Dole Exception : " : "Upali Katanac Gore Exception : ";
+        _swapLines = [SwapLog + false + false, SwapLog + false + true, SwapLog + true + false, SwapLog + true + true];
     }
 
     /// <summary>The player across the table; set once both sides exist.</summary>
@@ -98,6 +105,27 @@ internal sealed class RefereeSide
     public string PadlockLog { get; }
 
     public string PadlockErrorLog { get; }
+
+    /// <summary>The side-change line with both players' attack flags after it, bottom first.</summary>
+    public string SwapLine(bool bottomAttacks, bool topAttacks) => _swapLines[(bottomAttacks ? 2 : 0) + (topAttacks ? 1 : 0)];
+
+    /// <summary>The negative-point line with the length of the clip that takes the hand back.</summary>
+    public string NegativeLine(float backLength) => Line(_negativeLines, NegativeLog, backLength);
+
+    /// <summary>The padlock line with the table hand it goes on.</summary>
+    public string PadlockLine(int tableHand) => Line(_padlockLines, PadlockLog, tableHand);
+
+    private static string Line<T>(Dictionary<T, string> lines, string start, T value)
+        where T : notnull
+    {
+        if (!lines.TryGetValue(value, out var line))
+        {
+            line = start + value;
+            lines[value] = line;
+        }
+
+        return line;
+    }
 
     /// <summary>This player's first press in the open exchange, by its own time.</summary>
     public double Answer { get; set; }

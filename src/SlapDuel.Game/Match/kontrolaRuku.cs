@@ -76,7 +76,10 @@ public class kontrolaRuku : Behaviour
     internal GameObject TopScoredIcon => dugmiciGoreDole[7];
 
     /// <summary>Every decided exchange's timing, for the end screen and the match history.</summary>
-    public readonly MatchReactions reakcije = new();
+    public readonly MatchReactions reakcije = new(TipicnoRazmena);
+
+    // Room for the exchanges of a long match, made with the table rather than while it plays.
+    private const int TipicnoRazmena = 96;
 
     // The eight elements of the button set in each named state; null marks "reset", which depends on the attacker.
     private static readonly bool[] StanjeDole = [false, true, false, false, false, true, false, false];
@@ -93,6 +96,9 @@ public class kontrolaRuku : Behaviour
     private static readonly WaitForSeconds Cekaj01 = new(0.1f);
     private static readonly WaitForSeconds Cekaj03 = new(0.3f);
     private static readonly WaitForSeconds Cekaj15 = new(1.5f);
+
+    // The resets' waits by length, made once each: they are the hands' clip lengths and half a second.
+    private readonly Dictionary<float, WaitForSeconds> _cekanja = [];
 
     // Presses within this much of each other count as one moment, the same-frame case.
     private const double IstiTrenutak = 0.001;
@@ -349,7 +355,7 @@ public class kontrolaRuku : Behaviour
         {
             cekajZaNoviPartiju = true;
             RotacijaPozadine = true;
-            W.Log.Info(first.SwapLog + donjiIgracUdara + gornjiIgracUdara);
+            W.Log.Info(first.SwapLine(donjiIgracUdara, gornjiIgracUdara));
             negativniPoeniDole = 0;
             negativniPoeniGore = 0;
             _gore.NegativeDisplay.PodesiNegativnePoene(0);
@@ -376,7 +382,7 @@ public class kontrolaRuku : Behaviour
             }
 
             var d = first.Hand[first.Back]!.Length;
-            W.Log.Info(first.NegativeLog + d);
+            W.Log.Info(first.NegativeLine(d));
             first.NegativeDisplay.PodesiNegativnePoene(first.NegativePoints);
             StartCoroutine(nameof(PodesiNaPocetak), d);
         }
@@ -435,7 +441,7 @@ public class kontrolaRuku : Behaviour
 
     public IEnumerator PodesiNaPocetak(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return Cekaj(delay);
         ClearSide(_dole);
         ClearSide(_gore);
         if (RotacijaPozadine)
@@ -519,7 +525,7 @@ public class kontrolaRuku : Behaviour
         side.FreeHit.SetActive(false);
         side.Other.FreeHit.SetActive(false);
         side.Hand.Play(side.Back);
-        W.Log.Info(side.PadlockLog + side.TableHand);
+        W.Log.Info(side.PadlockLine(side.TableHand));
         PostaviKatanac(side.Ruka, side.TableHand, side.Katanac, side.PadlockErrorLog);
         side.Katanac.SetActive(true);
         Zvuk(SoundIds.Katanac);
@@ -621,6 +627,17 @@ public class kontrolaRuku : Behaviour
         state.Speed = -1f;
         state.NormalizedTime = 1f;
         animation.Play(clip);
+    }
+
+    private WaitForSeconds Cekaj(float sekunde)
+    {
+        if (!_cekanja.TryGetValue(sekunde, out var cekanje))
+        {
+            cekanje = new WaitForSeconds(sekunde);
+            _cekanja[sekunde] = cekanje;
+        }
+
+        return cekanje;
     }
 
     private static void PisiPobede(int count, TextMesh main, TextMesh shadow)

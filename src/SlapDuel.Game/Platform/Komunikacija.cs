@@ -200,6 +200,9 @@ public class Komunikacija : Behaviour
 
     public void UpaliIgruKlikNadugme() => StartCoroutine(nameof(UcitajScenu));
 
+    // Made once, as the waits a tap starts are.
+    private static readonly WaitForSeconds CekanjeUcitavanja = new(0.2f);
+
     public IEnumerator UcitajScenu()
     {
         if (Dugme != null)
@@ -207,7 +210,7 @@ public class Komunikacija : Behaviour
             Dugme.SetActive(false);
         }
 
-        yield return new WaitForSeconds(0.2f);
+        yield return CekanjeUcitavanja;
         W.LoadScene(SceneBuilders.GameScenes.MainScene);
     }
 

@@ -43,6 +43,9 @@ public abstract class MeniEkran : Behaviour
     /// <summary>Seconds between an accepted release and the action.</summary>
     protected virtual float CekanjeAkcije => 0.4f;
 
+    // The wait before a tapped button acts, made once: every release on the screen starts one.
+    private WaitForSeconds? _cekanjeAkcije;
+
     /// <summary>The dialogs' cycle: a press only names, the release acts at once.</summary>
     protected virtual bool DijalogCiklus => false;
 
@@ -212,7 +215,7 @@ public abstract class MeniEkran : Behaviour
 
     public IEnumerator PokreniAkciju(string arg)
     {
-        yield return new WaitForSeconds(CekanjeAkcije);
+        yield return _cekanjeAkcije ??= new WaitForSeconds(CekanjeAkcije);
         _naCekanju.Remove(arg);
         Akcija(arg);
     }

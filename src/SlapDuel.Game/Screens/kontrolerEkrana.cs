@@ -89,9 +89,12 @@ public class kontrolerEkrana : Behaviour
         }
     }
 
+    // Made once, as the waits a tap starts are.
+    private static readonly WaitForSeconds CekanjePaljenja = new(0.5f);
+
     public IEnumerator PaliIgru()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return CekanjePaljenja;
         paliIgruCeka = false;
         if (!IgraMozePoceti())
         {

@@ -78,6 +78,35 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal(bytes[..Math.Min(size, limit + 1)], read);
     }
 
+    [Theory]
+    // file size, limit, length of the buffer handed in
+    [InlineData(0, 10, 0)]
+    [InlineData(565, 1_000_000, 0)]
+    [InlineData(565, 1_000_000, 100_000)]
+    [InlineData(11, 10, 64)]
+    [InlineData(50_000, 10_000, 4096)]
+    [InlineData(9_999, 10_000, 20_000)]
+    public void Reading_into_a_kept_buffer_gives_the_same_bytes_and_keeps_the_buffer_the_next_time(int size, int limit, int start)
+    {
+        var path = _folder.File("f.bin");
+        var bytes = new byte[size];
+        Random.Shared.NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+        var buffer = new byte[start];
+        Array.Fill(buffer, (byte)0xEE);
+
+        var first = SafeFile.ReadAtMost(path, limit, ref buffer);
+        var firstBytes = buffer[..first];
+        var kept = buffer;
+        // Shorter now: only the bytes it holds count, whatever the buffer held after them.
+        File.WriteAllBytes(path, bytes[..(size / 2)]);
+        var second = SafeFile.ReadAtMost(path, limit, ref buffer);
+
+        Assert.Equal(bytes[..Math.Min(size, limit + 1)], firstBytes);
+        Assert.Equal(bytes[..Math.Min(size / 2, limit + 1)], buffer[..second]);
+        Assert.Same(kept, buffer);
+    }
+
     [Fact]
     public void A_linked_regular_file_is_read_and_written_as_usual()
     {

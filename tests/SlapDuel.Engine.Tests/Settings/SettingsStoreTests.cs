@@ -131,6 +131,32 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saving_a_change_to_a_small_file_again_allocates_less_than_one_stream_buffer()
+    {
+        var path = _folder.File("settings.json");
+        var store = Open(path);
+        for (var i = 0; i < 30; i++)
+        {
+            store.SetInt($"ruka{i}", i);
+        }
+
+        store.SetString("jezik", "Srpski ćčžšđ");
+        store.Flush();
+        store.SetInt("ruka3", 7);
+        store.Flush();
+
+        store.SetInt("ruka3", 8);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.Flush();
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // What is left is the file system's own: the lock's and the files' handles and streams.
+        Assert.True(spent < 2048, $"a save allocated {spent} bytes");
+        Assert.Equal(8, Open(path).GetInt("ruka3"));
+        Assert.Equal("Srpski ćčžšđ", Open(path).GetString("jezik"));
+    }
+
+    [Fact]
     public void Deleted_keys_stay_deleted_after_a_flush_and_a_restart()
     {
         var path = _folder.File("settings.json");
