@@ -1,7 +1,7 @@
 namespace SlapDuel.Bench;
 
-/// <summary>Whether every bare run of a section got the renderer, video driver and pacing the game got.</summary>
-internal sealed class RendererCheck(RendererLine game)
+/// <summary>Whether every bare run of a section (or every run of another build) got the renderer, video driver and pacing the game got.</summary>
+internal sealed class RendererCheck(RendererLine game, string who = "the bare program", string whose = "the game's")
 {
     private int _runs;
     private int _unlike;
@@ -26,6 +26,6 @@ internal sealed class RendererCheck(RendererLine game)
     }
 
     public string Verdict() => _unlike == 0
-        ? $"the bare program got the game's renderer in all {_runs} runs: {game.Short}"
-        : $"NOT LIKE FOR LIKE: in {_unlike} of {_runs} runs the bare program got {(_firstUnlike is { } u ? u.Short : "no renderer line")}, the game {game.Short}";
+        ? $"{who} got {whose} renderer in all {_runs} runs: {game.Short}"
+        : $"NOT LIKE FOR LIKE: in {_unlike} of {_runs} runs {who} got {(_firstUnlike is { } u ? u.Short : "no renderer line")}, the game {game.Short}";
 }

@@ -15,8 +15,11 @@ namespace SlapDuel.Bench;
 /// that it got the same. Printed, median (min-max) over runs of the game and the bare program in
 /// turn: start to the first presented frame; start to a start screen that answers a key; a
 /// match and the menus on their own clock (processor time, peak memory, allocations, the share of
-/// steps presented); then the match in larger windows on the software renderer. Every run goes
-/// to the same display (DISPLAY, or a private Xvfb large enough for the largest window).
+/// steps presented); then the match in larger windows on the software renderer. The start and
+/// match figures are taken of two builds of the game in the same interleaved runs: the bin/ build
+/// beside the bench, compiled by the JIT, and the build players get, published once per run into
+/// the run's folder. Every run goes to the same display (DISPLAY, or a private Xvfb large enough
+/// for the largest window).
 /// </summary>
 public static partial class WindowBench
 {
@@ -64,11 +67,23 @@ public static partial class WindowBench
         var folder = Directory.CreateTempSubdirectory("slapduel-bench-");
         try
         {
-            var bench = new Runs(folder, display);
+            var shipped = GameBuild.Publish(folder, out var why);
+            var bench = new Runs(folder, display, shipped is null ? [GameBuild.Bin] : [GameBuild.Bin, shipped]);
             var render = bench.Exited([BenchDll, RenderChild, Path.Combine(folder.FullName, "bench.png")]);
             Console.WriteLine("window (SDL renderer under the current display)");
             Console.WriteLine($"  benchmark scene, 600 frames at {Size}:");
             Console.WriteLine("    " + (FrameStatsLine().Match(render) is { Success: true } m ? m.Value : "no figures: " + GameChild.Tail(render)));
+            Console.WriteLine();
+            Console.WriteLine("builds of the game measured below, in the same interleaved runs:");
+            foreach (var build in bench.Builds)
+            {
+                Console.WriteLine($"  {build.Name}: {build.About}");
+            }
+
+            if (shipped is null)
+            {
+                Console.WriteLine("  shipped: not measured, " + why);
+            }
 
             var headless = WindowMatch.HeadlessBytesPerFrame(HeadlessFrames);
             var player = Section(bench, "auto", headless, "the game as a player gets it (--renderer auto)");
@@ -97,15 +112,14 @@ public static partial class WindowBench
 
     private static string BenchDll => Path.Combine(AppContext.BaseDirectory, "SlapDuel.Bench.dll");
 
-    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "SlapDuel.dll");
-
     private static string BareDll => Path.Combine(AppContext.BaseDirectory, "SlapDuel.BareWindow.dll");
 
     /// <summary>One renderer's figures; null when the game's renderer could not be read, or is the one given in <paramref name="unlike"/>.</summary>
     private static RendererLine? Section(Runs bench, string renderer, double headlessBytes, string title, string? unlike = null)
     {
         Console.WriteLine();
-        var first = bench.Exited(GameStart(bench, renderer));
+        var builds = bench.Builds;
+        var first = bench.Exited(GameStart(bench, builds[0], renderer));
         if (RendererLine.Read(first) is not { } game)
         {
             Console.WriteLine($"{title}: no renderer line in the game's log: " + GameChild.Tail(first));
@@ -123,15 +137,19 @@ public static partial class WindowBench
         Console.WriteLine("  the game's " + game.Text);
         var check = new RendererCheck(game);
 
-        // Start: the game, then the bare program in each mode, in turn.
-        var gameStarts = new List<double>();
+        // The other builds must get the renderer the first one got, or they are not set side by side.
+        var alike = new RendererCheck(game, "the " + string.Join(" and ", builds.Skip(1).Select(b => b.Name)) + " build", $"the {builds[0].Name} build's");
+        string Other(int b, string log) => b == 0 ? log : alike.Bare(log);
+
+        // Start: each build, then the bare program in each mode, in turn.
+        var gameStarts = builds.Select(_ => new List<double>()).ToArray();
         var bareStarts = BareModes.Select(_ => new List<double>()).ToArray();
-        AddNumber(gameStarts, FirstFrameLine(), first);
+        AddNumber(gameStarts[0], FirstFrameLine(), first);
         for (var i = 0; i < StartRuns; i++)
         {
-            if (i > 0)
+            for (var b = i > 0 ? 0 : 1; b < builds.Length; b++)
             {
-                AddNumber(gameStarts, FirstFrameLine(), bench.Exited(GameStart(bench, renderer)));
+                AddNumber(gameStarts[b], FirstFrameLine(), Other(b, bench.Exited(GameStart(bench, builds[b], renderer))));
             }
 
             for (var m = 0; m < BareModes.Length; m++)
@@ -141,19 +159,22 @@ public static partial class WindowBench
         }
 
         Console.WriteLine("  the bare program's " + (check.FirstBare ?? "renderer line: none"));
-        Console.WriteLine($"  start to the first presented frame, ms ({StartRuns} runs each): {Beside(gameStarts, bareStarts, "0")}");
+        Console.WriteLine($"  start to the first presented frame, ms ({StartRuns} runs each): {Beside(builds, gameStarts, bareStarts, "0")}");
 
         // A start screen that answers a key: each program starts afresh and is pressed at once.
-        var gameAnswers = new List<double>();
+        var gameAnswers = builds.Select(_ => new List<double>()).ToArray();
         var bareAnswers = BareModes.Select(_ => new List<double>()).ToArray();
         var escapesAgain = 0;
-        var lastGame = "";
+        var lastGame = new string[builds.Length];
         for (var i = 0; i < AnswerRuns; i++)
         {
-            var settings = bench.NewSettings();
-            (lastGame, var escapes) = LiveRun.UntilTheStartScreenAnswers([GameDll, "--size", Size, "--settings", settings, "--renderer", renderer], bench.Display, bench.Folder, LiveRun.GameTitle, loadingScreen: true);
-            escapesAgain += escapes > 1 ? 1 : 0;
-            AddNumber(gameAnswers, AnswerLine(), lastGame);
+            for (var b = 0; b < builds.Length; b++)
+            {
+                (lastGame[b], var escapes) = LiveRun.UntilTheStartScreenAnswers([builds[b].GameDll, "--size", Size, "--settings", bench.NewSettings(), "--renderer", renderer], bench.Display, bench.Folder, LiveRun.GameTitle, loadingScreen: true);
+                escapesAgain += escapes > 1 ? 1 : 0;
+                AddNumber(gameAnswers[b], AnswerLine(), Other(b, lastGame[b]));
+            }
+
             for (var m = 0; m < BareModes.Length; m++)
             {
                 var (bare, _) = LiveRun.UntilTheStartScreenAnswers(Bare(bareRenderer, BareModes[m], Endless, Size), bench.Display, bench.Folder, LiveRun.BareTitle, loadingScreen: false);
@@ -161,19 +182,30 @@ public static partial class WindowBench
             }
         }
 
-        Console.WriteLine($"  start to a start screen that answers a key (Escape as soon as the window is there, then Down every 5 ms), ms ({AnswerRuns} runs each): "
-            + (gameAnswers.Count == 0 ? "no answer from the game: " + GameChild.Tail(lastGame) : Beside(gameAnswers, bareAnswers, "0")));
+        Console.WriteLine($"  start to a start screen that answers a key (Escape as soon as the window is there, then Down every 5 ms), ms ({AnswerRuns} runs each): {Beside(builds, gameAnswers, bareAnswers, "0")}");
+        for (var b = 0; b < builds.Length; b++)
+        {
+            if (gameAnswers[b].Count == 0)
+            {
+                Console.WriteLine($"    no answer from the {builds[b].Name} build: " + GameChild.Tail(lastGame[b]));
+            }
+        }
+
         if (escapesAgain > 0)
         {
-            Console.WriteLine($"    in {escapesAgain} of {AnswerRuns} runs the loading screen had not taken the first Escape a second later; it was pressed again");
+            Console.WriteLine($"    in {escapesAgain} of {AnswerRuns * builds.Length} game runs the loading screen had not taken the first Escape a second later; it was pressed again");
         }
 
         // The match, then the menus, on the game's own clock.
-        var match = new List<Figures>();
+        var match = builds.Select(_ => new List<Figures>()).ToArray();
         var bareLive = BareModes.Select(_ => new List<Figures>()).ToArray();
         for (var i = 0; i < LiveRuns; i++)
         {
-            AddFigures(match, bench.Live(MatchChild(bench, renderer, Size, menu: false), LiveRun.GameTitle));
+            for (var b = 0; b < builds.Length; b++)
+            {
+                AddFigures(match[b], Other(b, bench.Live(MatchChild(bench, builds[b], renderer, Size, menu: false), LiveRun.GameTitle)));
+            }
+
             for (var m = 0; m < BareModes.Length; m++)
             {
                 AddFigures(bareLive[m], check.Bare(bench.Live(Bare(bareRenderer, BareModes[m], Endless, Size), LiveRun.BareTitle)));
@@ -181,13 +213,18 @@ public static partial class WindowBench
         }
 
         Console.WriteLine($"  a match on the game's own clock, {LiveLength.TotalSeconds:0} s from the first frame, figures after the first three seconds ({LiveRuns} runs each):");
-        PrintLive(match, bareLive, headlessBytes);
+        PrintLive(builds, match, bareLive, headlessBytes);
 
         var menus = new List<Figures>();
-        AddFigures(menus, bench.Live(MatchChild(bench, renderer, Size, menu: true), LiveRun.GameTitle));
-        Console.WriteLine("  the loading screen and the start screen with the focus moving, the same length (1 run, beside the bare runs above):");
-        PrintLive(menus, bareLive, null);
+        AddFigures(menus, bench.Live(MatchChild(bench, builds[0], renderer, Size, menu: true), LiveRun.GameTitle));
+        Console.WriteLine($"  the loading screen and the start screen with the focus moving, the same length (1 run of the {builds[0].Name} build, beside the bare runs above):");
+        PrintLive([builds[0]], [menus], bareLive, null);
         Console.WriteLine("  " + check.Verdict());
+        if (builds.Length > 1)
+        {
+            Console.WriteLine("  " + alike.Verdict());
+        }
+
         return game;
     }
 
@@ -202,7 +239,7 @@ public static partial class WindowBench
             RendererCheck? check = null;
             for (var i = 0; i < LiveRuns; i++)
             {
-                var game = bench.Live(MatchChild(bench, renderer, size, menu: false), LiveRun.GameTitle);
+                var game = bench.Live(MatchChild(bench, GameBuild.Bin, renderer, size, menu: false), LiveRun.GameTitle);
                 check ??= RendererLine.Read(game) is { } line ? new RendererCheck(line) : null;
                 AddFigures(match, game);
                 for (var m = 0; m < BareModes.Length; m++)
@@ -212,31 +249,42 @@ public static partial class WindowBench
                 }
             }
 
-            Console.WriteLine($"the match at {size} on the software renderer (the game with --renderer {renderer}), beside the bare program at the same size, {LiveLength.TotalSeconds:0} s from the first frame ({LiveRuns} runs each):");
-            PrintLive(match, bareLive, null);
+            Console.WriteLine($"the match at {size} on the software renderer (the {GameBuild.Bin.Name} build with --renderer {renderer}), beside the bare program at the same size, {LiveLength.TotalSeconds:0} s from the first frame ({LiveRuns} runs each):");
+            PrintLive([GameBuild.Bin], [match], bareLive, null);
             Console.WriteLine("  " + (check?.Verdict() ?? "the game's renderer line was not in its log"));
         }
     }
 
-    private static void PrintLive(List<Figures> game, List<Figures>[] bare, double? headlessBytes)
+    private static void PrintLive(GameBuild[] builds, List<Figures>[] game, List<Figures>[] bare, double? headlessBytes)
     {
-        if (game.Count == 0)
+        if (game.All(g => g.Count == 0))
         {
             Console.WriteLine("    no figures from the game");
             return;
         }
 
-        Console.WriteLine($"    processor time per frame (all threads), ms: {Beside(Of(game, f => f.Cpu), Of(bare, f => f.Cpu), "0.000")}");
-        Console.WriteLine($"    peak resident memory (VmHWM), MB: {Beside(Of(game, f => f.Peak), Of(bare, f => f.Peak), "0.0")}");
-        Console.WriteLine($"    steps presented, %: {Beside(Of(game, f => f.PresentedShare), Of(bare, f => f.PresentedShare), "0.0", ratio: false)}");
-        Console.WriteLine($"    steps with a frame of their own (the others were run two or more to a frame, behind the clock), %: {Beside(Of(game, f => f.FrameShare), Of(bare, f => f.FrameShare), "0.0", ratio: false)}");
-        var last = game[^1];
-        Console.WriteLine($"      last game run: {last.Steps} steps, {last.Frames} frames, {last.Presented} presented (a frame that changes nothing is not)");
-        var headless = headlessBytes is { } h ? string.Create(CultureInfo.InvariantCulture, $" (the same match headless: {h:0.00} by steps)") : "";
-        Console.WriteLine($"    allocated per frame, bytes: game {Spread(Of(game, f => f.DrawBytes), "0.00")} by drawing and {Spread(Of(game, f => f.StepBytes), "0.00")} by steps{headless}; {string.Join(", ", BareModes.Select((mode, m) => $"bare {mode} {Spread(Of(bare[m], f => f.Bytes), "0.00")}"))}");
-        if (last.Allocations is { } a)
+        Console.WriteLine($"    processor time per frame (all threads), ms: {Beside(builds, Of(game, f => f.Cpu), Of(bare, f => f.Cpu), "0.000")}");
+        Console.WriteLine($"    peak resident memory (VmHWM), MB: {Beside(builds, Of(game, f => f.Peak), Of(bare, f => f.Peak), "0.0")}");
+        Console.WriteLine($"    steps presented, %: {Beside(builds, Of(game, f => f.PresentedShare), Of(bare, f => f.PresentedShare), "0.0", ratio: false)}");
+        Console.WriteLine($"    steps with a frame of their own (the others were run two or more to a frame, behind the clock), %: {Beside(builds, Of(game, f => f.FrameShare), Of(bare, f => f.FrameShare), "0.0", ratio: false)}");
+        for (var b = 0; b < builds.Length; b++)
         {
-            Console.WriteLine($"      last game run: frames that allocated: {a.Groups["stepFrames"].Value} of {a.Groups["frames"].Value} in steps; {a.Groups["drawFrames"].Value} in drawing, {a.Groups["stray"].Value} of them with nothing drawn for the first time");
+            if (game[b].Count > 0)
+            {
+                var last = game[b][^1];
+                Console.WriteLine($"      last {builds[b].Name} run: {last.Steps} steps, {last.Frames} frames, {last.Presented} presented (a frame that changes nothing is not)");
+            }
+        }
+
+        var headless = headlessBytes is { } h ? string.Create(CultureInfo.InvariantCulture, $" (the same match headless: {h:0.00} by steps)") : "";
+        var games = builds.Select((build, b) => $"{build.Name} {Spread(Of(game[b], f => f.DrawBytes), "0.00")} by drawing and {Spread(Of(game[b], f => f.StepBytes), "0.00")} by steps");
+        Console.WriteLine($"    allocated per frame, bytes: {string.Join(", ", games)}{headless}; {string.Join(", ", BareModes.Select((mode, m) => $"bare {mode} {Spread(Of(bare[m], f => f.Bytes), "0.00")}"))}");
+        for (var b = 0; b < builds.Length; b++)
+        {
+            if (game[b].Count > 0 && game[b][^1].Allocations is { } a)
+            {
+                Console.WriteLine($"      last {builds[b].Name} run: frames that allocated: {a.Groups["stepFrames"].Value} of {a.Groups["frames"].Value} in steps; {a.Groups["drawFrames"].Value} in drawing, {a.Groups["stray"].Value} of them with nothing drawn for the first time");
+            }
         }
     }
 
@@ -244,13 +292,24 @@ public static partial class WindowBench
 
     private static List<double>[] Of(List<Figures>[] runs, Func<Figures, double> figure) => [.. runs.Select(r => Of(r, figure))];
 
-    /// <summary>"game M (min-max); bare clear M (min-max), R x; bare picture ..." with R the game's median over the bare one's.</summary>
-    private static string Beside(List<double> game, List<double>[] bare, string format, bool ratio = true)
+    /// <summary>
+    /// "bin M (min-max); shipped M (min-max), shipped/bin R; bare clear M (min-max), bin/bare R,
+    /// shipped/bare R; bare picture ..." with each R one median over another.
+    /// </summary>
+    private static string Beside(GameBuild[] builds, List<double>[] game, List<double>[] bare, string format, bool ratio = true)
     {
-        var parts = new List<string> { "game " + Spread(game, format) };
+        string Over(List<double> a, List<double> b) => ratio && a.Count > 0 && b.Count > 0 ? Ratio(Median(a), Median(b)) : "";
+        var parts = new List<string>();
+        for (var b = 0; b < builds.Length; b++)
+        {
+            var against = b > 0 && Over(game[b], game[0]) is { Length: > 0 } r ? $", {builds[b].Name}/{builds[0].Name} {r}" : "";
+            parts.Add($"{builds[b].Name} {Spread(game[b], format)}{against}");
+        }
+
         for (var m = 0; m < bare.Length; m++)
         {
-            parts.Add($"bare {BareModes[m]} {Spread(bare[m], format)}" + (ratio && game.Count > 0 && bare[m].Count > 0 ? ", game/bare " + Ratio(Median(game), Median(bare[m])) : ""));
+            var ratios = builds.Select((build, b) => Over(game[b], bare[m]) is { Length: > 0 } r ? $", {build.Name}/bare {r}" : "");
+            parts.Add($"bare {BareModes[m]} {Spread(bare[m], format)}{string.Concat(ratios)}");
         }
 
         return string.Join("; ", parts);
@@ -290,12 +349,12 @@ public static partial class WindowBench
         }
     }
 
-    private static string[] GameStart(Runs bench, string renderer) =>
-        [GameDll, "--size", Size, "--screenshot-after", StartFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(bench.Folder.FullName, "start.png"), "--settings", bench.NewSettings(), "--renderer", renderer];
+    private static string[] GameStart(Runs bench, GameBuild build, string renderer) =>
+        [build.GameDll, "--size", Size, "--screenshot-after", StartFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(bench.Folder.FullName, "start.png"), "--settings", bench.NewSettings(), "--renderer", renderer];
 
-    // The match runs the bench's code under the game's own runtime settings (garbage collector and all).
-    private static string[] MatchChild(Runs bench, string renderer, string size, bool menu) =>
-        ["exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "SlapDuel.runtimeconfig.json"), BenchDll, WindowMatch.Child, bench.NewSettings(), .. (menu ? (string[])["menu"] : []), renderer, size];
+    // The match runs the bench's code under the build's own runtime settings (garbage collector and all).
+    private static string[] MatchChild(Runs bench, GameBuild build, string renderer, string size, bool menu) =>
+        ["exec", "--runtimeconfig", build.RuntimeConfig, build.BenchDll, WindowMatch.Child, bench.NewSettings(), .. (menu ? (string[])["menu"] : []), renderer, size];
 
     private static string[] Bare(string renderer, string mode, int frames, string size) =>
         [BareDll, frames.ToString(CultureInfo.InvariantCulture), "--renderer", renderer, "--mode", mode, "--size", size];
@@ -314,13 +373,16 @@ public static partial class WindowBench
     private static partial Regex AnswerLine();
 
     /// <summary>The display and the folder every run of one benchmark shares; each game run gets settings of its own, so every run is a first start.</summary>
-    private sealed class Runs(DirectoryInfo folder, string display)
+    private sealed class Runs(DirectoryInfo folder, string display, GameBuild[] builds)
     {
         private int _settings;
 
         public DirectoryInfo Folder { get; } = folder;
 
         public string Display { get; } = display;
+
+        /// <summary>The builds of the game measured, the bin/ build first.</summary>
+        public GameBuild[] Builds { get; } = builds;
 
         public string NewSettings() => Path.Combine(Folder.FullName, $"settings-{++_settings}.json");
 
