@@ -7,7 +7,8 @@ namespace SlapDuel.Art;
 /// A drawing surface that is used again and again: RGBA8888, premultiplied alpha, rows top to
 /// bottom with no padding, the same format as <see cref="RasterImage"/>. Its memory is outside the
 /// garbage-collected heap and only grows, so drawing into it allocates nothing once it is big
-/// enough, and a texture can be uploaded straight from it.
+/// enough, and a texture can be uploaded straight from it; <see cref="LetGoAbove"/> gives back
+/// room a rare large picture took.
 /// </summary>
 public sealed unsafe class PixelBuffer : IDisposable
 {
@@ -27,6 +28,18 @@ public sealed unsafe class PixelBuffer : IDisposable
     public bool IsOpaque { get; private set; }
 
     public ReadOnlySpan<byte> Span => new(_memory, RowBytes * Height);
+
+    /// <summary>Bytes of memory held, whatever the size of the picture in it.</summary>
+    public long CapacityBytes => _capacity;
+
+    /// <summary>Frees the memory if it holds more than <paramref name="bytes"/>; the picture is gone then.</summary>
+    public void LetGoAbove(long bytes)
+    {
+        if (_capacity > bytes)
+        {
+            Dispose();
+        }
+    }
 
     /// <summary>A copy of the picture that owns its pixels.</summary>
     public RasterImage ToImage() => new(Width, Height, Span.ToArray());

@@ -37,6 +37,8 @@ public static class DesktopApp
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(registerScenes);
+        // Before SDL or Skia allocate anything.
+        NativeHeap.KeepLargeBlocksApart();
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"SlapDuel: {error}");

@@ -218,6 +218,64 @@ public sealed unsafe class TextureCacheTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(40, 30, (int)Turn.Upright)]
+    [InlineData(300, 200, (int)Turn.Swapped)]
+    [InlineData(2160, 3840, (int)Turn.Upright)]
+    [InlineData(2160, 3840, (int)(Turn.Swapped | Turn.RowsReversed))]
+    [InlineData(4000, 1200, (int)Turn.Swapped)]
+    public void The_drawing_surface_never_stays_above_its_cap_once_a_picture_is_made(int width, int height, int turn)
+    {
+        using var cache = NewCache();
+        cache.FitScreen(2160, 3840);
+        cache.BeginFrame();
+
+        Assert.NotNull(cache.Sprite(_sprites[0], "shape/square", width, height, (Turn)turn));
+
+        Assert.InRange(cache.ScratchBytes, 0, TextureCache.ScratchKeptBytes);
+        if ((long)width * height * 4 <= TextureCache.ScratchKeptBytes)
+        {
+            // A picture of a usual size keeps its room for the next one.
+            Assert.Equal((long)width * height * 4, cache.ScratchBytes);
+        }
+    }
+
+    [Theory]
+    [InlineData((int)Turn.Upright)]
+    [InlineData((int)Turn.Swapped)]
+    [InlineData((int)(Turn.Swapped | Turn.RowsReversed))]
+    public void Every_row_of_a_picture_taller_than_a_band_reaches_its_texture(int turn)
+    {
+        using var cache = NewCache();
+        cache.BeginFrame();
+        var entry = cache.Sprite(_sprites[0], "shape/square", 60f, 3000f, (Turn)turn);
+        Assert.NotNull(entry);
+        int textureWidth, textureHeight;
+        float w, h;
+        Assert.True(SDL_GetTextureSize(entry.Texture, &w, &h), SDL_GetError());
+        (textureWidth, textureHeight) = ((int)w, (int)h);
+
+        // The middle of the picture, then the far end of it in its last rows.
+        var middle = DrawnPart(entry, (textureWidth / 2) - 8, (textureHeight / 2) - 8);
+        var lastRows = DrawnPart(entry, (textureWidth / 2) - 8, textureHeight - 24);
+
+        Assert.NotEqual((0, 0, 0), middle);
+        Assert.Equal(middle, lastRows);
+    }
+
+    /// <summary>16 x 16 of the entry's texture from this corner copied onto the black surface: the colour at its centre.</summary>
+    private (int R, int G, int B) DrawnPart(TextureEntry entry, int x, int y)
+    {
+        SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
+        SDL_RenderClear(_renderer);
+        var source = new SDL_FRect { x = x, y = y, w = 16, h = 16 };
+        var target = new SDL_FRect { x = 0, y = 0, w = 16, h = 16 };
+        Assert.True(SDL_RenderTexture(_renderer, entry.Texture, &source, &target), SDL_GetError());
+        SDL_RenderPresent(_renderer);
+        var p = (byte*)_surface->pixels + (8 * _surface->pitch) + (8 * 4);
+        return (p[0], p[1], p[2]);
+    }
+
     private TextureCache NewCache(long fixedBudgetBytes = 0) =>
         new(_renderer, new SdlCheck(_log), new SpriteRasterizer(SpriteArtRegistry.CreateDefault(), _log), new TextRasterizer(_fonts), fixedBudgetBytes);
 

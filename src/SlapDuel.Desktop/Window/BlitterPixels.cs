@@ -38,6 +38,43 @@ internal static class BlitterPixels
         }
     }
 
+    /// <summary>
+    /// Rows <paramref name="firstRow"/> on of the converted picture, <paramref name="rowCount"/>
+    /// of them, each as wide as the picture lies on screen, as <see cref="Convert(ReadOnlySpan{byte}, int, int, Span{uint}, Turn, Rgba8)"/> lays them out.
+    /// </summary>
+    public static void ConvertRows(ReadOnlySpan<byte> source, int width, int height, Span<uint> target, Turn turn, Rgba8 tint, int firstRow, int rowCount)
+    {
+        var tinted = tint != Rgba8.White;
+        var swapped = turn.HasFlag(Turn.Swapped);
+        var rowsReversed = turn.HasFlag(Turn.RowsReversed);
+        var columnsReversed = turn.HasFlag(Turn.ColumnsReversed);
+        var targetWidth = swapped ? height : width;
+        for (var r = 0; r < rowCount; r++)
+        {
+            var row = firstRow + r;
+            var targetRow = target.Slice(r * targetWidth, targetWidth);
+            for (var column = 0; column < targetWidth; column++)
+            {
+                // The source pixel that lands here: the inverse of the walk in Convert.
+                int u, v;
+                if (swapped)
+                {
+                    u = rowsReversed ? width - 1 - row : row;
+                    v = columnsReversed ? height - 1 - column : column;
+                }
+                else
+                {
+                    u = rowsReversed ? width - 1 - column : column;
+                    v = columnsReversed ? height - 1 - row : row;
+                }
+
+                var at = ((v * width) + u) * 4;
+                var pixel = Straight(source[at], source[at + 1], source[at + 2], source[at + 3]);
+                targetRow[column] = tinted ? Tinted(pixel, tint) : pixel;
+            }
+        }
+    }
+
     /// <summary>One premultiplied RGBA pixel as a straight-alpha ARGB word.</summary>
     public static uint Straight(byte r, byte g, byte b, byte a)
     {

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
 using SlapDuel.Art.Sprites;
@@ -35,6 +34,16 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>The least budget, for windows so small that the pieces' least sizes outweigh the screen.</summary>
     public const long FloorBytes = 8L * 1024 * 1024;
 
+    /// <summary>
+    /// The most room the drawing surface keeps between pictures. Hands, plates and texts fit in it
+    /// at any window size; a picture as large as a big screen is rare (made once, kept as a
+    /// texture), and holding its room would cost a whole screen's memory for good.
+    /// </summary>
+    public const long ScratchKeptBytes = 4L * 1024 * 1024;
+
+    // Words in a band of rows sent to a software texture at a time: a few rows of a large picture.
+    private const int BandWords = 32 * 1024;
+
     // Sizes that keep changing snap up to steps of one eighth, so a scale animation re-rasterises
     // only every eighth of growth and the texture is never drawn enlarged.
     private const float StepRatio = 1.125f;
@@ -53,12 +62,13 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly LinkedList<TextureEntry> _recent = new();
     private readonly ConditionalWeakTable<Renderer, PieceMemo> _memos = new();
 
-    // Every picture is drawn here and uploaded straight from here, so making one allocates no pixels.
+    // Every picture is drawn here and uploaded from here, so making one of the usual sizes
+    // allocates no pixels; the room a larger one took is given back at once (see ScratchKeptBytes).
     private readonly PixelBuffer _pixels = new();
 
-    // The software renderer's copy of a picture: turned, reordered and with straight alpha.
-    private byte* _blitPixels;
-    private long _blitCapacity;
+    // The software renderer's pixels of one band of a picture's rows, on their way to its texture.
+    private readonly BandBuffer _band = new();
+
     private long _bytes;
     private long _serial;
     private long _piecesSeen;
@@ -115,6 +125,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>The most texture bytes a single frame drew with.</summary>
     public long PeakFrameBytes { get; private set; }
+
+    /// <summary>Bytes the drawing surface holds between pictures.</summary>
+    public long ScratchBytes => _pixels.CapacityBytes;
 
     /// <summary>The budget for a game screen of this many pixels.</summary>
     public static long BudgetFor(int width, int height) =>
@@ -220,9 +233,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         Clear();
         _pixels.Dispose();
-        NativeMemory.Free(_blitPixels);
-        _blitPixels = null;
-        _blitCapacity = 0;
+        _band.Dispose();
     }
 
     /// <summary>Destroys every texture; they are rasterised again when next drawn.</summary>
@@ -318,43 +329,18 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         var width = _pixels.Width;
         var height = _pixels.Height;
-        var swapped = ForBlitter && key.Turn.HasFlag(Turn.Swapped);
-        var texture = _sdl.NotNull(SDL_CreateTexture(
-            _renderer,
-            ForBlitter ? SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 : SDL_PIXELFORMAT_RGBA32,
-            SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
-            swapped ? height : width,
-            swapped ? width : height));
+        var opaque = _pixels.IsOpaque;
+        var texture = ForBlitter ? BlitterTexture(key, width, height) : GpuTexture(width, height);
+        _pixels.LetGoAbove(ScratchKeptBytes);
         if (texture == null)
         {
             return null;
         }
 
-        if (ForBlitter)
-        {
-            var bytes = (long)width * height * 4;
-            if (bytes > _blitCapacity)
-            {
-                NativeMemory.Free(_blitPixels);
-                _blitPixels = (byte*)NativeMemory.Alloc((nuint)bytes);
-                _blitCapacity = bytes;
-            }
-
-            BlitterPixels.Convert(_pixels.Span, width, height, new Span<uint>(_blitPixels, width * height), key.Turn, key.Tint);
-            _sdl.Ok(SDL_UpdateTexture(texture, null, (IntPtr)_blitPixels, (swapped ? height : width) * 4));
-            _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND));
-        }
-        else
-        {
-            _sdl.Ok(SDL_UpdateTexture(texture, null, _pixels.Pixels, _pixels.RowBytes));
-            // The art layer hands out premultiplied pixels.
-            _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
-        }
-
         _sdl.Ok(SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR));
         var entry = new TextureEntry(key, texture, width, height)
         {
-            Opaque = _pixels.IsOpaque && key.Tint.A == 255,
+            Opaque = opaque && key.Tint.A == 255,
             Serial = ++_serial,
             PixelSize = pixelSize,
             BlockWidth = blockWidth,
@@ -369,6 +355,58 @@ internal sealed unsafe class TextureCache : IDisposable
         CountForFrame(entry);
         Trim();
         return entry;
+    }
+
+    /// <summary>
+    /// The software renderer's texture, its turned and reordered pixels made a band of rows at a
+    /// time, so no second whole picture is held beside the drawing surface. (A streaming texture
+    /// could be written in place, but the blitter blends it a shade differently.)
+    /// </summary>
+    private SDL_Texture* BlitterTexture(in TextureKey key, int width, int height)
+    {
+        var swapped = key.Turn.HasFlag(Turn.Swapped);
+        var targetWidth = swapped ? height : width;
+        var targetHeight = swapped ? width : height;
+        var texture = _sdl.NotNull(SDL_CreateTexture(
+            _renderer,
+            SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+            SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC,
+            targetWidth,
+            targetHeight));
+        if (texture == null)
+        {
+            return null;
+        }
+
+        var bandRows = Math.Clamp(BandWords / targetWidth, 1, targetHeight);
+        var band = _band.Words((long)bandRows * targetWidth);
+        for (var row = 0; row < targetHeight; row += bandRows)
+        {
+            var rows = Math.Min(bandRows, targetHeight - row);
+            BlitterPixels.ConvertRows(_pixels.Span, width, height, band, key.Turn, key.Tint, row, rows);
+            var rect = new SDL_Rect { x = 0, y = row, w = targetWidth, h = rows };
+            fixed (uint* words = band)
+            {
+                _sdl.Ok(SDL_UpdateTexture(texture, &rect, (IntPtr)words, targetWidth * 4));
+            }
+        }
+
+        _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND));
+        return texture;
+    }
+
+    private SDL_Texture* GpuTexture(int width, int height)
+    {
+        var texture = _sdl.NotNull(SDL_CreateTexture(_renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height));
+        if (texture == null)
+        {
+            return null;
+        }
+
+        _sdl.Ok(SDL_UpdateTexture(texture, null, _pixels.Pixels, _pixels.RowBytes));
+        // The art layer hands out premultiplied pixels.
+        _sdl.Ok(SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED));
+        return texture;
     }
 
     private void CountForFrame(TextureEntry entry)
