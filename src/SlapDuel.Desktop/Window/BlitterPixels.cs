@@ -16,27 +16,8 @@ internal static class BlitterPixels
         Convert(source, width, height, target, turn, Rgba8.White);
 
     /// <param name="tint">Multiplies every pixel, as the blitter's colour and alpha modulation would when it draws.</param>
-    public static void Convert(ReadOnlySpan<byte> source, int width, int height, Span<uint> target, Turn turn, Rgba8 tint)
-    {
-        var tinted = tint != Rgba8.White;
-        var swapped = turn.HasFlag(Turn.Swapped);
-        var rowsReversed = turn.HasFlag(Turn.RowsReversed);
-        var columnsReversed = turn.HasFlag(Turn.ColumnsReversed);
-        var targetWidth = swapped ? height : width;
-        for (var v = 0; v < height; v++)
-        {
-            var sourceRow = source.Slice(v * width * 4, width * 4);
-            var down = columnsReversed ? height - 1 - v : v;
-            for (var u = 0; u < width; u++)
-            {
-                var across = rowsReversed ? width - 1 - u : u;
-                // Unswapped, a row runs across the screen; swapped, it runs down it.
-                var index = swapped ? (across * targetWidth) + down : (down * targetWidth) + across;
-                var pixel = Straight(sourceRow[u * 4], sourceRow[(u * 4) + 1], sourceRow[(u * 4) + 2], sourceRow[(u * 4) + 3]);
-                target[index] = tinted ? Tinted(pixel, tint) : pixel;
-            }
-        }
-    }
+    public static void Convert(ReadOnlySpan<byte> source, int width, int height, Span<uint> target, Turn turn, Rgba8 tint) =>
+        ConvertRows(source, width, height, target, turn, tint, 0, turn.HasFlag(Turn.Swapped) ? width : height);
 
     /// <summary>
     /// Rows <paramref name="firstRow"/> on of the converted picture, <paramref name="rowCount"/>
@@ -55,7 +36,7 @@ internal static class BlitterPixels
             var targetRow = target.Slice(r * targetWidth, targetWidth);
             for (var column = 0; column < targetWidth; column++)
             {
-                // The source pixel that lands here: the inverse of the walk in Convert.
+                // The source pixel that lands here.
                 int u, v;
                 if (swapped)
                 {
