@@ -214,21 +214,6 @@ public class Komunikacija : Behaviour
         W.LoadScene(SceneBuilders.GameScenes.MainScene);
     }
 
-    /// <summary>
-    /// The back key on the loading screen: the main scene loads at the end of this step. A tap
-    /// waits a fifth of a second for its button to be seen pressed; a key has no button to show.
-    /// </summary>
-    public void LoadMainSceneNow()
-    {
-        StopCoroutine(nameof(UcitajScenu));
-        if (Dugme != null)
-        {
-            Dugme.SetActive(false);
-        }
-
-        W.LoadScene(SceneBuilders.GameScenes.MainScene);
-    }
-
     public void PodesiRateDijalog(string dozvola) => noviRateDialog_IOS = dozvola == "moze";
 
     public void TurnOffSound(string _) => W.Audio.Volume = 0f;

@@ -6,8 +6,8 @@ using SlapDuel.Game.Screens;
 namespace SlapDuel.Game.Platform;
 
 /// <summary>
-/// The loading screen: about three hundred short steps, then the tap-to-continue button; its tap
-/// loads the main scene a fifth of a second later, the back key at any time at once.
+/// The loading screen: about three hundred short steps, then the tap-to-continue button; its tap,
+/// or the back key at any time, loads the main scene a fifth of a second later.
 /// </summary>
 public class Loader : MeniEkran
 {
@@ -62,7 +62,7 @@ public class Loader : MeniEkran
         if (com != null && !blokadaKlika)
         {
             blokadaKlika = true;
-            com.LoadMainSceneNow();
+            com.UpaliIgruKlikNadugme();
         }
     }
 

@@ -88,16 +88,20 @@ public class LoadingScreenTests
     [Theory]
     [InlineData(20)]
     [InlineData(Loader.Koraci + 10)]
-    public void The_back_key_loads_the_main_scene_as_soon_as_it_is_let_go_whether_or_not_the_button_shows(int steps)
+    public void The_back_key_pressed_again_during_its_wait_loads_the_main_scene_once(int steps)
     {
         using var m = Loading();
         m.Step(steps);
         m.Game.TapKey(Key.Escape);
-        // The key goes down in one step and comes up, acting, in the next.
         m.Step(2);
+        Assert.Equal(GameScenes.FirstScene, m.World.CurrentScene);
+        m.Game.TapKey(Key.Escape);
+        m.Step(MenuGame.Frames(0.2f));
         Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+        var loads = 0;
+        m.World.SceneLoaded += _ => loads++;
         m.Step(MenuGame.Frames(0.5f));
-        Assert.Equal(GameScenes.MainScene, m.World.CurrentScene);
+        Assert.Equal(0, loads);
         Assert.Equal(1, m.World.Objects.Count(o => o.IsAlive && o.Name == MainScene.SwitcherName));
     }
 
