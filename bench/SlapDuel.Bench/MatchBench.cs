@@ -8,6 +8,11 @@ namespace SlapDuel.Bench;
 /// <summary>Whole matches played headless by two scripted players, on the real scenes.</summary>
 public static class MatchBench
 {
+    // Read once: the frames they trace are the ones being measured.
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("BENCH_TRACE") is not null;
+
+    private static readonly bool TraceAll = Environment.GetEnvironmentVariable("BENCH_TRACE_ALL") is not null;
+
     public static void Run(int matches)
     {
         using var game = BenchGame.Start();
@@ -48,7 +53,7 @@ public static class MatchBench
             }
 
             var k = game.World.FindObjectOfType<kontrolaRuku>()!;
-            if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
+            if (Trace)
             {
                 Console.WriteLine($"    match starts at frame {game.World.Time.FrameCount}");
             }
@@ -64,18 +69,18 @@ public static class MatchBench
                 frames++;
                 var step = GC.GetAllocatedBytesForCurrentThread() - before;
                 play = (play.Frames + 1, play.Allocating + (step > 0 ? 1 : 0), play.Bytes + step);
-                if (step > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE_ALL") is not null)
+                if (step > 0 && TraceAll)
                 {
                     Console.WriteLine($"    {step} bytes at frame {game.World.Time.FrameCount}: tapped {tapped} pts {k.pobedeDole}:{k.pobedeGore}");
                 }
+
                 if (!tapped && !busy && !k.blokirajKlik && !k.cekajZaNoviPartiju && !k.KojePrvi && !k.blokadaDole && !k.blokadaGore)
                 {
                     quietFrames++;
-                    var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                    quietBytes += spent;
-                    if (spent > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null)
+                    quietBytes += step;
+                    if (step > 0 && Trace)
                     {
-                        Console.WriteLine($"    {spent} bytes at frame {game.World.Time.FrameCount}: pts {k.pobedeDole}:{k.pobedeGore} neg {k.negativniPoeniDole}/{k.negativniPoeniGore} routines {game.World.Scheduler.RunningRoutines}");
+                        Console.WriteLine($"    {step} bytes at frame {game.World.Time.FrameCount}: pts {k.pobedeDole}:{k.pobedeGore} neg {k.negativniPoeniDole}/{k.negativniPoeniGore} routines {game.World.Scheduler.RunningRoutines}");
                     }
                 }
             }

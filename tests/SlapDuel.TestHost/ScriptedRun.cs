@@ -57,6 +57,9 @@ internal sealed class ScriptedPlayer : Behaviour
         (74, IzborRukuEkran.StrelicaLevoDugme),
     ];
 
+    // The buttons that lead from the loading screen to hand selection, made once rather than every frame.
+    private static readonly string[] TowardsHandSelection = [Loader.NastaviDugme, PocetniEkran.DvaIgracaDugme];
+
     // Frames at the table before the match is taken to its last point.
     private const int PlayFrames = 900;
 
@@ -92,7 +95,7 @@ internal sealed class ScriptedPlayer : Behaviour
             return;
         }
 
-        foreach (var button in new[] { Loader.NastaviDugme, PocetniEkran.DvaIgracaDugme })
+        foreach (var button in TowardsHandSelection)
         {
             if (w.Find(button) is not null && _frame % 20 == 0)
             {
