@@ -224,7 +224,8 @@ public sealed class SettingsStore
     private void Write(string path, string tempPath, int lockAttempts)
     {
         // Looked at first: making a folder that is there still costs a path and its description.
-        if (string.IsNullOrEmpty(_folder) || !Directory.Exists(_folder))
+        // No folder at all reads as missing, and making it is then nothing to do.
+        if (!Directory.Exists(_folder))
         {
             SafeFile.CreateFolderFor(path);
         }

@@ -19,6 +19,8 @@ internal sealed class RefereeSide
     private readonly string[] _swapLines;
     private readonly Dictionary<float, string> _negativeLines = [];
     private readonly Dictionary<int, string> _padlockLines = [];
+    private readonly string _negativeLog;
+    private readonly string _padlockLog;
 
     public RefereeSide(kontrolaRuku k, bool bottom)
     {
@@ -40,12 +42,12 @@ internal sealed class RefereeSide
         BackIn = bottom ? "DR_VracaSe1" : "GR_VracaSe1";
         End = bottom ? "DR_Kraj" : "GR_Kraj";
 
-        SwapLog = bottom ? "Menjaju se strane udara donji igrac " : "Menjaju se strane Udara gornji igrac ";
-        NegativeLog = bottom ? "Negativan poen donji igrac " : "Negativan poen gornji igrac ";
+        var swapLog = bottom ? "Menjaju se strane udara donji igrac " : "Menjaju se strane Udara gornji igrac ";
+        _negativeLog = bottom ? "Negativan poen donji igrac " : "Negativan poen gornji igrac ";
         WinnerLog = bottom ? " Pobednik je igrac dole" : " Pobednik je igrac gore";
-        PadlockLog = bottom ? "Upali Katanac Dole : " : "Upali Katanac Gore : ";
+        _padlockLog = bottom ? "Upali Katanac Dole : " : "Upali Katanac Gore : ";
         PadlockErrorLog = bottom ? "Upali Katanac Dole Exception : " : "Upali Katanac Gore Exception : ";
-        _swapLines = [SwapLog + false + false, SwapLog + false + true, SwapLog + true + false, SwapLog + true + true];
+        _swapLines = [swapLog + false + false, swapLog + false + true, swapLog + true + false, swapLog + true + true];
     }
 
     /// <summary>The player across the table; set once both sides exist.</summary>
@@ -96,13 +98,7 @@ internal sealed class RefereeSide
 
     public string End { get; }
 
-    public string SwapLog { get; }
-
-    public string NegativeLog { get; }
-
     public string WinnerLog { get; }
-
-    public string PadlockLog { get; }
 
     public string PadlockErrorLog { get; }
 
@@ -110,10 +106,10 @@ internal sealed class RefereeSide
     public string SwapLine(bool bottomAttacks, bool topAttacks) => _swapLines[(bottomAttacks ? 2 : 0) + (topAttacks ? 1 : 0)];
 
     /// <summary>The negative-point line with the length of the clip that takes the hand back.</summary>
-    public string NegativeLine(float backLength) => Line(_negativeLines, NegativeLog, backLength);
+    public string NegativeLine(float backLength) => Line(_negativeLines, _negativeLog, backLength);
 
     /// <summary>The padlock line with the table hand it goes on.</summary>
-    public string PadlockLine(int tableHand) => Line(_padlockLines, PadlockLog, tableHand);
+    public string PadlockLine(int tableHand) => Line(_padlockLines, _padlockLog, tableHand);
 
     private static string Line<T>(Dictionary<T, string> lines, string start, T value)
         where T : notnull

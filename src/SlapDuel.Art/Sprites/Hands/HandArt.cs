@@ -58,34 +58,27 @@ internal static class HandArt
         }
     }
 
-    public static void Draw(SKCanvas canvas, float width, float height, HandDesign design, int variant)
-    {
-        canvas.Save();
-        canvas.Scale(width / HandDesign.Width, height / HandDesign.Height);
-        using var silhouette = design.Silhouette();
-        Ink.StrokeAndFill(canvas, silhouette, Palette.Outline, HandDesign.OutlineWidth);
-
-        // Everything else only recolours that base, so the hand's alpha is exactly its overlay's.
-        using (var onTop = new SKPaint { BlendMode = SKBlendMode.SrcATop })
+    public static void Draw(SKCanvas canvas, float width, float height, HandDesign design, int variant) =>
+        DesignBox.Stretch(canvas, width, height, HandDesign.Width, HandDesign.Height, c =>
         {
-            canvas.SaveLayer(onTop);
-            canvas.Save();
-            canvas.ClipPath(silhouette, SKClipOperation.Intersect, true);
-            design.Paint(canvas, variant);
-            canvas.Restore();
-            Ink.Stroke(canvas, silhouette, Palette.Outline, HandDesign.OutlineWidth);
-            canvas.Restore();
-        }
+            using var silhouette = design.Silhouette();
+            Ink.StrokeAndFill(c, silhouette, Palette.Outline, HandDesign.OutlineWidth);
 
-        canvas.Restore();
-    }
+            // Everything else only recolours that base, so the hand's alpha is exactly its overlay's.
+            using var onTop = new SKPaint { BlendMode = SKBlendMode.SrcATop };
+            c.SaveLayer(onTop);
+            c.Save();
+            c.ClipPath(silhouette, SKClipOperation.Intersect, true);
+            design.Paint(c, variant);
+            c.Restore();
+            Ink.Stroke(c, silhouette, Palette.Outline, HandDesign.OutlineWidth);
+            c.Restore();
+        });
 
-    public static void DrawRed(SKCanvas canvas, float width, float height, HandDesign design)
-    {
-        canvas.Save();
-        canvas.Scale(width / HandDesign.Width, height / HandDesign.Height);
-        using var silhouette = design.Silhouette();
-        Ink.StrokeAndFill(canvas, silhouette, Palette.StrikeRed, HandDesign.OutlineWidth);
-        canvas.Restore();
-    }
+    public static void DrawRed(SKCanvas canvas, float width, float height, HandDesign design) =>
+        DesignBox.Stretch(canvas, width, height, HandDesign.Width, HandDesign.Height, c =>
+        {
+            using var silhouette = design.Silhouette();
+            Ink.StrokeAndFill(c, silhouette, Palette.StrikeRed, HandDesign.OutlineWidth);
+        });
 }
