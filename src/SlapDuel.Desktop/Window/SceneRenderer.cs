@@ -377,8 +377,7 @@ internal sealed unsafe class SceneRenderer
         ref var quad = ref AddQuad(entry, new PixelRect(0, 0, windowWidth, windowHeight), false, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         var left = (windowWidth - entry.Width) / 2;
         var top = (windowHeight - entry.Height) / 2;
-        var white = new SDL_FColor { r = 1f, g = 1f, b = 1f, a = 1f };
-        SetCorners(quad.Vertices, left, top, entry.Width, entry.Height, white);
+        SetCorners(quad.Vertices, left, top, entry.Width, entry.Height, White);
     }
 
     private void RecordCamera(Camera camera, PixelRect viewport, ReadOnlySpan<DrawItem> items)
@@ -812,9 +811,7 @@ internal sealed unsafe class SceneRenderer
     /// </summary>
     private void DrawInBands(SDL_Texture* texture, ReadOnlySpan<SDL_Vertex> quad, int bands)
     {
-        var c = quad[0].color;
-        _sdl.Ok(SDL_SetTextureColorModFloat(texture, c.r, c.g, c.b));
-        _sdl.Ok(SDL_SetTextureAlphaModFloat(texture, c.a));
+        SetTint(texture, quad[0].color);
         var left = quad[0].position.x;
         var top = quad[0].position.y;
         var wide = quad[1].position.x - left;
@@ -830,8 +827,7 @@ internal sealed unsafe class SceneRenderer
             from = to;
         }
 
-        _sdl.Ok(SDL_SetTextureColorModFloat(texture, 1f, 1f, 1f));
-        _sdl.Ok(SDL_SetTextureAlphaModFloat(texture, 1f));
+        SetTint(texture, White);
     }
 
     /// <summary>
@@ -877,9 +873,7 @@ internal sealed unsafe class SceneRenderer
         Span<PixelRect> bars = stackalloc PixelRect[4];
         var count = Bars(viewport, bars);
         // A tinted backdrop keeps its tint in the bars too.
-        var tint = q[0].color;
-        _sdl.Ok(SDL_SetTextureColorModFloat(backdrop.Texture, tint.r, tint.g, tint.b));
-        _sdl.Ok(SDL_SetTextureAlphaModFloat(backdrop.Texture, tint.a));
+        SetTint(backdrop.Texture, q[0].color);
         _sdl.Ok(SDL_SetTextureBlendMode(backdrop.Texture, backdrop.Blend));
         _sdl.Ok(SDL_SetTextureScaleMode(backdrop.Texture, backdrop.Scale));
         for (var b = 0; b < count; b++)
@@ -903,8 +897,7 @@ internal sealed unsafe class SceneRenderer
         }
 
         SetClip(null);
-        _sdl.Ok(SDL_SetTextureColorModFloat(backdrop.Texture, 1f, 1f, 1f));
-        _sdl.Ok(SDL_SetTextureAlphaModFloat(backdrop.Texture, 1f));
+        SetTint(backdrop.Texture, White);
         VeilsInBars(viewport, bars[..count]);
         _sdl.Ok(SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND));
         _sdl.Ok(SDL_SetRenderDrawColor(_renderer, 0, 0, 0, BarShade));
@@ -926,9 +919,7 @@ internal sealed unsafe class SceneRenderer
                 continue;
             }
 
-            var tint = veil.Vertices[0].color;
-            _sdl.Ok(SDL_SetTextureColorModFloat(veil.Texture, tint.r, tint.g, tint.b));
-            _sdl.Ok(SDL_SetTextureAlphaModFloat(veil.Texture, tint.a));
+            SetTint(veil.Texture, veil.Vertices[0].color);
             _sdl.Ok(SDL_SetTextureBlendMode(veil.Texture, veil.Blend));
             foreach (var bar in bars)
             {
@@ -936,9 +927,17 @@ internal sealed unsafe class SceneRenderer
                 _sdl.Ok(SDL_RenderTexture(_renderer, veil.Texture, null, &target));
             }
 
-            _sdl.Ok(SDL_SetTextureColorModFloat(veil.Texture, 1f, 1f, 1f));
-            _sdl.Ok(SDL_SetTextureAlphaModFloat(veil.Texture, 1f));
+            SetTint(veil.Texture, White);
         }
+    }
+
+    private static readonly SDL_FColor White = new() { r = 1f, g = 1f, b = 1f, a = 1f };
+
+    /// <summary>Colour and alpha laid over the texture wherever it is drawn as a rectangle; white takes them off again.</summary>
+    private void SetTint(SDL_Texture* texture, SDL_FColor tint)
+    {
+        _sdl.Ok(SDL_SetTextureColorModFloat(texture, tint.r, tint.g, tint.b));
+        _sdl.Ok(SDL_SetTextureAlphaModFloat(texture, tint.a));
     }
 
     // How much of the backdrop's light the bars keep back: enough to frame the game, not to hide the table.
