@@ -20,6 +20,14 @@ read -r passed failed skipped < <(awk '
   /^ +Failed: +[0-9]+/  { f += $2 }
   /^ +Skipped: +[0-9]+/ { s += $2 }
   END { print p + 0, f + 0, s + 0 }' "$log")
+# The failures again, last, where a log read from its end shows them.
+if [ "$failed" -ne 0 ]; then
+  echo "Failed tests:"
+  # Each failure's name and the first lines of its message, up to its stack trace.
+  awk '/^ +Failed [A-Za-z]/ { on = 1; n = 0 }
+       /^ +Stack Trace:/    { on = 0 }
+       on && n < 12         { print substr($0, 1, 400); n++ }' "$log"
+fi
 echo "${passed} passed, ${failed} failed, ${skipped} skipped"
 if [ "$status" -eq 0 ] && [ "$failed" -ne 0 ]; then
   status=1
