@@ -104,6 +104,9 @@ internal sealed unsafe class DesktopHost
 
         // SDL keeps the screen saver off by default; the game decides through KeepScreenAwake.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        // The id names the window to the desktop (X11's class, Wayland's app id), so the taskbar
+        // finds the installed entry and its icon.
+        SDL_SetAppMetadata("Slap Duel", DesktopApp.Version, DesktopApp.AppId);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             _log.Error($"No display could be opened ({SDL_GetError()}). Slap Duel needs a graphical desktop session; on Linux, DISPLAY or WAYLAND_DISPLAY must name a running display.");
