@@ -6,7 +6,8 @@
 #   bash scripts/release.sh [VERSION]
 #
 # VERSION defaults to the one in src/SlapDuel.Desktop/SlapDuel.Desktop.csproj. RELEASE_RIDS picks
-# the platforms (default: all six), RELEASE_DIST another folder than dist/; packaging/release.conf
+# the platforms (default: all six), RELEASE_DIST another folder than dist/, and
+# RELEASE_READY_TO_RUN=false leaves the code to the JIT (the benchmark compares); packaging/release.conf
 # holds what a publisher sets. Each package's file list is compared with the one kept in
 # packaging/files/; UPDATE_FILE_LISTS=1 writes them anew instead (look at the difference before
 # committing it).
@@ -79,7 +80,7 @@ publish() { # rid -> the self-contained game in $build/$rid/app
   local rid=$1 out=$build/$1/app
   say "building $rid"
   dotnet publish "$source_copy/$project" -c Release -r "$rid" --self-contained \
-    -p:PublishTrimmed=true -p:TrimmerRemoveSymbols=true \
+    -p:PublishTrimmed=true -p:TrimmerRemoveSymbols=true -p:PublishReadyToRun="${RELEASE_READY_TO_RUN:-true}" \
     -p:DebugType=none -p:DebugSymbols=false \
     -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
     -p:Version="$version" -p:GameIcon="$icons/SlapDuel.ico" \
