@@ -78,11 +78,18 @@ public static class GameIcon
         var radius = detail == Detail.Tiny ? 24f : 22f;
         using var tile = Paths.RoundRect(inset, inset, Box - inset, Box - inset, radius);
 
-        c.Save();
-        c.ClipPath(tile, antialias: true);
+        // Cut out once at the end rather than clipped: every piece drawn through an antialiased
+        // clip would add its own share of the edge pixels, and the corners would fill in.
+        c.SaveLayer();
         Background(c, detail);
         Burst(c, detail, px);
         Hand(c, detail, px);
+        using (var outside = new SKPath(tile) { FillType = SKPathFillType.InverseWinding })
+        using (var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, Color = SKColors.Black })
+        {
+            c.DrawPath(outside, cut);
+        }
+
         c.Restore();
 
         var rim = detail == Detail.Full ? 3f : Math.Max(px, 3f);
@@ -95,11 +102,13 @@ public static class GameIcon
     {
         const float line = 58f;
         using var paint = new SKPaint { IsAntialias = true };
+        // The warm wood under the whole tile and the cool over it: two rects meeting at the line
+        // would leave it half see-through where it falls inside a pixel.
+        paint.Shader = Ink.Linear(0, line, 0, Box, [Palette.TableWarm, Ink.Darken(Palette.TableWarm, 0.2f)]);
+        c.DrawRect(0f, 0f, Box, Box, paint);
+        paint.Shader.Dispose();
         paint.Shader = Ink.Linear(0, 0, 0, line, [Ink.Lighten(Palette.TableCool, 0.18f), Palette.TableCool]);
         c.DrawRect(0f, 0f, Box, line, paint);
-        paint.Shader.Dispose();
-        paint.Shader = Ink.Linear(0, line, 0, Box, [Palette.TableWarm, Ink.Darken(Palette.TableWarm, 0.2f)]);
-        c.DrawRect(0f, line, Box, Box - line, paint);
         paint.Shader.Dispose();
         paint.Shader = null;
 
