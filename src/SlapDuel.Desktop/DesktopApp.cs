@@ -43,7 +43,14 @@ public static class DesktopApp
         ArgumentNullException.ThrowIfNull(registerScenes);
         // Before SDL or Skia allocate anything.
         NativeHeap.KeepLargeBlocksApart();
-        if (!CommandLine.TryParse(args, out var options, out var error))
+        var parsed = CommandLine.TryParse(args, out var options, out var error);
+        if (!parsed || options.ShowHelp || options.ShowVersion)
+        {
+            // A Windows build has no console of its own: what it prints goes to the one it was started from.
+            WindowsConsole.AttachToParent();
+        }
+
+        if (!parsed)
         {
             Console.Error.WriteLine($"SlapDuel: {error}");
             Console.Error.WriteLine();
