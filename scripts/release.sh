@@ -241,9 +241,13 @@ if [ -n "$HOMEPAGE" ]; then
   mkdir -p "$dist/screenshots"
   cp docs/match.png docs/hand-selection.png docs/end-screen.png "$dist/screenshots/"
 fi
-(cd "$dist" && sha256sum -- *.tar.gz *.deb *.zip 2> /dev/null > SHA256SUMS || true)
+shopt -s nullglob
+packages=("$dist"/*.tar.gz "$dist"/*.deb "$dist"/*.zip)
+(cd "$dist" && sha256sum -- "${packages[@]##*/}" > SHA256SUMS)
 # The build folder is kept on a failure, and with RELEASE_KEEP_BUILD=1, to look into.
 [ "${RELEASE_KEEP_BUILD:-0}" = 1 ] || [ "$mismatch" != 0 ] || rm -rf "$build"
 [ "$mismatch" = 0 ] || fail "a package's files changed: look at the differences above; UPDATE_FILE_LISTS=1 keeps the new lists"
 say "done:"
-(cd "$dist" && ls -l -- *.tar.gz *.deb *.zip 2> /dev/null | awk '{ printf "  %-45s %6.1f MB\n", $9, $5 / 1048576 }')
+for package in "${packages[@]}"; do
+  printf '  %-45s %6.1f MB\n' "${package##*/}" "$(awk -v b="$(stat -c %s "$package")" 'BEGIN { print b / 1048576 }')"
+done

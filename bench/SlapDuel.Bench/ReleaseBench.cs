@@ -27,6 +27,8 @@ internal static partial class ReleaseBench
 
     private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(20);
 
+    private static readonly string[] Platforms = ["linux-x64", "linux-arm64", "win-x64", "win-arm64", "osx-x64", "osx-arm64"];
+
     /// <summary>release [DIST]: DIST holds the archives of an earlier release.sh; without it every platform is built here first.</summary>
     public static int Run(string[] args)
     {
@@ -69,7 +71,9 @@ internal static partial class ReleaseBench
             var packaged = Unpack(tarball, Path.Combine(folder.FullName, "packaged"));
             var unpackedMb = FolderBytes(Path.GetDirectoryName(Path.GetDirectoryName(packaged))!) / 1048576.0;
             var bin = AppContext.BaseDirectory;
-            var binMb = FolderBytes(Path.Combine(root, "src", "SlapDuel.Desktop", "bin", "Release", "net10.0")) / 1048576.0;
+            // The folders named after a platform there are earlier publishes, not the bin/ build.
+            var binFolder = new DirectoryInfo(Path.Combine(root, "src", "SlapDuel.Desktop", "bin", "Release", "net10.0"));
+            var binMb = (binFolder.EnumerateFiles().Sum(f => f.Length) + binFolder.EnumerateDirectories().Where(d => !Platforms.Contains(d.Name)).Sum(d => FolderBytes(d.FullName))) / 1048576.0;
             var runtimeMb = FolderBytes(Path.GetDirectoryName(typeof(object).Assembly.Location)!) / 1048576.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  unpacked linux-x64 tree {unpackedMb:0.0} MB (target at most {UnpackedTargetMb:0} MB: {(unpackedMb <= UnpackedTargetMb ? "met" : "not met")}); the framework-dependent bin/ build {binMb:0.0} MB, plus the shared .NET runtime it needs, {runtimeMb:0.0} MB"));
 
