@@ -103,7 +103,7 @@ public sealed class ReleasePackageTests(ReleaseBuild release)
 
         // The version block: its fixed part carries 1.2.3 as numbers, its texts the whole version.
         var version = Assert.Single(versions);
-        var fixedInfo = version.AsSpan().IndexOf([0xBD, 0x04, 0xEF, 0xFE]);
+        var fixedInfo = version.AsSpan().IndexOf((ReadOnlySpan<byte>)[0xBD, 0x04, 0xEF, 0xFE]);
         Assert.True(fixedInfo > 0, "the version resource has no fixed file information");
         Assert.Equal((1u << 16) | 2u, BinaryPrimitives.ReadUInt32LittleEndian(version.AsSpan(fixedInfo + 8)));
         Assert.Equal(3u, BinaryPrimitives.ReadUInt32LittleEndian(version.AsSpan(fixedInfo + 12)) >> 16);
