@@ -34,6 +34,34 @@ public sealed class ReleaseBuild : IDisposable
     public ReleaseBuild()
     {
         Dist = Path.Combine(_folder, "dist");
+        try
+        {
+            Took = Build(Dist);
+        }
+        catch
+        {
+            // A fixture that fails is never disposed; the script keeps its build folder on a failure.
+            Directory.Delete(_folder, recursive: true);
+            throw;
+        }
+    }
+
+    /// <summary>The folder the packages are in.</summary>
+    public string Dist { get; }
+
+    /// <summary>How long the script took.</summary>
+    public TimeSpan Took { get; }
+
+    /// <summary>A package by its name, "{VERSION}" standing for the version.</summary>
+    public string Package(string name) => Path.Combine(Dist, name.Replace("{VERSION}", Version, StringComparison.Ordinal));
+
+    /// <summary>A fresh folder for one test, removed with the rest.</summary>
+    public string NewFolder(string name) => Directory.CreateDirectory(Path.Combine(_folder, $"{name}-{Guid.NewGuid():N}")).FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static TimeSpan Build(string dist)
+    {
         var info = new ProcessStartInfo("bash")
         {
             WorkingDirectory = Repo.Root(),
@@ -47,7 +75,7 @@ public sealed class ReleaseBuild : IDisposable
         }
 
         info.Environment["RELEASE_RIDS"] = "linux-x64 win-x64 osx-arm64";
-        info.Environment["RELEASE_DIST"] = Dist;
+        info.Environment["RELEASE_DIST"] = dist;
         info.Environment["HOMEPAGE"] = Homepage;
         info.Environment.Remove("UPDATE_FILE_LISTS");
         info.Environment.Remove("RELEASE_KEEP_BUILD");
@@ -72,21 +100,8 @@ public sealed class ReleaseBuild : IDisposable
             throw new InvalidOperationException($"release.sh failed with exit code {script.ExitCode}:\n{Text(output)}");
         }
 
-        Took = clock.Elapsed;
+        return clock.Elapsed;
     }
-
-    /// <summary>The folder the packages are in.</summary>
-    public string Dist { get; }
-
-    public TimeSpan Took { get; }
-
-    /// <summary>A package by its name, "{VERSION}" standing for the version.</summary>
-    public string Package(string name) => Path.Combine(Dist, name.Replace("{VERSION}", Version, StringComparison.Ordinal));
-
-    /// <summary>A fresh folder for one test, removed with the rest.</summary>
-    public string NewFolder(string name) => Directory.CreateDirectory(Path.Combine(_folder, $"{name}-{Guid.NewGuid():N}")).FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static void Add(StringBuilder output, string? line)
     {

@@ -26,6 +26,7 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
         var program = Path.Combine(root, "usr", "bin", "slapduel");
         Assert.Equal($"Slap Duel {ReleaseBuild.Version}", ReleasePackageTests.Run(program, "--version").Trim());
 
+        output.WriteLine($"the release script took {release.Took.TotalSeconds:F0} s");
         var clock = Stopwatch.StartNew();
         using var display = VirtualDisplay.Open(ownServer: true);
         using var game = DrivenGame.Start(display, release.NewFolder("deb-player"), new GameLaunch(program, [], OwnSettings: true, new Dictionary<string, string?>()));
