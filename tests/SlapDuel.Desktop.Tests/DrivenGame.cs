@@ -42,7 +42,7 @@ internal sealed class DrivenGame : IDisposable
             environment[name] = value;
         }
 
-        string[] args = [.. launch.Leading, "--size", $"{Width}x{Height}", .. launch.OwnSettings ? new[] { "--settings", SettingsFile } : []];
+        string[] args = [.. launch.Leading, "--size", $"{Width}x{Height}", .. launch.TestSettings ? new[] { "--settings", SettingsFile } : []];
         _child = new ChildProgram(_clock, Repo.ExecutableStartOf(launch.Program, args, environment));
     }
 
@@ -276,9 +276,9 @@ internal sealed class DrivenGame : IDisposable
 /// game is given the test's settings file or keeps its own where the system has it, and variables
 /// on top of the display's (null removes one).
 /// </summary>
-internal sealed record GameLaunch(string Program, IReadOnlyList<string> Leading, bool OwnSettings, IReadOnlyDictionary<string, string?> Environment)
+internal sealed record GameLaunch(string Program, IReadOnlyList<string> Leading, bool TestSettings, IReadOnlyDictionary<string, string?> Environment)
 {
     /// <summary>The program built next to the tests, under dotnet.</summary>
     public static GameLaunch Built() =>
-        new(Repo.Dotnet(), [Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll")], OwnSettings: true, new Dictionary<string, string?>());
+        new(Repo.Dotnet(), [Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll")], TestSettings: true, new Dictionary<string, string?>());
 }

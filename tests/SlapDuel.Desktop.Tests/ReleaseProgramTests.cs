@@ -29,7 +29,7 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
         output.WriteLine($"the release script took {release.Took.TotalSeconds:F0} s");
         var clock = Stopwatch.StartNew();
         using var display = VirtualDisplay.Open(ownServer: true);
-        using var game = DrivenGame.Start(display, release.NewFolder("deb-player"), new GameLaunch(program, [], OwnSettings: true, new Dictionary<string, string?>()));
+        using var game = DrivenGame.Start(display, release.NewFolder("deb-player"), new GameLaunch(program, [], TestSettings: true, new Dictionary<string, string?>()));
         Assert.True(game.Logged(l => l.StartsWith($"[info] Slap Duel {ReleaseBuild.Version} on ", StringComparison.Ordinal)), game.Log("the program did not name its version in its log"));
         game.Expect(l => l == "[info] Tap to continue is shown.", Limit, "the loading screen never offered to go on");
         game.Repeat(() => game.Keys("Return"), l => l == PlayersByTheLog.SceneLoaded, Answer, Limit, "the loading screen was never left");
@@ -84,7 +84,7 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
             wine.Run(display, player, environment, TimeSpan.FromMinutes(3), "wineboot", "--init");
             output.WriteLine($"prefix ready at {clock.Elapsed.TotalSeconds:F1} s");
 
-            using var game = DrivenGame.Start(display, player, new GameLaunch(wine.Program, [exe], OwnSettings: false, environment));
+            using var game = DrivenGame.Start(display, player, new GameLaunch(wine.Program, [exe], TestSettings: false, environment));
             output.WriteLine($"first frame at {clock.Elapsed.TotalSeconds:F1} s");
             var user = Assert.Single(Directory.GetDirectories(Path.Combine(prefix, "drive_c", "users")), d => Path.GetFileName(d) != "Public");
             var name = Path.GetFileName(user);
