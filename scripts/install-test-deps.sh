@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Installs what the window tests need on a Debian or Ubuntu machine: a virtual X server and the
 # libraries SDL3 loads for its X11 video driver and OpenGL renderer, and the tools the tests play
-# the window with (xdotool) and read its clipboard with (xclip). Safe to run again: packages
-# already present are left alone.
+# the window with (xdotool) and read its clipboard with (xclip); for the release tests, what
+# packs and checks the packages and wine, which starts the Windows build in that X server (its
+# 64-bit loader with the X libraries it loads for its windows and OpenGL). Safe to run again:
+# packages already present are left alone.
 set -euo pipefail
 
 packages=(
@@ -21,6 +23,14 @@ packages=(
     libxfixes3
     xdotool
     xclip
+    zip
+    unzip
+    desktop-file-utils
+    appstream
+    wine64
+    libxrender1
+    libxcomposite1
+    libxxf86vm1
 )
 
 missing=()

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds everything with warnings as errors and runs every test, window tests included.
+# Builds everything with warnings as errors and runs every test, window tests included, and then
+# the release tests, which build the packages and start them.
 # Installs what the window tests need (Xvfb, Mesa) first when it can.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -12,7 +13,11 @@ dotnet build SlapDuel.slnx -c Release -warnaserror
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
-dotnet test SlapDuel.slnx -c Release --no-build --logger "console;verbosity=normal" 2>&1 | tee "$log" || status=$?
+dotnet test SlapDuel.slnx -c Release --no-build --filter "Category!=Release" --logger "console;verbosity=normal" 2>&1 | tee "$log" || status=$?
+
+# The release packages after the rest: building them takes every core for a minute, which the
+# window tests' timing would feel.
+dotnet test tests/SlapDuel.Desktop.Tests -c Release --no-build --filter "Category=Release" --logger "console;verbosity=normal" 2>&1 | tee -a "$log" || status=$?
 
 # One closing line over every test assembly.
 read -r passed failed skipped < <(awk '

@@ -54,14 +54,17 @@ internal sealed class GameChild : IDisposable
         }
     }
 
-    /// <summary>Starts the game with <paramref name="arguments"/> (after dotnet), watching its log for the given lines.</summary>
+    /// <summary>Starts the game with <paramref name="arguments"/>, watching its log for the given lines.</summary>
     public static GameChild Start(IEnumerable<string> arguments, string displayName, DirectoryInfo folder, params string[] watchFor) =>
         new(Info(arguments, displayName, folder), watchFor);
 
+    /// <summary>A .dll first runs under dotnet; anything else first is a program of its own, such as a packaged build.</summary>
     public static ProcessStartInfo Info(IEnumerable<string> arguments, string displayName, DirectoryInfo folder)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in arguments)
+        var list = arguments.ToList();
+        var underDotnet = list.Count == 0 || list[0] == "exec" || list[0].EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(underDotnet ? "dotnet" : list[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in underDotnet ? list : list.Skip(1))
         {
             info.ArgumentList.Add(arg);
         }

@@ -4,6 +4,7 @@ using SlapDuel.Bench;
 if (args is [ResizeBench.Mode, ..]) return ResizeBench.Run(args[1..]);
 if (args is [InputLatencyBench.Mode, ..]) return InputLatencyBench.Run(args[1..]);
 if (args is [IdleMenuBench.Mode, ..]) return IdleMenuBench.Run(args[1..]);
+if (args is [ReleaseBench.Mode, ..]) return ReleaseBench.Run(args[1..]);
 if (args is [InputLatencyBench.Child, var latencySettings, ..]) return InputLatencyBench.RunChild(latencySettings, args.Length > 2);
 if (args.Length == 2 && args[0] == WindowBench.RenderChild)
 {

@@ -14,6 +14,10 @@ public static class DesktopApp
 {
     public static string Version { get; } = ReadVersion();
 
+    /// <summary>The application's id, as the build wrote it (the installed entry is named after it).</summary>
+    public static string AppId { get; } =
+        typeof(DesktopApp).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "GameAppId")?.Value ?? "SlapDuel";
+
     /// <summary>
     /// Runs the program until the window closes and returns the process exit code: 0 after a normal
     /// run, 1 when there is no display or the program fails, 2 for a bad command line.
@@ -39,7 +43,14 @@ public static class DesktopApp
         ArgumentNullException.ThrowIfNull(registerScenes);
         // Before SDL or Skia allocate anything.
         NativeHeap.KeepLargeBlocksApart();
-        if (!CommandLine.TryParse(args, out var options, out var error))
+        var parsed = CommandLine.TryParse(args, out var options, out var error);
+        if (!parsed || options.ShowHelp || options.ShowVersion)
+        {
+            // A Windows build has no console of its own: what it prints goes to the one it was started from.
+            WindowsConsole.AttachToParent();
+        }
+
+        if (!parsed)
         {
             Console.Error.WriteLine($"SlapDuel: {error}");
             Console.Error.WriteLine();

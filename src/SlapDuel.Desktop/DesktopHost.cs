@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using SlapDuel.Art;
 using SlapDuel.Art.Sprites;
+using SlapDuel.Art.Sprites.Icon;
 using SlapDuel.Art.Text;
 using SlapDuel.Desktop.Audio;
 using SlapDuel.Desktop.Files;
@@ -76,6 +77,11 @@ internal sealed unsafe class DesktopHost
     private ulong _scriptedClock;
     private ulong _refreshNs;
 
+    // The window's icon, drawn by a worker at start-up and given to the window once the first
+    // frame is out, so it costs the first picture nothing.
+    private const int WindowIconSize = 64;
+    private Task<byte[]>? _iconDrawn;
+
     private DesktopHost(CommandLineOptions options, AppPaths paths, Log log)
     {
         _options = options;
@@ -94,6 +100,7 @@ internal sealed unsafe class DesktopHost
         // The settings file, the fonts and the art are made ready while SDL opens the display and
         // the window: none of them needs another, and the first frame waits for all of them.
         var artRegistered = Task.Run(registerArt);
+        _iconDrawn = Task.Run(() => GameIcon.Render(WindowIconSize));
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settingsFile = _options.SettingsFile ?? _paths.SettingsFile;
         var settingsLog = new HeldLog();
@@ -104,6 +111,9 @@ internal sealed unsafe class DesktopHost
 
         // SDL keeps the screen saver off by default; the game decides through KeepScreenAwake.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        // The id names the window to the desktop (X11's class, Wayland's app id), so the taskbar
+        // finds the installed entry and its icon.
+        SDL_SetAppMetadata("Slap Duel", DesktopApp.Version, DesktopApp.AppId);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS))
         {
             _log.Error($"No display could be opened ({SDL_GetError()}). Slap Duel needs a graphical desktop session; on Linux, DISPLAY or WAYLAND_DISPLAY must name a running display.");
@@ -353,6 +363,12 @@ internal sealed unsafe class DesktopHost
             }
 
             _stats.FrameShown(drawn);
+            if (_iconDrawn is { IsCompleted: true } && _stats.Presented > 0)
+            {
+                GiveWindowIcon(_iconDrawn);
+                _iconDrawn = null;
+            }
+
             if (wanted is not null)
             {
                 var file = Screenshot.FreePath(Path.Combine(AppPaths.PicturesFolder(), Screenshot.DefaultFileName(DateTime.Now)));
@@ -387,6 +403,18 @@ internal sealed unsafe class DesktopHost
             _log.Info(string.Create(
                 CultureInfo.InvariantCulture,
                 $"Memory stats: managed heap {gc.HeapSizeBytes / (double)Megabyte:0.0} MB with {gc.TotalCommittedBytes / (double)Megabyte:0.0} MB committed; {GC.CollectionCount(2)} full collections."));
+        }
+    }
+
+    private void GiveWindowIcon(Task<byte[]> drawn)
+    {
+        if (drawn.IsCompletedSuccessfully)
+        {
+            _window.SetIcon(drawn.Result, WindowIconSize);
+        }
+        else
+        {
+            _log.Warning($"The window's icon could not be drawn: {drawn.Exception?.GetBaseException().Message}");
         }
     }
 

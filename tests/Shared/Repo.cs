@@ -40,15 +40,18 @@ public static class Repo
     /// How to start <paramref name="program"/> (a built .dll) under dotnet with <paramref name="args"/>,
     /// its output read by the test, and these environment changes (null removes a variable).
     /// </summary>
-    public static ProcessStartInfo StartOf(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    public static ProcessStartInfo StartOf(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment) =>
+        ExecutableStartOf(Dotnet(), [program, .. args], environment);
+
+    /// <summary>Like <see cref="StartOf"/>, for a program that runs by itself (<paramref name="executable"/>, a path or a name found on PATH).</summary>
+    public static ProcessStartInfo ExecutableStartOf(string executable, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
     {
-        var info = new ProcessStartInfo(Dotnet())
+        var info = new ProcessStartInfo(executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(program);
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);

@@ -21,11 +21,16 @@ internal sealed class ChildProgram : IDisposable
 
     /// <summary>Starts <paramref name="program"/> (a built .dll) under dotnet with <paramref name="args"/> and these environment changes (null removes a variable).</summary>
     public ChildProgram(Stopwatch clock, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+        : this(clock, Repo.StartOf(program, args, environment))
+    {
+    }
+
+    /// <summary>Starts the program <paramref name="info"/> describes, its output redirected (as <see cref="Repo.ExecutableStartOf"/> sets it up).</summary>
+    public ChildProgram(Stopwatch clock, ProcessStartInfo info)
     {
         _clock = clock;
-        var info = Repo.StartOf(program, args, environment);
         info.RedirectStandardInput = true;
-        _process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started");
+        _process = Process.Start(info) ?? throw new InvalidOperationException($"{info.FileName} could not be started");
         _process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is null)

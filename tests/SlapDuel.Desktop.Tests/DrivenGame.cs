@@ -22,7 +22,7 @@ internal sealed class DrivenGame : IDisposable
     // Screenshots are read apart from the rest, so that taking one skips no line a wait still wants.
     private int _shotCursor;
 
-    private DrivenGame(VirtualDisplay display, string folder)
+    private DrivenGame(VirtualDisplay display, string folder, GameLaunch launch)
     {
         _display = display.Name;
         Folder = folder;
@@ -37,17 +37,20 @@ internal sealed class DrivenGame : IDisposable
         var environment = display.ProgramEnvironment(folder);
         environment["HOME"] = folder;
         environment["LANG"] = "en_US.UTF-8";
-        _child = new ChildProgram(
-            _clock,
-            Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll"),
-            ["--size", $"{Width}x{Height}", "--settings", SettingsFile],
-            environment);
+        foreach (var (name, value) in launch.Environment)
+        {
+            environment[name] = value;
+        }
+
+        string[] args = [.. launch.Leading, "--size", $"{Width}x{Height}", .. launch.TestSettings ? new[] { "--settings", SettingsFile } : []];
+        _child = new ChildProgram(_clock, Repo.ExecutableStartOf(launch.Program, args, environment));
     }
 
     public string Folder { get; }
 
     public string Pictures { get; }
 
+    /// <summary>The settings file the game is told to use, unless its launch leaves it to find its own.</summary>
     public string SettingsFile => Path.Combine(Folder, "settings.json");
 
     public string EventsFile => Path.Combine(Folder, "state", "SlapDuel", "events.jsonl");
@@ -55,10 +58,10 @@ internal sealed class DrivenGame : IDisposable
     /// <summary>The X window the game draws in, once it has shown its first frame.</summary>
     public string Window { get; private set; } = "";
 
-    /// <summary>Starts the game and waits for its window, focused, with a frame in it.</summary>
-    public static DrivenGame Start(VirtualDisplay display, string folder)
+    /// <summary>Starts the game (by default the one built next to the tests) and waits for its window, focused, with a frame in it.</summary>
+    public static DrivenGame Start(VirtualDisplay display, string folder, GameLaunch? launch = null)
     {
-        var game = new DrivenGame(display, folder);
+        var game = new DrivenGame(display, folder, launch ?? GameLaunch.Built());
         try
         {
             game.Expect(l => l.Contains("First frame presented", StringComparison.Ordinal), TimeSpan.FromSeconds(60), "no first frame");
@@ -266,4 +269,16 @@ internal sealed class DrivenGame : IDisposable
 
         return output.Result;
     }
+}
+
+/// <summary>
+/// How a driven game is started: the program, the arguments before the game's own, whether the
+/// game is given the test's settings file or keeps its own where the system has it, and variables
+/// on top of the display's (null removes one).
+/// </summary>
+internal sealed record GameLaunch(string Program, IReadOnlyList<string> Leading, bool TestSettings, IReadOnlyDictionary<string, string?> Environment)
+{
+    /// <summary>The program built next to the tests, under dotnet.</summary>
+    public static GameLaunch Built() =>
+        new(Repo.Dotnet(), [Repo.BuiltProgram("src/SlapDuel.Desktop", "SlapDuel.dll")], TestSettings: true, new Dictionary<string, string?>());
 }

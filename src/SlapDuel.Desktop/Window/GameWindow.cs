@@ -171,6 +171,22 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void ToggleFullscreen() => _sdl.Ok(SDL_SetWindowFullscreen(Window, !Fullscreen));
 
+    /// <summary>The picture the taskbar and the window switcher show: square, RGBA with straight alpha. SDL keeps its own copy.</summary>
+    public void SetIcon(byte[] rgba, int size)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            var surface = _sdl.NotNull(SDL_CreateSurfaceFrom(size, size, SDL_PIXELFORMAT_RGBA32, (IntPtr)pixels, size * 4));
+            if (surface == null)
+            {
+                return;
+            }
+
+            _sdl.Ok(SDL_SetWindowIcon(Window, surface));
+            SDL_DestroySurface(surface);
+        }
+    }
+
     public void Present() => _sdl.Ok(SDL_RenderPresent(Renderer));
 
     /// <summary>

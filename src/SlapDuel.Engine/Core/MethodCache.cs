@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using SlapDuel.Engine.Diagnostics;
 
@@ -19,6 +20,7 @@ internal static class MethodCache
     private static readonly MethodInfo BindRoutineMethod = typeof(MethodCache).GetMethod(nameof(BindRoutine), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly MethodInfo BindRoutineWithArgumentMethod = typeof(MethodCache).GetMethod(nameof(BindRoutineWithArgument), BindingFlags.Static | BindingFlags.NonPublic)!;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
     public static Action<Behaviour>? FindAction(Behaviour target, string name, Log log)
     {
         var action = Actions.GetOrAdd((target.GetType(), name), static key =>
@@ -60,6 +62,7 @@ internal static class MethodCache
     public static IEnumerator? CreateRoutine(Behaviour target, string name, object? argument, Log log) =>
         FindRoutine(target, name, log) is { } routine ? Create(routine, target, name, argument, log) : null;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
     public static (bool Update, bool Late) GetOverrides(Type type) => Overrides.GetOrAdd(type, static t =>
     {
         var update = t.GetMethod("Update", Flags, Type.EmptyTypes);
@@ -115,6 +118,8 @@ internal static class MethodCache
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
     private static MethodInfo? FindMethod(Type type, string name, Func<MethodInfo, bool> accept)
     {
         for (var t = type; t is not null; t = t.BaseType)
@@ -155,6 +160,7 @@ internal static class MethodCache
     /// <summary>A routine method found by name, with the delegate that starts it when one can be made.</summary>
     private sealed class RoutineMethod
     {
+        [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
         public RoutineMethod(MethodInfo method)
         {
             Method = method;

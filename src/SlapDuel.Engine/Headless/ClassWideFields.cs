@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace SlapDuel.Engine.Headless;
@@ -14,6 +15,8 @@ public sealed class ClassWideFields
 
     private ClassWideFields((FieldInfo Field, object? Value)[] initial) => _initial = initial;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
     public static ClassWideFields Capture(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using SlapDuel.Engine.Core;
 
@@ -7,6 +8,7 @@ namespace SlapDuel.Game.Platform;
 public static class HostMessages
 {
     /// <summary>Runs <paramref name="method"/>(<paramref name="argument"/>) on the first behaviour of the active object named <paramref name="objectName"/> that has it.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are kept whole in a trimmed build, so every behaviour's methods are there to be found by name.")]
     public static bool Send(World world, string objectName, string method, string argument)
     {
         ArgumentNullException.ThrowIfNull(world);
