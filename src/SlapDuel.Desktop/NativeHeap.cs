@@ -6,8 +6,9 @@ namespace SlapDuel.Desktop;
 /// The C library's allocator holds the pictures' pixels (SDL's textures, the drawing surface).
 /// GNU malloc raises the size it maps on its own each time a large block is freed, so textures
 /// made after one was let go land in the main heap instead, and a freed one there stays resident
-/// between live ones for good. Fixing that size keeps every picture in a mapping of its own,
-/// given back whole when it is let go; small blocks are not touched.
+/// between live ones for good. Fixing that size keeps every picture that the heap has no free
+/// room for in a mapping of its own, given back whole when it is let go; small blocks are not
+/// touched.
 /// </summary>
 internal static partial class NativeHeap
 {

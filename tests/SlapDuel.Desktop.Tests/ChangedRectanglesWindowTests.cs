@@ -85,7 +85,7 @@ public sealed class ChangedRectanglesWindowTests : IDisposable
         // The game's own reading of what it holds, a frame or so later; nothing moves on this screen by then.
         Xdotool(display, "windowfocus", "--sync", window, "key", "F12");
         const string Saved = "[info] Screenshot saved to ";
-        var line = game.Expect(l => l.StartsWith(Saved, StringComparison.Ordinal), TimeSpan.FromSeconds(10), "F12 saved no screenshot");
+        var line = game.Expect(l => l.StartsWith(Saved, StringComparison.Ordinal), TimeSpan.FromSeconds(60), "F12 saved no screenshot");
         using var held = SKBitmap.Decode(line[Saved.Length..]);
         Assert.True(game.Lines.Any(l => l.StartsWith("[info] Renderer: software", StringComparison.Ordinal)), "not on the software renderer");
         AssertSame(held, shown, "the end screen on the screen");

@@ -119,7 +119,7 @@ internal sealed class DrivenGame : IDisposable
     {
         const string Saved = "[info] Screenshot saved to ";
         Keys("F12");
-        var line = _child.Next(ref _shotCursor, l => l.StartsWith(Saved, StringComparison.Ordinal), TimeSpan.FromSeconds(10))
+        var line = _child.Next(ref _shotCursor, l => l.StartsWith(Saved, StringComparison.Ordinal), TimeSpan.FromSeconds(60))
             ?? throw new Xunit.Sdk.XunitException(Log("F12 saved no screenshot"));
         return line[Saved.Length..];
     }

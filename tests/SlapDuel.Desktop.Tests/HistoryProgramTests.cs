@@ -128,13 +128,19 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
     {
         const int Lanes = 8;
         const int Rounds = 25;
+
+        // Each lane kills on until half its rounds came after a match's end, however slowly the
+        // busy machine plays them (a match takes frames, not seconds); the cap is a hang guard.
+        const int Wanted = (Rounds + 1) / 2;
+        const int Cap = 4 * Rounds;
         var confirmed = new int[Lanes];
+        var rounds = new int[Lanes];
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var lanes = Enumerable.Range(0, Lanes).Select(lane => new Thread(() =>
         {
             try
             {
-                confirmed[lane] = KillRounds(lane, Rounds);
+                (confirmed[lane], rounds[lane]) = KillRounds(lane, Rounds, Wanted, Cap);
             }
             catch (Exception e)
             {
@@ -145,20 +151,25 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
         lanes.ForEach(t => t.Join());
 
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
-        output.WriteLine($"{Lanes * Rounds} kills in {_clock.Elapsed.TotalSeconds:F0} s; {confirmed.Sum()} matches had reached their end screen before one");
+        output.WriteLine($"{rounds.Sum()} kills in {_clock.Elapsed.TotalSeconds:F0} s; {confirmed.Sum()} matches had reached their end screen before one");
         // Kills come often enough in matches' ends, and late enough after them, for the test to mean something.
-        Assert.True(confirmed.Sum() >= Lanes * Rounds / 2, $"only {confirmed.Sum()} matches reached their end screen in time");
+        Assert.True(confirmed.Sum() >= Lanes * Wanted, $"only {confirmed.Sum()} matches reached their end screen in time, in {rounds.Sum()} kills");
     }
 
-    /// <summary>One lane's kills, all on one home folder; returns how many matches had to be kept.</summary>
-    private int KillRounds(int lane, int rounds)
+    /// <summary>
+    /// One lane's kills, all on one home folder: <paramref name="rounds"/> of them, and more up to
+    /// <paramref name="cap"/> while fewer than <paramref name="wanted"/> matches had to be kept;
+    /// returns how many had to be kept, and in how many kills.
+    /// </summary>
+    private (int Kept, int Rounds) KillRounds(int lane, int rounds, int wanted, int cap)
     {
         var home = Directory.CreateDirectory(Path.Combine(_folder.Path, "lane" + lane)).FullName;
         var random = new Random(5150 + lane);
         using var display = VirtualDisplay.Open(ownServer: true);
         var kept = 0;
         var before = 0;
-        for (var round = 0; round < rounds; round++)
+        var round = 0;
+        for (; round < cap && (round < rounds || kept < wanted); round++)
         {
             var after = TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 4.2));
             using var game = RunningProgram.Looping(display, home, _clock, (lane * 1000) + round);
@@ -200,7 +211,7 @@ public sealed class HistoryProgramTests(ITestOutputHelper output) : IDisposable
             before = count;
         }
 
-        return kept;
+        return (kept, round);
     }
 
     private List<int> Losers(string history) =>

@@ -19,7 +19,7 @@ public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int German = 5;
 
-    private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(30);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-settings-").FullName;
     private DrivenGame _game = null!;

@@ -90,13 +90,17 @@ internal sealed class VirtualDisplay : IDisposable
             throw new InvalidOperationException("Xvfb could not be started.");
         }
 
-        _ = server.StandardError.ReadToEndAsync();
+        var errors = server.StandardError.ReadToEndAsync();
         var line = server.StandardOutput.ReadLineAsync();
         if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out var number))
         {
+            // What the server said is the only clue to why (a full disk, no free display, ...).
+            var ended = server.HasExited ? $"it ended with exit code {server.ExitCode}" : "it was still running";
             server.Kill();
+            server.WaitForExit();
+            var said = errors.Wait(TimeSpan.FromSeconds(5)) ? errors.Result.Trim() : "";
             server.Dispose();
-            throw new InvalidOperationException("Xvfb started but did not report a display number.");
+            throw new InvalidOperationException($"Xvfb started but did not report a display number; {ended}. It said: {(said.Length > 0 ? said : "nothing")}");
         }
 
         return new VirtualDisplay(":" + number, server);
