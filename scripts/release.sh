@@ -70,7 +70,8 @@ fill() { # template -> stdout, replacing @NAME@ with the values given as NAME=va
   text=$(< "$1")
   shift
   for pair in "$@"; do
-    text=${text//@${pair%%=*}@/${pair#*=}}
+    # Quoted, so that an & in a value (a maintainer's name, say) stays an & and is not the match.
+    text=${text//@${pair%%=*}@/"${pair#*=}"}
   done
   printf '%s\n' "$text"
 }

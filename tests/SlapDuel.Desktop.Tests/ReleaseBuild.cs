@@ -29,6 +29,9 @@ public sealed class ReleaseBuild : IDisposable
 
     public const string AppId = "io.github.slapduel.SlapDuel";
 
+    /// <summary>A maintainer with an ampersand in the name, as many a studio has.</summary>
+    public const string Maintainer = "Slap & Duel Games <games@example.org>";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-release-").FullName;
 
     public ReleaseBuild()
@@ -77,6 +80,7 @@ public sealed class ReleaseBuild : IDisposable
         info.Environment["RELEASE_RIDS"] = "linux-x64 win-x64 osx-arm64";
         info.Environment["RELEASE_DIST"] = dist;
         info.Environment["HOMEPAGE"] = Homepage;
+        info.Environment["MAINTAINER"] = Maintainer;
         info.Environment.Remove("UPDATE_FILE_LISTS");
         info.Environment.Remove("RELEASE_KEEP_BUILD");
 

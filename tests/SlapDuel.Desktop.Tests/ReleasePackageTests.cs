@@ -55,9 +55,9 @@ public sealed class ReleasePackageTests(ReleaseBuild release)
     public void The_deb_names_its_package_version_and_architecture_and_its_menu_entry_and_metainfo_validate()
     {
         var deb = release.Package("slapduel_" + ReleaseBuild.DebianVersion + "_amd64.deb");
-        var fields = Run("dpkg-deb", "-f", deb, "Package", "Version", "Architecture", "Homepage");
+        var fields = Run("dpkg-deb", "-f", deb, "Package", "Version", "Architecture", "Maintainer", "Homepage");
         Assert.Equal(
-            ["Package: slapduel", $"Version: {ReleaseBuild.DebianVersion}", "Architecture: amd64", $"Homepage: {ReleaseBuild.Homepage}"],
+            ["Package: slapduel", $"Version: {ReleaseBuild.DebianVersion}", "Architecture: amd64", $"Maintainer: {ReleaseBuild.Maintainer}", $"Homepage: {ReleaseBuild.Homepage}"],
             fields.Split('\n', StringSplitOptions.RemoveEmptyEntries));
 
         var root = release.NewFolder("deb-fields");
