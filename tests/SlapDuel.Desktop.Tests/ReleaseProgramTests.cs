@@ -53,6 +53,17 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
     }
 
     [Fact]
+    public void The_tar_gz_unpacked_by_tar_into_a_folder_with_a_space_starts_its_game_through_the_script()
+    {
+        // Nothing else starts this package's program: its modes and its script are tried here.
+        var root = Path.Combine(release.NewFolder("tar"), "Slap games");
+        Directory.CreateDirectory(root);
+        ReleasePackageTests.Run("tar", "-xzf", release.Package("SlapDuel-{VERSION}-linux-x64.tar.gz"), "-C", root);
+        var script = Path.Combine(root, $"SlapDuel-{ReleaseBuild.Version}-linux-x64", "slapduel");
+        Assert.Equal($"Slap Duel {ReleaseBuild.Version}", ReleasePackageTests.Run(script, "--version").Trim());
+    }
+
+    [Fact]
     public void The_windows_program_under_wine_reaches_the_start_screen_keeps_its_settings_in_the_roaming_folder_and_quits_by_keys()
     {
         var root = release.NewFolder("wine");
