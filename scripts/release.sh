@@ -70,7 +70,8 @@ fill() { # template -> stdout, replacing @NAME@ with the values given as NAME=va
   text=$(< "$1")
   shift
   for pair in "$@"; do
-    text=${text//@${pair%%=*}@/${pair#*=}}
+    # Quoted, so that an & in a value (a maintainer's name, say) stays an & and is not the match.
+    text=${text//@${pair%%=*}@/"${pair#*=}"}
   done
   printf '%s\n' "$text"
 }
@@ -204,8 +205,12 @@ check_paths() { # folder
 }
 
 mismatch=0
+# The packages this run made, for SHA256SUMS: an earlier run's in the same folder (another
+# version, another platform) are no part of this release.
+packages=()
 check_list() { # archive list-name
   local kept=packaging/files/$2.txt
+  packages+=("$1")
   if [ "${UPDATE_FILE_LISTS:-0}" = 1 ]; then
     list_of "$1" > "$kept"
     say "wrote $kept"
@@ -241,8 +246,6 @@ if [ -n "$HOMEPAGE" ]; then
   mkdir -p "$dist/screenshots"
   cp docs/match.png docs/hand-selection.png docs/end-screen.png "$dist/screenshots/"
 fi
-shopt -s nullglob
-packages=("$dist"/*.tar.gz "$dist"/*.deb "$dist"/*.zip)
 (cd "$dist" && sha256sum -- "${packages[@]##*/}" > SHA256SUMS)
 # The build folder is kept on a failure, and with RELEASE_KEEP_BUILD=1, to look into.
 [ "${RELEASE_KEEP_BUILD:-0}" = 1 ] || [ "$mismatch" != 0 ] || rm -rf "$build"

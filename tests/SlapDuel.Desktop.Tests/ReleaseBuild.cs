@@ -29,6 +29,21 @@ public sealed class ReleaseBuild : IDisposable
 
     public const string AppId = "io.github.slapduel.SlapDuel";
 
+    /// <summary>A maintainer with an ampersand in the name, as many a studio has.</summary>
+    public const string Maintainer = "Slap & Duel Games <games@example.org>";
+
+    /// <summary>A package an earlier release left in the same folder, which this release does not hold.</summary>
+    public const string EarlierPackage = "SlapDuel-1.2.2-linux-x64.tar.gz";
+
+    /// <summary>The packages the script makes for the three platforms.</summary>
+    public static readonly string[] Packages =
+    [
+        $"SlapDuel-{Version}-linux-x64.tar.gz",
+        $"slapduel_{DebianVersion}_amd64.deb",
+        $"SlapDuel-{Version}-win-x64.zip",
+        $"SlapDuel-{Version}-osx-arm64.zip",
+    ];
+
     private readonly string _folder = Directory.CreateTempSubdirectory("slapduel-release-").FullName;
 
     public ReleaseBuild()
@@ -77,6 +92,9 @@ public sealed class ReleaseBuild : IDisposable
         info.Environment["RELEASE_RIDS"] = "linux-x64 win-x64 osx-arm64";
         info.Environment["RELEASE_DIST"] = dist;
         info.Environment["HOMEPAGE"] = Homepage;
+        info.Environment["MAINTAINER"] = Maintainer;
+        Directory.CreateDirectory(dist);
+        File.WriteAllText(Path.Combine(dist, EarlierPackage), "an earlier release\n");
         info.Environment.Remove("UPDATE_FILE_LISTS");
         info.Environment.Remove("RELEASE_KEEP_BUILD");
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Reflection.PortableExecutable;
+using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
 using System.Xml.Linq;
@@ -55,9 +56,9 @@ public sealed class ReleasePackageTests(ReleaseBuild release)
     public void The_deb_names_its_package_version_and_architecture_and_its_menu_entry_and_metainfo_validate()
     {
         var deb = release.Package("slapduel_" + ReleaseBuild.DebianVersion + "_amd64.deb");
-        var fields = Run("dpkg-deb", "-f", deb, "Package", "Version", "Architecture", "Homepage");
+        var fields = Run("dpkg-deb", "-f", deb, "Package", "Version", "Architecture", "Maintainer", "Homepage");
         Assert.Equal(
-            ["Package: slapduel", $"Version: {ReleaseBuild.DebianVersion}", "Architecture: amd64", $"Homepage: {ReleaseBuild.Homepage}"],
+            ["Package: slapduel", $"Version: {ReleaseBuild.DebianVersion}", "Architecture: amd64", $"Maintainer: {ReleaseBuild.Maintainer}", $"Homepage: {ReleaseBuild.Homepage}"],
             fields.Split('\n', StringSplitOptions.RemoveEmptyEntries));
 
         var root = release.NewFolder("deb-fields");
@@ -72,6 +73,19 @@ public sealed class ReleasePackageTests(ReleaseBuild release)
         Assert.NotEmpty(screenshots);
         Assert.All(screenshots, s => Assert.StartsWith(ReleaseBuild.Homepage + "/screenshots/", s, StringComparison.Ordinal));
         Assert.Contains(xml.Descendants("release"), r => (string?)r.Attribute("version") == ReleaseBuild.Version);
+    }
+
+    [Fact]
+    public void SHA256SUMS_holds_the_sum_of_each_package_of_this_release_and_of_nothing_else()
+    {
+        var sums = File.ReadAllLines(Path.Combine(release.Dist, "SHA256SUMS"))
+            .Select(l => l.Split("  ", 2))
+            .ToDictionary(p => p[1], p => p[0], StringComparer.Ordinal);
+
+        // The folder still holds an earlier release's package; the sums are this release's alone.
+        Assert.True(File.Exists(Path.Combine(release.Dist, ReleaseBuild.EarlierPackage)));
+        Assert.Equal(ReleaseBuild.Packages.Order(StringComparer.Ordinal), sums.Keys.Order(StringComparer.Ordinal));
+        Assert.All(sums, s => Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(Path.Combine(release.Dist, s.Key)))), s.Value));
     }
 
     [Fact]

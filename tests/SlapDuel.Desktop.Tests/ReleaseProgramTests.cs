@@ -31,8 +31,7 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
         using var display = VirtualDisplay.Open(ownServer: true);
         using var game = DrivenGame.Start(display, release.NewFolder("deb-player"), new GameLaunch(program, [], TestSettings: true, new Dictionary<string, string?>()));
         Assert.True(game.Logged(l => l.StartsWith($"[info] Slap Duel {ReleaseBuild.Version} on ", StringComparison.Ordinal)), game.Log("the program did not name its version in its log"));
-        game.Expect(l => l == "[info] Tap to continue is shown.", Limit, "the loading screen never offered to go on");
-        game.Repeat(() => game.Keys("Return"), l => l == PlayersByTheLog.SceneLoaded, Answer, Limit, "the loading screen was never left");
+        ToStartScreen(game);
 
         var players = new PlayersByTheLog(game, keys: true);
         players.ToHandSelection(1);
@@ -50,6 +49,17 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
         game.Expect(l => l == PlayersByTheLog.SceneLoaded, PlayersByTheLog.Long, "the menu button did not reload the scene");
         Quit(game);
         output.WriteLine($"closed at {clock.Elapsed.TotalSeconds:F1} s");
+    }
+
+    [Fact]
+    public void The_tar_gz_unpacked_by_tar_into_a_folder_with_a_space_starts_its_game_through_the_script()
+    {
+        // Nothing else starts this package's program: its modes and its script are tried here.
+        var root = Path.Combine(release.NewFolder("tar"), "Slap games");
+        Directory.CreateDirectory(root);
+        ReleasePackageTests.Run("tar", "-xzf", release.Package("SlapDuel-{VERSION}-linux-x64.tar.gz"), "-C", root);
+        var script = Path.Combine(root, $"SlapDuel-{ReleaseBuild.Version}-linux-x64", "slapduel");
+        Assert.Equal($"Slap Duel {ReleaseBuild.Version}", ReleasePackageTests.Run(script, "--version").Trim());
     }
 
     [Fact]
@@ -91,11 +101,7 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
             Assert.True(game.Logged(l => l.StartsWith($"[info] Slap Duel {ReleaseBuild.Version} on Microsoft Windows", StringComparison.Ordinal)), game.Log("the program did not say it runs on Windows"));
             Assert.True(game.Logged(l => l == $@"[info] Settings: C:\users\{name}\AppData\Roaming\SlapDuel\settings.json"), game.Log("the settings are not kept in the roaming folder"));
 
-            game.Expect(l => l == "[info] Tap to continue is shown.", Limit, "the loading screen never offered to go on");
-            game.Repeat(() => game.Keys("Return"), l => l == PlayersByTheLog.SceneLoaded, Answer, Limit, "the loading screen was never left");
-
-            // The start screen comes up a frame or two after its scene.
-            Thread.Sleep(TimeSpan.FromSeconds(1));
+            ToStartScreen(game);
             var shot = WindowsPath(prefix, game.Screenshot());
             Assert.StartsWith(Path.Combine(user, "Pictures") + "/", shot, StringComparison.Ordinal);
             using (var picture = SKBitmap.Decode(shot))
@@ -117,6 +123,23 @@ public sealed class ReleaseProgramTests(ReleaseBuild release, ITestOutputHelper 
         {
             wine.Stop(display, player, environment);
         }
+    }
+
+    /// <summary>
+    /// Enter on the loading screen's button once it shows, and the start screen a moment later,
+    /// still on top. One press: the button waits a moment before the next scene loads, and a
+    /// second Enter sent meanwhile reaches the start screen, where keys are in use and it presses
+    /// the first button.
+    /// </summary>
+    private static void ToStartScreen(DrivenGame game)
+    {
+        game.Expect(l => l == "[info] Tap to continue is shown.", Limit, "the loading screen never offered to go on");
+        game.Keys("Return");
+        game.Expect(l => l == PlayersByTheLog.SceneLoaded, Limit, "one Enter did not leave the loading screen");
+
+        // The start screen comes up a frame or two after its scene.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.True(game.EventCount("Biranje Ruku Ekran") == 0, game.Log("a press meant for the loading screen pressed the start screen's first button"));
     }
 
     /// <summary>Escape on the start screen asks, Enter says "Yes", and the program ends well.</summary>
