@@ -150,37 +150,73 @@ public sealed class ReleasePackageTests(ReleaseBuild release)
             .Where(e => e.Kind == EntryKind.File && (e.Name.EndsWith(".dylib", StringComparison.Ordinal) || e.Mode.HasFlag(UnixFileMode.UserExecute)))
             .ToList();
         Assert.Contains(machine, e => e.Name.EndsWith("/libSDL3.dylib", StringComparison.Ordinal));
-        var foreign = machine.Where(e => !ForArm64(e.Content)).Select(e => e.Name).ToList();
+        var foreign = machine.Where(e => Arm64Slice(e.Content) is null).Select(e => e.Name).ToList();
         Assert.True(foreign.Count == 0, $"not Mach-O for arm64: {string.Join(", ", foreign)}");
+
+        // Apple's processors run no code without a signature, an ad-hoc one at least.
+        var unsigned = machine.Where(e => Arm64Slice(e.Content) is { } slice && !Signed(e.Content, slice)).Select(e => e.Name).ToList();
+        Assert.True(unsigned.Count == 0, $"arm64 code without a signature: {string.Join(", ", unsigned)}");
     }
 
-    /// <summary>Whether a file is Mach-O for arm64: thin, or universal with an arm64 slice.</summary>
-    private static bool ForArm64(byte[] file)
+    /// <summary>Where a file's arm64 code starts: 0 for a thin arm64 Mach-O, the slice's offset in a universal file; null when it has none.</summary>
+    private static int? Arm64Slice(byte[] file)
     {
         if (file.Length < 8)
         {
-            return false;
+            return null;
         }
 
         if (BinaryPrimitives.ReadUInt32LittleEndian(file) == MachO64)
         {
-            return BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) == Arm64;
+            return BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) == Arm64 ? 0 : null;
         }
 
         var magic = BinaryPrimitives.ReadUInt32BigEndian(file);
         if (magic is not (Universal or Universal64))
         {
-            return false;
+            return null;
         }
 
         var slices = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4));
         var size = magic == Universal ? 20 : 32;
         for (var i = 0; i < slices && 8 + ((i + 1) * size) <= file.Length; i++)
         {
-            if (BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(8 + (i * size))) == Arm64)
+            var entry = file.AsSpan(8 + (i * size));
+            if (BinaryPrimitives.ReadInt32BigEndian(entry) == Arm64)
+            {
+                return magic == Universal ? (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]) : (int)BinaryPrimitives.ReadUInt64BigEndian(entry[8..]);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the Mach-O image at <paramref name="start"/> has a code signature among its load commands.</summary>
+    private static bool Signed(byte[] file, int start)
+    {
+        const uint CodeSignature = 0x1D;
+        if (start + 32 > file.Length || BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(start)) != MachO64)
+        {
+            return false;
+        }
+
+        var commands = BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(start + 16));
+        var at = start + 32;
+        for (var i = 0; i < commands && at + 8 <= file.Length; i++)
+        {
+            var command = BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(at));
+            var length = BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(at + 4));
+            if (command == CodeSignature)
             {
                 return true;
             }
+
+            if (length < 8)
+            {
+                return false;
+            }
+
+            at += (int)length;
         }
 
         return false;
