@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static SlapDuel.Desktop.Tests.Xlib;
 
 namespace SlapDuel.Desktop.Tests;
 
@@ -6,9 +7,8 @@ namespace SlapDuel.Desktop.Tests;
 /// Asks a window to close as a window manager's close button does: a WM_DELETE_WINDOW message
 /// sent to it. The test displays run no window manager, and xdotool can only destroy a window.
 /// </summary>
-internal static partial class WindowCloser
+internal static class WindowCloser
 {
-    private const string LibX11 = "libX11.so.6";
     private const int ClientMessage = 33;
     private const int EventWords = 24;
 
@@ -64,28 +64,4 @@ internal static partial class WindowCloser
             XCloseDisplay(connection);
         }
     }
-
-    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(LibX11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(LibX11)]
-    private static partial IntPtr XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport(LibX11)]
-    private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out int count);
-
-    [LibraryImport(LibX11)]
-    private static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, long eventMask, long[] message);
-
-    [LibraryImport(LibX11)]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(LibX11)]
-    private static partial int XFree(IntPtr data);
 }

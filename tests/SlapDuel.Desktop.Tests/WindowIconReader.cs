@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using static SlapDuel.Desktop.Tests.Xlib;
 
 namespace SlapDuel.Desktop.Tests;
 
 /// <summary>Reads the icon a window has given the X server (_NET_WM_ICON), as a taskbar would.</summary>
-internal static partial class WindowIconReader
+internal static class WindowIconReader
 {
-    private const string LibX11 = "libX11.so.6";
     private const long MaxWords = 1 << 20;
 
     /// <summary>The first icon's size and its pixels as ARGB words; null when the window has none (or the display cannot be opened).</summary>
@@ -55,21 +55,4 @@ internal static partial class WindowIconReader
             XCloseDisplay(connection);
         }
     }
-
-    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport(LibX11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport(LibX11)]
-    private static partial int XGetWindowProperty(
-        IntPtr display, IntPtr window, IntPtr property, long offset, long length, int delete, IntPtr requestedType,
-        out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-
-    [LibraryImport(LibX11)]
-    private static partial int XFree(IntPtr data);
 }
