@@ -245,18 +245,7 @@ internal sealed class DrivenGame : IDisposable
 
     private string Run(string program, TimeSpan limit, params string[] args)
     {
-        var info = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment["DISPLAY"] = _display;
+        var info = Repo.ExecutableStartOf(program, args, new Dictionary<string, string?> { ["DISPLAY"] = _display });
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started");
         var output = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();

@@ -77,26 +77,21 @@ public sealed class ReleaseBuild : IDisposable
 
     private static TimeSpan Build(string dist)
     {
-        var info = new ProcessStartInfo("bash")
-        {
-            WorkingDirectory = Repo.Root(),
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "scripts/release.sh", Version })
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment["RELEASE_RIDS"] = "linux-x64 win-x64 osx-arm64";
-        info.Environment["RELEASE_DIST"] = dist;
-        info.Environment["HOMEPAGE"] = Homepage;
-        info.Environment["MAINTAINER"] = Maintainer;
+        var info = Repo.ExecutableStartOf(
+            "bash",
+            ["scripts/release.sh", Version],
+            new Dictionary<string, string?>
+            {
+                ["RELEASE_RIDS"] = "linux-x64 win-x64 osx-arm64",
+                ["RELEASE_DIST"] = dist,
+                ["HOMEPAGE"] = Homepage,
+                ["MAINTAINER"] = Maintainer,
+                ["UPDATE_FILE_LISTS"] = null,
+                ["RELEASE_KEEP_BUILD"] = null,
+            });
+        info.WorkingDirectory = Repo.Root();
         Directory.CreateDirectory(dist);
         File.WriteAllText(Path.Combine(dist, EarlierPackage), "an earlier release\n");
-        info.Environment.Remove("UPDATE_FILE_LISTS");
-        info.Environment.Remove("RELEASE_KEEP_BUILD");
 
         var output = new StringBuilder();
         using var script = new Process { StartInfo = info };
@@ -169,14 +164,7 @@ internal sealed record PackageEntry(string Name, EntryKind Kind, UnixFileMode Mo
         }
 
         Assert.EndsWith(".deb", archive, StringComparison.Ordinal);
-        var info = new ProcessStartInfo("dpkg-deb")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("--fsys-tarfile");
-        info.ArgumentList.Add(archive);
+        var info = Repo.ExecutableStartOf("dpkg-deb", ["--fsys-tarfile", archive], new Dictionary<string, string?>());
         using var unpacker = Process.Start(info) ?? throw new InvalidOperationException("dpkg-deb could not be started");
         var errors = unpacker.StandardError.ReadToEndAsync();
         var entries = Tar(unpacker.StandardOutput.BaseStream);

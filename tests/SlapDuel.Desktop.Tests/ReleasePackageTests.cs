@@ -297,16 +297,7 @@ public sealed class ReleasePackageTests(ReleaseBuild release)
     /// <summary>Runs a tool to its end and gives what it printed, failing the test when it fails.</summary>
     internal static string Run(string program, params string[] args)
     {
-        var info = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
+        var info = Repo.ExecutableStartOf(program, args, new Dictionary<string, string?>());
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} could not be started");
         var output = process.StandardOutput.ReadToEndAsync();
