@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace SlapDuel.Bench;
 
@@ -11,7 +10,7 @@ namespace SlapDuel.Bench;
 /// says whether precompiling pays). Start figures are interleaved runs on one display: start to the
 /// first presented frame, and start to a start screen that answers a key.
 /// </summary>
-internal static partial class ReleaseBench
+internal static class ReleaseBench
 {
     public const string Mode = "release";
 
@@ -101,13 +100,13 @@ internal static partial class ReleaseBench
                 for (var b = 0; b < builds.Count; b++)
                 {
                     lastLogs[b] = Exited([builds[b].Program, "--size", Size, "--screenshot-after", StartFrames.ToString(CultureInfo.InvariantCulture), Path.Combine(folder.FullName, "start.png"), "--settings", NewSettings()], display, folder);
-                    Add(firstFrames[b], FirstFrameLine(), lastLogs[b]);
+                    WindowBench.AddNumber(firstFrames[b], WindowBench.FirstFrameLine(), lastLogs[b]);
                 }
 
                 for (var b = 0; b < builds.Count; b++)
                 {
                     var (log, _) = LiveRun.UntilTheStartScreenAnswers([builds[b].Program, "--size", Size, "--settings", NewSettings()], display, folder, LiveRun.GameTitle, loadingScreen: true);
-                    Add(answers[b], AnswerLine(), log);
+                    WindowBench.AddNumber(answers[b], WindowBench.AnswerLine(), log);
                 }
             }
 
@@ -135,27 +134,12 @@ internal static partial class ReleaseBench
     private static string Beside(List<(string Name, string Program)> builds, List<double>[] figures) =>
         string.Join("; ", builds.Select((build, b) =>
         {
-            var ratio = b > 0 && figures[b].Count > 0 && figures[0].Count > 0 ? string.Create(CultureInfo.InvariantCulture, $", {build.Name}/bin {Median(figures[b]) / Median(figures[0]):0.00}x") : "";
-            return $"{build.Name} {Spread(figures[b])}{ratio}";
+            var ratio = b > 0 && figures[b].Count > 0 && figures[0].Count > 0 ? string.Create(CultureInfo.InvariantCulture, $", {build.Name}/bin {WindowBench.Median(figures[b]) / WindowBench.Median(figures[0]):0.00}x") : "";
+            return $"{build.Name} {WindowBench.Spread(figures[b], "0")}{ratio}";
         }));
 
-    private static string Spread(List<double> values) => values.Count == 0
-        ? "no figure"
-        : string.Create(CultureInfo.InvariantCulture, $"{Median(values):0} ({values.Min():0}-{values.Max():0})");
 
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
-    }
 
-    private static void Add(List<double> values, Regex line, string log)
-    {
-        if (line.Match(log) is { Success: true } m)
-        {
-            values.Add(double.Parse(m.Groups["ms"].Value, CultureInfo.InvariantCulture));
-        }
-    }
 
     private static string Exited(IEnumerable<string> arguments, string display, DirectoryInfo folder)
     {
@@ -218,9 +202,5 @@ internal static partial class ReleaseBench
         return null;
     }
 
-    [GeneratedRegex(@"First frame presented (?<ms>\d+) ms")]
-    private static partial Regex FirstFrameLine();
 
-    [GeneratedRegex(@"Start screen answered a key (?<ms>\d+) ms")]
-    private static partial Regex AnswerLine();
 }

@@ -315,13 +315,13 @@ public static partial class WindowBench
         return string.Join("; ", parts);
     }
 
-    private static string Spread(List<double> values, string format) => values.Count == 0
+    internal static string Spread(List<double> values, string format) => values.Count == 0
         ? "no figure"
         : values.Count == 1
             ? values[0].ToString(format, CultureInfo.InvariantCulture)
             : $"{Median(values).ToString(format, CultureInfo.InvariantCulture)} ({values.Min().ToString(format, CultureInfo.InvariantCulture)}-{values.Max().ToString(format, CultureInfo.InvariantCulture)})";
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
@@ -329,7 +329,7 @@ public static partial class WindowBench
 
     private static string Ratio(double game, double bare) => bare > 0 ? string.Create(CultureInfo.InvariantCulture, $"{game / bare:0.00}x") : "no ratio (bare figure is 0)";
 
-    private static void AddNumber(List<double> values, Regex line, string output)
+    internal static void AddNumber(List<double> values, Regex line, string output)
     {
         if (line.Match(output) is { Success: true } m)
         {
@@ -367,10 +367,10 @@ public static partial class WindowBench
     private static partial Regex FrameStatsLine();
 
     [GeneratedRegex(@"First frame presented (?<ms>\d+) ms")]
-    private static partial Regex FirstFrameLine();
+    internal static partial Regex FirstFrameLine();
 
     [GeneratedRegex(@"Start screen answered a key (?<ms>\d+) ms")]
-    private static partial Regex AnswerLine();
+    internal static partial Regex AnswerLine();
 
     /// <summary>The display and the folder every run of one benchmark shares; each game run gets settings of its own, so every run is a first start.</summary>
     private sealed class Runs(DirectoryInfo folder, string display, GameBuild[] builds)
