@@ -49,10 +49,12 @@ internal static class ReleaseBench
                 return 1;
             }
 
+            var built = args.Length == 0 ? string.Create(CultureInfo.InvariantCulture, $" ({clock.Elapsed.TotalSeconds:0} s to build them all)") : " (built before)";
+
             // The same package with its code left to the JIT, to see what precompiling buys.
             var jitDist = Path.Combine(folder.FullName, "dist-jit");
             var jitBuilt = Release(root, jitDist, [("RELEASE_RIDS", "linux-x64"), ("RELEASE_READY_TO_RUN", "false")], out var jitWhy);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Releases ({clock.Elapsed.TotalSeconds:0} s to build):"));
+            Console.WriteLine($"Releases{built}:");
             var archives = Directory.GetFiles(dist).Where(f => f.EndsWith(".tar.gz", StringComparison.Ordinal) || f.EndsWith(".deb", StringComparison.Ordinal) || f.EndsWith(".zip", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
             foreach (var archive in archives)
             {
