@@ -100,11 +100,11 @@ normalise() {
 pack_tar() { # folder-parent folder-name archive
   tar -C "$1" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -cf - "$2" | gzip -9n > "$3"
 }
-pack_zip() { # folder-parent folder-name archive
-  local parent=$1 name=$2 archive=$3
+pack_zip() { # folder archive names... : the named files and folders of the folder, at the archive's top
+  local parent=$1 archive=$2
+  shift 2
   rm -f "$archive"
-  find "$parent/$name" -exec touch -h -d "@$epoch" {} +
-  (cd "$parent" && find "$name" -print | LC_ALL=C sort | zip -X -q -y "$archive" -@)
+  (cd "$parent" && find "$@" -exec touch -h -d "@$epoch" {} + && find "$@" -print | LC_ALL=C sort | zip -X -q -y "$archive" -@)
 }
 
 linux_packages() { # rid
@@ -165,7 +165,7 @@ windows_package() { # rid
   sed 's/$/\r/' "$build/README.txt" > "$tree/$name/README.txt"
   sed 's/$/\r/' "$notices" > "$tree/$name/THIRD-PARTY-NOTICES.txt"
   normalise "$tree/$name"
-  pack_zip "$tree" "$name" "$dist/$name.zip"
+  pack_zip "$tree" "$dist/$name.zip" "$name"
 }
 
 macos_package() { # rid
@@ -179,10 +179,7 @@ macos_package() { # rid
   normalise "$tree"
   chmod 755 "$bundle/Contents/MacOS/SlapDuel" "$bundle/Contents/MacOS/createdump"
   # The archive holds the bundle and the two texts at its top.
-  local archive=$dist/SlapDuel-$version-$rid.zip
-  rm -f "$archive"
-  find "$tree" -exec touch -h -d "@$epoch" {} +
-  (cd "$tree" && find "Slap Duel.app" README.txt THIRD-PARTY-NOTICES.txt -print | LC_ALL=C sort | zip -X -q -y "$archive" -@)
+  pack_zip "$tree" "$dist/SlapDuel-$version-$rid.zip" "Slap Duel.app" README.txt THIRD-PARTY-NOTICES.txt
 }
 
 # What an archive holds, one path a line, the version written as {VERSION}.
